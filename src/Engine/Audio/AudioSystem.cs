@@ -1,0 +1,7 @@
+namespace Busway.Engine;
+
+/// <summary>The audio of one host: the master volume and the sources playing. (Filled in by the audio layer.)</summary>
+public sealed class AudioSystem
+{
+    public float MasterVolume { get; set; } = 1f;
+}

@@ -1,0 +1,13 @@
+namespace Busway.Engine;
+
+/// <summary>How a host is made: its scenes, where its settings live, what platform it runs on.</summary>
+public sealed class HostOptions
+{
+    public BuildList BuildList { get; init; } = new();
+    /// <summary>Folder of the settings file; null keeps the settings in memory only.</summary>
+    public string? DataDir { get; init; }
+    public IPlatform? Platform { get; init; }
+    public bool LogToStdout { get; init; }
+    /// <summary>A fixed real-time delta per frame and a virtual real-time clock (tests, headless runs).</summary>
+    public float? FixedFrameDelta { get; init; }
+}

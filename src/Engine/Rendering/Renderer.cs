@@ -1,0 +1,24 @@
+namespace Busway.Engine;
+
+/// <summary>Draws an object's mesh (from its <see cref="MeshFilter"/>) with a material.</summary>
+public class Renderer : Behaviour
+{
+    [NonSerialized] Material? own;
+    public Material? sharedMaterial;
+    public bool castShadows = true;
+
+    /// <summary>This renderer's own material: copied from the shared one the first time it is asked for, as changing it must not recolour others.</summary>
+    public Material material
+    {
+        get
+        {
+            if (own is null) { own = sharedMaterial is null ? new Material() : new Material(sharedMaterial); sharedMaterial = own; }
+            return own;
+        }
+        set { own = value; sharedMaterial = value; }
+    }
+
+    internal override void OnCloned(Component source) => own = null;
+}
+
+public sealed class MeshRenderer : Renderer { }

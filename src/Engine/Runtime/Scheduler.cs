@@ -1,0 +1,215 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Busway.Engine;
+
+/// <summary>
+/// Runs the routines and the by-name delayed calls of every script, at the points of the frame the
+/// loop gives it. Scaled waits and calls stop while the time scale is 0; real-time waits do not.
+/// </summary>
+internal sealed class Scheduler
+{
+    readonly GameHost host;
+    readonly List<Coroutine> routines = new();
+    readonly List<InvokeEntry> invokes = new();
+    bool removedRoutines, removedInvokes;
+
+    sealed class InvokeEntry
+    {
+        public required Behaviour owner;
+        public required string method;
+        public required Action call;
+        public double due;
+        public float repeat;
+        public bool cancelled;
+    }
+
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methodCache = new();
+
+    public Scheduler(GameHost host) => this.host = host;
+
+    public int RunningCount => routines.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var c = new Coroutine(owner, routine);
+        if (owner.destroyed || !owner.Attached || !owner.gameObject.liveActive)
+        {
+            Debug.LogWarning($"Coroutine couldn't be started because the game object '{(owner.Attached ? owner.name : "?")}' is inactive!");
+            c.IsDone = true;
+            return c;
+        }
+        routines.Add(c);
+        Step(c);
+        return c;
+    }
+
+    public void Stop(Coroutine c) { if (!c.IsDone) { c.IsDone = true; removedRoutines = true; } }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var c in routines) if (c.owner == owner && !c.IsDone) { c.IsDone = true; removedRoutines = true; }
+    }
+
+    /// <summary>Stops the routines of every script on an object that left the running game.</summary>
+    public void StopAllOn(Behaviour owner) => StopAll(owner);
+
+    /// <summary>Runs a routine until it waits on something or ends.</summary>
+    void Step(Coroutine c)
+    {
+        var time = host.Time;
+        while (!c.IsDone)
+        {
+            var top = c.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                host.Log.Exception(e, c.owner, "coroutine");
+                Finish(c);
+                return;
+            }
+            if (!more)
+            {
+                c.stack.Pop();
+                if (c.stack.Count == 0) { Finish(c); return; }
+                continue;
+            }
+            c.waitingOn = null; c.condition = null;
+            switch (top.Current)
+            {
+                case null: c.wait = Coroutine.Wait.NextFrame; c.yieldedFrame = time.frameCount; return;
+                case WaitForSeconds w: c.wait = Coroutine.Wait.ScaledTime; c.resumeAt = time.CurrentTime + w.seconds; return;
+                case WaitForSecondsRealtime w: c.wait = Coroutine.Wait.RealTime; c.resumeAt = time.realtimeSinceStartup + w.seconds; return;
+                case WaitForEndOfFrame: c.wait = Coroutine.Wait.EndOfFrame; return;
+                case WaitForFixedUpdate: c.wait = Coroutine.Wait.FixedStep; return;
+                case WaitUntil u:
+                    if (Safe(c, u.condition)) continue;
+                    c.wait = Coroutine.Wait.Condition; c.condition = u.condition; c.conditionUntil = true; return;
+                case WaitWhile w:
+                    if (!Safe(c, w.condition)) continue;
+                    c.wait = Coroutine.Wait.Condition; c.condition = w.condition; c.conditionUntil = false; return;
+                case Coroutine other:
+                    if (other.IsDone) continue;
+                    c.wait = Coroutine.Wait.Routine; c.waitingOn = other; return;
+                case IEnumerator nested: c.stack.Push(nested); continue;
+                default: c.wait = Coroutine.Wait.NextFrame; c.yieldedFrame = time.frameCount; return;
+            }
+        }
+    }
+
+    bool Safe(Coroutine c, Func<bool> f)
+    {
+        try { return f(); }
+        catch (Exception e) { host.Log.Exception(e, c.owner, "coroutine condition"); Finish(c); return true; }
+    }
+
+    void Finish(Coroutine c) { c.IsDone = true; c.stack.Clear(); removedRoutines = true; }
+
+    /// <summary>After Update: routines waiting for a later frame, for due scaled or real time, for a routine or a condition.</summary>
+    public void ResumeFrame()
+    {
+        RunInvokes();
+        var time = host.Time;
+        int n = routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = routines[i];
+            if (c.IsDone) continue;
+            bool go = c.wait switch
+            {
+                Coroutine.Wait.NextFrame => c.yieldedFrame < time.frameCount,
+                Coroutine.Wait.ScaledTime => time.time >= c.resumeAt - 1e-6,
+                Coroutine.Wait.RealTime => time.realtimeSinceStartup >= c.resumeAt - 1e-6,
+                Coroutine.Wait.Routine => c.waitingOn!.IsDone,
+                Coroutine.Wait.Condition => c.conditionUntil == Safe(c, c.condition!),
+                _ => false,
+            };
+            if (go && !c.IsDone) Step(c);
+        }
+        Compact();
+    }
+
+    public void ResumeFixed() => ResumeKind(Coroutine.Wait.FixedStep);
+    public void ResumeEndOfFrame() => ResumeKind(Coroutine.Wait.EndOfFrame);
+
+    void ResumeKind(Coroutine.Wait kind)
+    {
+        int n = routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = routines[i];
+            if (!c.IsDone && c.wait == kind) Step(c);
+        }
+        Compact();
+    }
+
+    void Compact()
+    {
+        if (removedRoutines) { routines.RemoveAll(static c => c.IsDone); removedRoutines = false; }
+    }
+
+    // Invokes ---------------------------------------------------------------------------------
+
+    public void Invoke(Behaviour owner, string method, float delay, float repeat)
+    {
+        var mi = methodCache.GetOrAdd((owner.GetType(), method), static k => FindMethod(k.Item1, k.Item2));
+        if (mi is null)
+        {
+            Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{method} couldn't be called.");
+            return;
+        }
+        var call = (Action)mi.CreateDelegate(typeof(Action), owner);
+        invokes.Add(new InvokeEntry { owner = owner, method = method, call = call, due = host.Time.time + MathF.Max(0f, delay), repeat = repeat });
+    }
+
+    static MethodInfo? FindMethod(Type t, string name)
+    {
+        for (var type = t; type is not null; type = type.BaseType)
+        {
+            var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.ReturnType == typeof(void)) return m;
+        }
+        return null;
+    }
+
+    public void CancelInvoke(Behaviour owner, string? method)
+    {
+        foreach (var e in invokes)
+            if (e.owner == owner && (method is null || e.method == method)) { e.cancelled = true; removedInvokes = true; }
+    }
+
+    public bool IsInvoking(Behaviour owner, string? method)
+    {
+        foreach (var e in invokes)
+            if (!e.cancelled && e.owner == owner && (method is null || e.method == method)) return true;
+        return false;
+    }
+
+    void RunInvokes()
+    {
+        double now = host.Time.time;
+        int n = invokes.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var e = invokes[i];
+            if (e.cancelled) continue;
+            if (e.owner.destroyed) { e.cancelled = true; removedInvokes = true; continue; }
+            // A repeating call that fell behind catches up one call per frame, as a frame is the finest grain.
+            if (now + 1e-6 < e.due) continue;
+            if (e.repeat > 0f) e.due += e.repeat;
+            else { e.cancelled = true; removedInvokes = true; }
+            try { e.call(); }
+            catch (Exception ex) { host.Log.Exception(ex, e.owner, e.method); }
+        }
+        if (removedInvokes) { invokes.RemoveAll(static e => e.cancelled); removedInvokes = false; }
+    }
+
+    /// <summary>Drops everything a destroyed script had scheduled.</summary>
+    public void Forget(Behaviour owner)
+    {
+        StopAll(owner);
+        CancelInvoke(owner, null);
+    }
+}

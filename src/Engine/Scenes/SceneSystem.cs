@@ -1,0 +1,269 @@
+namespace Busway.Engine;
+
+/// <summary>
+/// The scenes of one host: the active scene, the scene of objects kept across loads, and the loads
+/// in flight. Synchronous loads happen at the end of the frame; asynchronous ones build a slice
+/// per frame and switch at the end of the frame in which the last slice finished.
+/// </summary>
+public sealed class SceneSystem
+{
+    readonly GameHost host;
+    (int index, bool set) pending;
+    readonly List<AsyncOperation> loading = new();
+
+    public BuildList BuildList { get; }
+    public Scene Active { get; private set; }
+    public Scene Persistent { get; }
+    /// <summary>Where new objects go: the active scene, or the scene a load is building.</summary>
+    internal Scene CreationScene { get; private set; }
+    public event Action<Scene>? SceneLoaded;
+    public int LoadCount { get; private set; }
+
+    internal SceneSystem(GameHost host, BuildList buildList)
+    {
+        this.host = host;
+        BuildList = buildList;
+        Persistent = new Scene("DontDestroyOnLoad", -1) { IsRunning = true };
+        Active = new Scene("Untitled", -1) { IsRunning = true };
+        CreationScene = Active;
+    }
+
+    public void LoadScene(string name)
+    {
+        int i = BuildList.IndexOf(name);
+        if (i < 0) { ReportMissing(name); return; }
+        pending = (i, true);
+    }
+
+    public void LoadScene(int index)
+    {
+        if (index < 0 || index >= BuildList.Count) { ReportMissing("#" + index); return; }
+        pending = (index, true);
+    }
+
+    public AsyncOperation? LoadSceneAsync(string name)
+    {
+        int i = BuildList.IndexOf(name);
+        if (i < 0) { ReportMissing(name); return null; }
+        return LoadSceneAsync(i);
+    }
+
+    public AsyncOperation? LoadSceneAsync(int index)
+    {
+        if (index < 0 || index >= BuildList.Count) { ReportMissing("#" + index); return null; }
+        var op = new AsyncOperation { sceneIndex = index, sceneName = BuildList.NameAt(index) };
+        op.scene = new Scene(op.sceneName, index);
+        op.slices = BuildList.BuilderAt(index)().GetEnumerator();
+        loading.Add(op);
+        return op;
+    }
+
+    void ReportMissing(string name)
+        => Debug.LogError($"Scene '{name}' couldn't be loaded because it has not been added to the build list. Scenes: {string.Join(", ", BuildList.Names)}");
+
+    /// <summary>True when a load would take effect at the end of this frame.</summary>
+    public bool HasPendingLoad => pending.set;
+
+    /// <summary>Loads a scene now, outside the frame (the host's first scene).</summary>
+    internal void LoadImmediately(int index)
+    {
+        pending = (index, true);
+        EndOfFrame();
+    }
+
+    /// <summary>Builds a slice of each asynchronous load; called once a frame.</summary>
+    internal void StepAsyncLoads()
+    {
+        for (int i = 0; i < loading.Count; i++)
+        {
+            var op = loading[i];
+            if (op.slices is null) continue;
+            var keep = CreationScene;
+            CreationScene = op.scene!;
+            bool more;
+            try
+            {
+                more = op.slices.MoveNext();
+                if (more) op.progress = Math.Clamp(op.slices.Current, 0f, 1f) * 0.9f;
+            }
+            catch (Exception e)
+            {
+                host.Log.Exception(e, null, "scene build");
+                more = false;
+            }
+            finally { CreationScene = keep; }
+            if (!more)
+            {
+                op.slices.Dispose();
+                op.slices = null;
+                op.progress = 0.9f;
+            }
+        }
+    }
+
+    /// <summary>The end of the frame: the due switch, synchronous first.</summary>
+    internal void EndOfFrame()
+    {
+        if (pending.set)
+        {
+            pending.set = false;
+            int index = pending.index;
+            // A synchronous load replaces any asynchronous one still building.
+            foreach (var op in loading) DiscardScene(op.scene!);
+            loading.Clear();
+            var scene = new Scene(BuildList.NameAt(index), index);
+            UnloadActive();
+            CreationScene = scene;
+            try
+            {
+                foreach (var _ in BuildList.BuilderAt(index)()) { }
+            }
+            catch (Exception e) { host.Log.Exception(e, null, "scene build " + scene.name); }
+            Activate(scene);
+            return;
+        }
+        for (int i = 0; i < loading.Count; i++)
+        {
+            var op = loading[i];
+            if (op.slices is not null || !op.allowSceneActivation) continue;
+            loading.RemoveAt(i);
+            UnloadActive();
+            Activate(op.scene!);
+            op.progress = 1f;
+            op.isDone = true;
+            op.RaiseCompleted();
+            return;
+        }
+    }
+
+    void UnloadActive()
+    {
+        var old = Active;
+        old.IsRunning = false;
+        foreach (var root in old.Roots.ToArray()) host.DestroyNow(root);
+    }
+
+    void DiscardScene(Scene s)
+    {
+        foreach (var root in s.Roots.ToArray()) host.DestroyNow(root);
+    }
+
+    void Activate(Scene scene)
+    {
+        Active = scene;
+        CreationScene = scene;
+        scene.IsRunning = true;
+        LoadCount++;
+        foreach (var root in scene.Roots.ToArray()) root.RefreshActive();
+        host.OnSceneLoaded(scene);
+        SceneLoaded?.Invoke(scene);
+    }
+
+    // Queries over the running scenes ------------------------------------------------------------
+
+    IEnumerable<GameObject> RunningRoots()
+    {
+        foreach (var r in Active.roots.ToArray()) yield return r;
+        foreach (var r in Persistent.roots.ToArray()) yield return r;
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var trimmed = name.TrimStart('/');
+            int slash = trimmed.IndexOf('/');
+            var rootName = trimmed[..slash];
+            foreach (var r in RunningRoots())
+                if (r.name == rootName && r.activeInHierarchy)
+                {
+                    var t = r.transform.Find(trimmed[(slash + 1)..]);
+                    if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+                }
+            return null;
+        }
+        foreach (var r in RunningRoots())
+        {
+            var found = FindDeep(r, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    static GameObject? FindDeep(GameObject go, string name)
+    {
+        if (!go.activeSelf) return null;
+        if (go.name == name) return go;
+        foreach (var c in go.transform.children)
+        {
+            var f = FindDeep(c.gameObject, name);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var r in RunningRoots())
+        {
+            var f = FindTagDeep(r, tag);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    static GameObject? FindTagDeep(GameObject go, string tag)
+    {
+        if (!go.activeSelf) return null;
+        if (go.tag == tag) return go;
+        foreach (var c in go.transform.children)
+        {
+            var f = FindTagDeep(c.gameObject, tag);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        void Walk(GameObject go)
+        {
+            if (!go.activeSelf) return;
+            if (go.tag == tag) list.Add(go);
+            foreach (var c in go.transform.children) Walk(c.gameObject);
+        }
+        foreach (var r in RunningRoots()) Walk(r);
+        return list.ToArray();
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
+    {
+        foreach (var r in RunningRoots())
+        {
+            var c = r.GetComponentInChildren<T>(includeInactive);
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
+    {
+        var list = new List<T>();
+        foreach (var r in RunningRoots()) r.CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    /// <summary>Every object of the running scenes, depth first (for tests and the renderer).</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        static IEnumerable<GameObject> Walk(GameObject go)
+        {
+            yield return go;
+            foreach (var c in go.transform.children.ToArray())
+                foreach (var d in Walk(c.gameObject)) yield return d;
+        }
+        foreach (var r in RunningRoots())
+            foreach (var g in Walk(r)) yield return g;
+    }
+}

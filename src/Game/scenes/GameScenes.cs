@@ -1,0 +1,14 @@
+using Busway.Engine;
+
+namespace Busway.Game.Scenes;
+
+/// <summary>The game's scenes in build order.</summary>
+public static class GameScenes
+{
+    public static BuildList Create()
+    {
+        var list = new BuildList();
+        list.Add("Sandbox", SandboxScene.Build);
+        return list;
+    }
+}
