@@ -4,4 +4,6 @@ namespace Busway.Engine;
 public sealed class AudioSystem
 {
     public float MasterVolume { get; set; } = 1f;
+    /// <summary>All sound off (a full-screen advert is showing); the volume is kept for when it ends.</summary>
+    public bool Muted { get; set; }
 }
