@@ -47,7 +47,7 @@ public static class AdSettingsFile
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException e) { throw new FormatException($"not valid JSON at line {(e.LineNumber ?? 0) + 1} (field \"{Tidy(e.Path)}\")"); }
+        catch (JsonException e) { throw new FormatException($"not valid JSON at line {(e.LineNumber ?? 0) + 1} (field \"{FieldAtFault(json)}\")"); }
         using (doc)
         {
             var s = new AdSettings();
@@ -149,5 +149,41 @@ public static class AdSettingsFile
 
     static FormatException Unknown(string field) => new($"field \"{field}\": unknown field");
 
-    static string Tidy(string? path) => string.IsNullOrEmpty(path) ? "(root)" : path.TrimStart('$', '.');
+    /// <summary>The dotted name of the field the JSON breaks in: the property being read when the reader failed.</summary>
+    static string FieldAtFault(string json)
+    {
+        var names = new List<string?>();   // one entry per open object or array: its current property
+        string? pending = null;
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        try
+        {
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.StartObject:
+                    case JsonTokenType.StartArray:
+                        names.Add(pending);
+                        pending = null;
+                        break;
+                    case JsonTokenType.EndObject:
+                    case JsonTokenType.EndArray:
+                        if (names.Count > 0) names.RemoveAt(names.Count - 1);
+                        pending = null;
+                        break;
+                    case JsonTokenType.PropertyName:
+                        pending = reader.GetString();
+                        break;
+                    default:
+                        pending = null;
+                        break;
+                }
+            }
+        }
+        catch (JsonException) { }
+        var parts = new List<string>();
+        foreach (var n in names) if (n is not null) parts.Add(n);
+        if (pending is not null) parts.Add(pending);
+        return parts.Count == 0 ? "(root)" : string.Join(".", parts);
+    }
 }
