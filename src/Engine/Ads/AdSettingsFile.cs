@@ -5,7 +5,18 @@ namespace Busway.Engine;
 /// <summary>
 /// Reads the ad networks' settings file. A file that is missing gives the defaults quietly; a file
 /// that is malformed (bad JSON, an unknown field, a value of the wrong type or out of range) gives
-/// one warning naming the file and the field, and the defaults are used.
+/// one warning naming the file and the field, and the defaults are used. Every field is optional:
+/// <code>
+/// {
+///   "loadDelaySeconds": 1.0, "failureMessage": "No fill",
+///   "fill": { "banner": 1, "mediumRectangle": 1, "interstitial": 1, "rewardedVideo": 1, "native": 1,
+///             "secondaryInterstitial": 1, "secondaryRewardedVideo": 1 },   // or one number for all
+///   "closeDelaySeconds": 3, "rewardedVideoSeconds": 5, "reward": { "type": "coins", "amount": 10 },
+///   "toastSeconds": 3.5, "seed": 1,
+///   "secondary": { "appId": "…", "appSignature": "…", "startDelaySeconds": 1, "starts": true,
+///                  "autoCacheAds": false, "confirmClicks": false, "failClickRecording": false }
+/// }
+/// </code>
 /// </summary>
 public static class AdSettingsFile
 {

@@ -182,10 +182,13 @@ public class PrimaryOperationsTests
         using var game = new AdsTestGame();
         var facade = game.Start();
         int from = game.LogCount;
+        bool? flagAtLine = null;
+        game.Host.Log.LineAdded += l => flagAtLine ??= facade.isRectangleLoaded;
         facade.RequestRectangle(AdPosition.BottomLeft);
         Assert.Empty(game.LogFrom(from));   // no line at request time
         game.Host.RunSeconds(0.5);
         Assert.True(facade.isRectangleLoaded);
+        Assert.False(flagAtLine);           // the flag is set after the line
         Assert.Equal(new[] { "HandleAdLoaded event received" }, game.LogFrom(from));
         Assert.Equal(new AdRect(0, 470, 300, 250), Assert.Single(game.Overlays.Banners).Rect);
         facade.HideRectangleAd();

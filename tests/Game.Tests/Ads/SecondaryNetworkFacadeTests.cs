@@ -65,9 +65,12 @@ public class SecondaryNetworkFacadeTests
         using var game = new AdsTestGame(s => s.SetFill(AdFormat.SecondaryInterstitial, 0));
         var facade = game.Start();
         int from = game.LogCount;
+        var cachesAtLines = new List<int>();
+        game.Host.Log.LineAdded += l => cachesAtLines.Add(game.Ads.Secondary.CacheRequests);
         facade.RequestQuillabeam();
         game.Host.RunSeconds(1.0);
         Assert.Equal(3, game.Ads.Secondary.CacheRequests);   // the first and a retry after each failure
+        Assert.Equal(new[] { 2, 3 }, cachesAtLines);          // each retry is asked for before its line
         Assert.Equal(new[] { "didFailToLoadInterstitial: NoAdFound at location Default", "didFailToLoadInterstitial: NoAdFound at location Default" },
             game.LogFrom(from));
     }
