@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Busway.Desktop.Backend;
+using Busway.Desktop.Backend.Audio;
 using Busway.Desktop.Backend.Overlays;
 using Busway.Desktop.Cli;
 using Busway.Desktop.Scripting;
@@ -13,6 +14,7 @@ public static class WindowRunner
     public static int Run(GameOptions options, BuildList scenes, string scene, IReadOnlyList<ScriptCommand> script, TextWriter stdout)
     {
         using var window = GameWindow.Open(options);
+        using var audio = new AudioOutput(new RaylibSoundDevice());
         var toast = new Toast();
         var shots = new Screenshots();
         var platform = new RaylibPlatform(toast, shots);
@@ -43,6 +45,7 @@ public static class WindowRunner
             BeforeFrame = () =>
             {
                 platform.Refresh();
+                audio.Sync(host);
                 if (Application.targetFrameRate != fps) { fps = Application.targetFrameRate; Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, fps)); }
             },
             NextDelta = () =>
