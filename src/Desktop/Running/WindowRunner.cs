@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Busway.Desktop.Backend;
 using Busway.Desktop.Backend.Audio;
+using Busway.Desktop.Backend.Input;
 using Busway.Desktop.Backend.Overlays;
 using Busway.Desktop.Cli;
 using Busway.Desktop.Scripting;
@@ -33,19 +34,22 @@ public static class WindowRunner
         host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' in a {platform.ScreenSize.width}x{platform.ScreenSize.height} window");
         host.LoadFirstScene(scene);
 
+        var sink = new EngineInputSink(host);
+        var input = new WindowInput(sink);
         var clock = Stopwatch.StartNew();
         double last = -1;
         int fps = Application.targetFrameRate;
         return new SessionLoop
         {
             Host = host,
-            Script = new InputScriptRunner(script, new EngineScriptTarget(host, shots.Request), host.Log),
+            Script = new InputScriptRunner(script, new EngineScriptTarget(host, sink, shots.Request), host.Log),
             Seconds = options.Seconds,
             StopRequested = () => platform.QuitRequested || Raylib_cs.Raylib.WindowShouldClose(),
             BeforeFrame = () =>
             {
                 platform.Refresh();
                 audio.Sync(host);
+                input.Poll();
                 if (Application.targetFrameRate != fps) { fps = Application.targetFrameRate; Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, fps)); }
             },
             NextDelta = () =>
