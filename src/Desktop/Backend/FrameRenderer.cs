@@ -27,7 +27,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public TextureCache Textures => textures;
     public SceneRenderer Scene => scene;
 
-    public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, Toast toast)
+    public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, Overlays.Toast toast)
     {
         this.platform = platform;
         this.screenshots = screenshots;

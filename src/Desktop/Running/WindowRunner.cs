@@ -16,7 +16,7 @@ public static class WindowRunner
     {
         using var window = GameWindow.Open(options);
         using var audio = new AudioOutput(new RaylibSoundDevice());
-        var toast = new Toast();
+        var toast = new Backend.Overlays.Toast();
         var shots = new Screenshots();
         var platform = new RaylibPlatform(toast, shots);
         platform.Refresh();
