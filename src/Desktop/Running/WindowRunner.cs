@@ -16,7 +16,7 @@ public static class WindowRunner
     {
         using var window = GameWindow.Open(options);
         using var audio = new AudioOutput(new RaylibSoundDevice());
-        var toast = new Backend.Overlays.Toast();
+        var toast = new PlatformToast();
         var shots = new Screenshots();
         var platform = new RaylibPlatform(toast, shots);
         platform.Refresh();
@@ -34,7 +34,7 @@ public static class WindowRunner
         host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' in a {platform.ScreenSize.width}x{platform.ScreenSize.height} window");
         host.LoadFirstScene(scene);
 
-        var sink = new EngineInputSink(host);
+        var sink = new OverlayInputFilter(host, new EngineInputSink(host));
         var input = new WindowInput(sink);
         var clock = Stopwatch.StartNew();
         double last = -1;
