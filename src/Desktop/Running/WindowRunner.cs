@@ -36,6 +36,7 @@ public static class WindowRunner
 
         var sink = new OverlayInputFilter(host, new EngineInputSink(host));
         var input = new WindowInput(sink);
+        using var stop = new StopSignal();
         var clock = Stopwatch.StartNew();
         double last = -1;
         int fps = Application.targetFrameRate;
@@ -44,7 +45,7 @@ public static class WindowRunner
             Host = host,
             Script = new InputScriptRunner(script, new EngineScriptTarget(host, sink, shots.Request), host.Log),
             Seconds = options.Seconds,
-            StopRequested = () => platform.QuitRequested || Raylib_cs.Raylib.WindowShouldClose(),
+            StopRequested = () => platform.QuitRequested || stop.Requested || Raylib_cs.Raylib.WindowShouldClose(),
             BeforeFrame = () =>
             {
                 platform.Refresh();
