@@ -17,6 +17,7 @@ public sealed partial class RaycastVehicleSim
 {
     readonly WheelState[] wheels;
     readonly DynamicTree.RayCastFilterPre rayFilter;
+    readonly DynamicTree.RayCastFilterPost startsOutside = StartsOutside;
 
     public RaycastVehicleSim(World world, RigidBody chassis, IEnumerable<WheelSpec> wheelSpecs,
         DrivetrainSpec? drivetrain = null, VehicleTuning? tuning = null)
