@@ -29,6 +29,7 @@ public sealed partial class RaycastVehicleSim
         if (list.Count == 0) throw new ArgumentException("a vehicle needs at least one wheel", nameof(wheelSpecs));
         wheels = list.ToArray();
         Drivetrain = drivetrain ?? new DrivetrainSpec();
+        if (Drivetrain.ForwardGears == 0) throw new ArgumentException("the gearbox needs at least one forward gear", nameof(drivetrain));
         Tuning = tuning ?? new VehicleTuning();
         rayFilter = AcceptRayCandidate;
 
@@ -162,7 +163,7 @@ public sealed partial class RaycastVehicleSim
         var frame = new Frame(q);
         Vector3 v = data.Velocity;
         Vector3 w = data.AngularVelocity;
-        var mass = new MassProps(data.InverseMassVector, data.InverseInertiaWorld);
+        var mass = new MassProps(data.InverseMassVector, data.InverseInertiaWorld, 1f / body.Mass);
         float forwardSpeed = Vector3.Dot(v, frame.Forward);
 
         UpdateSteering(dt, steerIn, forwardSpeed);
@@ -182,13 +183,19 @@ public sealed partial class RaycastVehicleSim
     /// <summary>World pose of a wheel's centre: on the suspension, turned by the steering and rolled by its spin.</summary>
     public void GetWheelPose(int index, out Vector3 position, out Quaternion rotation)
     {
-        var wheel = wheels[index];
+        GetWheelLocalPose(index, out var centre, out var turn);
         Quaternion q = Chassis.Orientation;
-        Vector3 p = Chassis.Position;
-        position = p + q.Rotate(wheel.attachLocal - Vector3.UnitY * wheel.suspensionLength);
-        rotation = q
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * Mathf.Deg2Rad)
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle * Mathf.Deg2Rad);
+        position = (Vector3)Chassis.Position + q.Rotate(centre);
+        rotation = q * turn;
+    }
+
+    /// <summary>A wheel's centre and turn in chassis coordinates (from the centre of mass, chassis axes).</summary>
+    public void GetWheelLocalPose(int index, out Vector3 centre, out Quaternion rotation)
+    {
+        var wheel = wheels[index];
+        centre = wheel.attachLocal - Vector3.UnitY * wheel.suspensionLength;
+        rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * Mathf.Deg2Rad)
+                 * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle * Mathf.Deg2Rad);
     }
 
     bool AcceptRayCandidate(IDynamicTreeProxy proxy)
@@ -217,13 +224,14 @@ public sealed partial class RaycastVehicleSim
         readonly JVector inverseMass;
         readonly JSymmetricMatrix inverseInertia;
 
-        public MassProps(JVector inverseMass, JSymmetricMatrix inverseInertia)
+        public MassProps(JVector inverseMass, JSymmetricMatrix inverseInertia, float inverseMassScalar)
         {
             this.inverseMass = inverseMass;
             this.inverseInertia = inverseInertia;
+            InverseMass = inverseMassScalar;
         }
 
-        public float InverseMass => inverseMass.Y;
+        public float InverseMass { get; }
 
         public Vector3 AngularFrom(Vector3 torqueImpulse)
         {
