@@ -1,20 +1,19 @@
-using Busway.Bench;
+namespace Busway.Bench;
 
-// The benchmark program: `dotnet run -c Release --project bench -- <class>`; no class runs them all.
-var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+/// <summary>The bench program: one subcommand per measurement.</summary>
+public static class Program
 {
-    ["vehicle"] = VehicleBench.Run,
-};
-
-if (args.Length > 0 && !benches.ContainsKey(args[0]))
-{
-    Console.Error.WriteLine($"unknown bench '{args[0]}'; known: {string.Join(", ", benches.Keys)}");
-    return 2;
-}
-foreach (var (name, run) in benches)
-    if (args.Length == 0 || string.Equals(args[0], name, StringComparison.OrdinalIgnoreCase))
+    public static int Main(string[] args)
     {
-        Console.WriteLine($"== {name}");
-        run();
+        string cmd = args.Length > 0 ? args[0] : "";
+        string[] rest = args.Length > 1 ? args[1..] : [];
+        switch (cmd)
+        {
+            case "window": return WindowBench.Run(rest);
+            case "vehicle": return VehicleBench.Run(rest);
+            default:
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: window, vehicle");
+                return 2;
+        }
     }
-return 0;
+}

@@ -8,12 +8,13 @@ using Jitter2.Dynamics;
 namespace Busway.Bench;
 
 /// <summary>What one physics step of a driven bus costs: the vehicle's own step, and with the world step.</summary>
-static class VehicleBench
+public static class VehicleBench
 {
     const float Dt = 0.02f;
 
-    public static void Run()
+    public static int Run(string[] args)
     {
+        _ = args;
         foreach (int buses in new[] { 1, 8 })
         {
             using var world = new World { SolveMode = SolveMode.Deterministic };
@@ -51,5 +52,6 @@ static class VehicleBench
             Console.WriteLine($"{buses} bus(es): vehicle step {simOnly * 1000:F1} µs per bus; vehicle + world step {withWorld:F3} ms; "
                 + $"allocated {allocated / (double)steps:F1} bytes per step");
         }
+        return 0;
     }
 }

@@ -1,0 +1,13 @@
+namespace Busway.Game;
+
+/// <summary>The scenes the game loads by name.</summary>
+public static class SceneNames
+{
+    public const string Splash = "Splash";
+    public const string MainMenu = "MainMenu";
+    public const string ModeSelection = "ModeSelection";
+    public const string LevelSelection = "LevelSelection";
+    public const string EnvironmentSelection = "Environment Selection";
+    public const string BusSelection = "BusSelection";
+    public const string CityStuntMode = "CityStuntMode";
+}
