@@ -1,15 +1,8 @@
-using Busway.Engine;
-using Busway.Game.Scenes;
+using Busway.Desktop.Running;
 
 namespace Busway.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        using var host = new TestHost(GameScenes.Create(), logToStdout: true);
-        host.Load("Sandbox");
-        host.RunSeconds(1);
-        return 0;
-    }
+    public static int Main(string[] args) => GameLauncher.Run(args, Console.Out, Console.Error);
 }

@@ -22,6 +22,7 @@ public class GameHost : IDisposable
     public InputState Input { get; }
     public SettingsStore Settings { get; }
     public AudioSystem Audio { get; }
+    internal AnimatorClock Animators { get; } = new();
     public IPlatform Platform { get; }
     public IFrameRenderer? Renderer { get; set; }
     /// <summary>The enabled cameras, in the order they were enabled.</summary>
@@ -52,7 +53,7 @@ public class GameHost : IDisposable
         Physics = new PhysicsWorld(this);
         UI = new UISystem(this);
         Input = new InputState();
-        Settings = new SettingsStore();
+        Settings = new SettingsStore(options.DataDir, Log);
         Audio = new AudioSystem();
         Platform = options.Platform ?? new RecordingPlatform();
     }
@@ -87,6 +88,7 @@ public class GameHost : IDisposable
         t.deltaTime = t.unscaledDeltaTime * t.timeScale;
         t.frameCount++;
         t.unscaledTime += t.unscaledDeltaTime;
+        Audio.Tick(t.unscaledDeltaTime);
 
         // 2. Fixed steps.
         Loop.RunStarts();
@@ -115,6 +117,7 @@ public class GameHost : IDisposable
         UI.ProcessPointer();
         Loop.Update();
         Scheduler.ResumeFrame();
+        Animators.Tick(t.deltaTime, t.unscaledDeltaTime);
         Loop.LateUpdate();
 
         // 4. GUI and drawing.

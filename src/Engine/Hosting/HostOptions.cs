@@ -10,4 +10,6 @@ public sealed class HostOptions
     public bool LogToStdout { get; init; }
     /// <summary>A fixed real-time delta per frame and a virtual real-time clock (tests, headless runs).</summary>
     public float? FixedFrameDelta { get; init; }
+    /// <summary>The built-in driver plays the level (the program's --autopilot).</summary>
+    public bool Autopilot { get; init; }
 }

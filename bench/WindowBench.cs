@@ -1,0 +1,191 @@
+using System.Numerics;
+using System.Diagnostics;
+using Busway.Desktop.Backend;
+using Busway.Desktop.Backend.Overlays;
+using Busway.Desktop.Backend.Rendering;
+using Busway.Desktop.Cli;
+using Busway.Engine;
+using Raylib_cs;
+
+namespace Busway.Bench;
+
+/// <summary>
+/// Frame time in the window at 1280×720 (under Xvfb when there is no display): 2,000 boxes of 20
+/// kinds drawn through the engine and the window backend, against the same boxes drawn by a bare
+/// Raylib loop in the same run. Median and 95th percentile over 600 frames, and their ratio.
+/// </summary>
+public static class WindowBench
+{
+    const int Boxes = 2000, Kinds = 20, Warmup = 120, Frames = 600;
+    const double BudgetMs = 16.7, RatioBudget = 1.3;
+
+    public static int Run(string[] args)
+    {
+        if (DisplayCheck.Problem() is not null) return RelaunchUnderXvfb(args);
+        using var window = GameWindow.Open(new GameOptions(), targetFps: 0);
+        var engine = MeasureEngine();
+        var bare = MeasureBare();
+        Print("engine + backend", engine);
+        Print("bare Raylib loop", bare);
+        double ratio = Percentile(engine, 0.5) / Percentile(bare, 0.5);
+        double p95Ratio = Percentile(engine, 0.95) / Percentile(bare, 0.95);
+        Console.WriteLine($"ratio engine/bare: median {ratio:0.00}, p95 {p95Ratio:0.00} (budget ≤ {RatioBudget})");
+        bool ok = Percentile(engine, 0.5) <= BudgetMs && Percentile(engine, 0.95) <= BudgetMs && ratio <= RatioBudget;
+        Console.WriteLine(ok ? "window: within budget" : "window: OVER BUDGET");
+        return 0;
+    }
+
+    static int RelaunchUnderXvfb(string[] args)
+    {
+        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(WindowBench).Assembly.Location, "window" }) psi.ArgumentList.Add(a);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        try
+        {
+            using var p = Process.Start(psi)!;
+            p.WaitForExit();
+            return p.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Console.Error.WriteLine("window bench: no display and no xvfb-run (apt-get install -y xvfb xauth)");
+            return 2;
+        }
+    }
+
+    static void Print(string what, double[] ms)
+        => Console.WriteLine($"{what,-18} {Frames} frames at 1280x720, {Boxes} boxes of {Kinds} kinds: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
+
+    static double Percentile(double[] ms, double q)
+    {
+        var s = (double[])ms.Clone();
+        Array.Sort(s);
+        return s[Math.Clamp((int)Math.Ceiling(q * s.Length) - 1, 0, s.Length - 1)];
+    }
+
+    /// <summary>Where box i stands, and its kind: a field of boxes in front of the camera.</summary>
+    static (Vector3 pos, Vector3 scale, float yaw, int kind) BoxAt(int i)
+    {
+        int col = i % 50, row = i / 50;
+        var pos = new Vector3((col - 24.5f) * 3f, 0.5f + (i * 7 % 5) * 0.4f, 6f + row * 3f);
+        var scale = new Vector3(1f + (i % 3) * 0.5f, 1f + (i % 4) * 0.5f, 1f + (i % 2) * 0.5f);
+        return (pos, scale, i * 37 % 360, i % Kinds);
+    }
+
+    static Busway.Engine.Color KindColour(int k) => Busway.Engine.Color.Rgb(60 + k * 9 % 180, 90 + k * 37 % 150, 70 + k * 53 % 170);
+
+    /// <summary>The camera sways slowly over the field, the same way in both loops.</summary>
+    static (Vector3 pos, Quaternion rot) CameraAt(int frame)
+    {
+        float a = frame * 0.01f;
+        return (new Vector3(MathF.Sin(a) * 20f, 18f, -20f), Rotation.Euler(28f, MathF.Sin(a) * 15f, 0));
+    }
+
+    sealed class CameraSway : Behaviour
+    {
+        int frame;
+        public override void LateUpdate()
+        {
+            var (p, r) = CameraAt(frame++);
+            transform.SetPositionAndRotation(p, r);
+        }
+    }
+
+    static void BuildScene()
+    {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.farClipPlane = 400f;
+        cam.AddComponent<CameraSway>();
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>();
+        sun.transform.rotation = Rotation.Euler(50, -30, 0);
+        var materials = new Busway.Engine.Material[Kinds];
+        for (int k = 0; k < Kinds; k++) materials[k] = new Busway.Engine.Material(KindColour(k), "Kind " + k);
+        var ground = new GameObject("Ground");
+        ground.AddComponent<MeshFilter>().mesh = Busway.Engine.Mesh.Primitive(PrimitiveType.Cube);
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Busway.Engine.Material(Busway.Engine.Color.Rgb(90, 110, 90));
+        ground.transform.position = new Vector3(0, -0.5f, 60);
+        ground.transform.localScale = new Vector3(200, 1, 140);
+        for (int i = 0; i < Boxes; i++)
+        {
+            var (pos, scale, yaw, kind) = BoxAt(i);
+            var box = new GameObject("Box " + i);
+            box.AddComponent<MeshFilter>().mesh = Busway.Engine.Mesh.Primitive(PrimitiveType.Cube);
+            box.AddComponent<MeshRenderer>().sharedMaterial = materials[kind];
+            box.transform.SetPositionAndRotation(pos, Rotation.Euler(0, yaw, 0));
+            box.transform.localScale = scale;
+        }
+    }
+
+    static double[] MeasureEngine()
+    {
+        var toast = new Busway.Desktop.Backend.Overlays.Toast();
+        var shots = new Screenshots();
+        var platform = new RaylibPlatform(toast, shots);
+        platform.Refresh();
+        using var host = new GameHost(new HostOptions { BuildList = new BuildList().Add("Bench", BuildScene), Platform = platform });
+        using var renderer = new FrameRenderer(platform, shots, toast);
+        host.Renderer = renderer;
+        host.LoadFirstScene("Bench");
+        var ms = new double[Frames];
+        var sw = new Stopwatch();
+        for (int f = 0; f < Warmup + Frames; f++)
+        {
+            sw.Restart();
+            platform.Refresh();
+            host.Frame(1.0 / 60);
+            if (f >= Warmup) ms[f - Warmup] = sw.Elapsed.TotalMilliseconds;
+        }
+        Console.WriteLine($"engine frame: {renderer.Scene.Drawn} objects drawn, {renderer.Scene.Culled} culled, {renderer.Scene.DrawCalls} draw calls");
+        return ms;
+    }
+
+    static unsafe double[] MeasureBare()
+    {
+        var mesh = Raylib.GenMeshCube(1, 1, 1);
+        var shader = new LitShader();
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        var perKind = new List<Matrix4x4>[Kinds];
+        for (int k = 0; k < Kinds; k++) perKind[k] = new List<Matrix4x4>();
+        for (int i = 0; i < Boxes; i++)
+        {
+            var (pos, scale, yaw, kind) = BoxAt(i);
+            // Raylib is right-handed: mirror Z for the same picture.
+            var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(-yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(pos.X, pos.Y, -pos.Z);
+            perKind[kind].Add(Matrix4x4.Transpose(world));
+        }
+        var arrays = perKind.Select(l => l.ToArray()).ToArray();
+        var groundWorld = new[] { Matrix4x4.Transpose(Matrix4x4.CreateScale(200, 1, 140) * Matrix4x4.CreateTranslation(0, -0.5f, -60)) };
+        var sunDir = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(50, -30, 0)) * new Vector3(1, 1, -1);
+        var ms = new double[Frames];
+        var sw = new Stopwatch();
+        for (int f = 0; f < Warmup + Frames; f++)
+        {
+            sw.Restart();
+            var (cp, cr) = CameraAt(f);
+            var fwd = Vector3.Transform(Vector3.UnitZ, cr);
+            var up = Vector3.Transform(Vector3.UnitY, cr);
+            var cam = new Camera3D(new Vector3(cp.X, cp.Y, -cp.Z), new Vector3(cp.X + fwd.X, cp.Y + fwd.Y, -(cp.Z + fwd.Z)), new Vector3(up.X, up.Y, -up.Z), 60f, CameraProjection.Perspective);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color((byte)140, (byte)184, (byte)230, (byte)255));
+            Raylib.BeginMode3D(cam);
+            shader.SetScene(new SceneLighting { LightDirection = sunDir, LightColor = Vector3.One, Ambient = new Vector3(0.45f), ViewPosition = cam.Position, FogStart = 120, FogEnd = 450, Fog = true, FogColor = new Vector3(0.72f, 0.8f, 0.9f) });
+            shader.SetSurface(Vector2.One, Vector2.Zero, false);
+            material.Maps[0].Color = ColorBytes.ToRaylib(Busway.Engine.Color.Rgb(90, 110, 90));
+            Raylib.DrawMeshInstanced(mesh, material, groundWorld, 1);
+            for (int k = 0; k < Kinds; k++)
+            {
+                material.Maps[0].Color = ColorBytes.ToRaylib(KindColour(k));
+                Raylib.DrawMeshInstanced(mesh, material, arrays[k], arrays[k].Length);
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            if (f >= Warmup) ms[f - Warmup] = sw.Elapsed.TotalMilliseconds;
+        }
+        Raylib.UnloadMesh(mesh);
+        shader.Dispose();
+        return ms;
+    }
+}

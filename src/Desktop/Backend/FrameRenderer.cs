@@ -1,0 +1,92 @@
+using Busway.Desktop.Backend.Overlays;
+using Busway.Desktop.Backend.Rendering;
+using Busway.Desktop.Backend.Text;
+using Busway.Engine;
+using Raylib_cs;
+
+namespace Busway.Desktop.Backend;
+
+/// <summary>
+/// Draws each frame of the game in the window: the 3D scene from the main camera (through the
+/// camera's image effects), then the UI, then the overlays (adverts, the toast), then saves the
+/// screenshots asked for.
+/// </summary>
+public sealed class FrameRenderer : IFrameRenderer, IDisposable
+{
+    readonly RaylibPlatform platform;
+    readonly Screenshots screenshots;
+    readonly TextureCache textures = new();
+    readonly SceneRenderer scene;
+    readonly PostEffects effects = new();
+    readonly DrawContext context;
+    readonly HashSet<string> reported = new();
+
+    /// <summary>Layers over the game and its UI, drawn in order (the ad overlays go here, the toast last).</summary>
+    public List<IOverlayLayer> Overlays { get; } = new();
+    public FontSet Fonts { get; }
+    public TextureCache Textures => textures;
+    public SceneRenderer Scene => scene;
+
+    public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, Overlays.Toast toast)
+    {
+        this.platform = platform;
+        this.screenshots = screenshots;
+        Fonts = new FontSet();
+        context = new DrawContext(Fonts);
+        scene = new SceneRenderer(textures);
+        Overlays.Add(new ToastLayer(toast));
+    }
+
+    public void Draw(GameHost host)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        try
+        {
+            var camera = Camera.main;
+            if (camera is null) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
+            else DrawScene(host, camera, w, h);
+            context.Host = host;
+            context.Width = w;
+            context.Height = h;
+            foreach (var layer in Overlays) layer.Draw(context);
+            screenshots.TakePending(host.Log);
+        }
+        catch (Exception e)
+        {
+            // A drawing fault is reported once, and the game goes on.
+            if (reported.Add(e.GetType().Name + e.Message)) host.Log.Exception(e, null, "drawing");
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+            textures.EndFrame();
+        }
+    }
+
+    void DrawScene(GameHost host, Camera camera, int w, int h)
+    {
+        var background = ColorBytes.ToRaylib(camera.backgroundColor.WithAlpha(1f));
+        effects.Find(camera);
+        if (effects.Active)
+        {
+            effects.BeginScene(w, h);
+            Raylib.ClearBackground(background);
+            scene.Render(host, camera, w, h);
+            effects.EndSceneAndCompose();
+        }
+        else
+        {
+            Raylib.ClearBackground(background);
+            scene.Render(host, camera, w, h);
+        }
+    }
+
+    public void Dispose()
+    {
+        effects.Dispose();
+        scene.Dispose();
+        textures.Dispose();
+        Fonts.Dispose();
+    }
+}

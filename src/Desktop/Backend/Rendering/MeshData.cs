@@ -1,0 +1,69 @@
+using Busway.Engine;
+
+namespace Busway.Desktop.Backend.Rendering;
+
+/// <summary>
+/// Triangles ready for the GPU, in the game's world conventions: a triangle (a, b, c) faces where
+/// (b − a) × (c − a) points. Colours are RGBA bytes per vertex.
+/// </summary>
+public sealed class MeshData
+{
+    public Vector3[] Positions = [];
+    public Vector3[] Normals = [];
+    public Vector2[] Uvs = [];
+    public byte[]? Colors;
+    public int[] Indices = [];
+
+    public int VertexCount => Positions.Length;
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>A copy of a generated engine mesh; missing normals are worked out from the faces, missing UVs are zero.</summary>
+    public static MeshData FromEngine(Mesh mesh)
+    {
+        int n = mesh.vertices.Length;
+        var d = new MeshData { Positions = (Vector3[])mesh.vertices.Clone() };
+        int triCount = mesh.triangles.Length / 3 * 3;
+        var idx = new List<int>(triCount);
+        for (int i = 0; i + 2 < mesh.triangles.Length; i += 3)
+        {
+            int a = mesh.triangles[i], b = mesh.triangles[i + 1], c = mesh.triangles[i + 2];
+            if ((uint)a < n && (uint)b < n && (uint)c < n) { idx.Add(a); idx.Add(b); idx.Add(c); }
+        }
+        d.Indices = idx.ToArray();
+        d.Uvs = mesh.uv.Length == n ? (Vector2[])mesh.uv.Clone() : new Vector2[n];
+        d.Normals = mesh.normals.Length == n ? (Vector3[])mesh.normals.Clone() : FaceNormals(d.Positions, d.Indices);
+        if (mesh.colors is { } cols && cols.Length == n)
+        {
+            d.Colors = new byte[n * 4];
+            for (int i = 0; i < n; i++) ColorBytes.Write(cols[i], d.Colors, i * 4);
+        }
+        return d;
+    }
+
+    static Vector3[] FaceNormals(Vector3[] p, int[] idx)
+    {
+        var nrm = new Vector3[p.Length];
+        for (int i = 0; i + 2 < idx.Length; i += 3)
+        {
+            var f = Vector3.Cross(p[idx[i + 1]] - p[idx[i]], p[idx[i + 2]] - p[idx[i]]);
+            nrm[idx[i]] += f; nrm[idx[i + 1]] += f; nrm[idx[i + 2]] += f;
+        }
+        for (int i = 0; i < nrm.Length; i++) nrm[i] = nrm[i].LengthSquared() > 1e-20f ? Vector3.Normalize(nrm[i]) : Vector3.UnitY;
+        return nrm;
+    }
+
+    /// <summary>The same triangles with no shared vertices (for meshes too big for 16-bit indices).</summary>
+    public MeshData Unshared()
+    {
+        int m = Indices.Length;
+        var d = new MeshData { Positions = new Vector3[m], Normals = new Vector3[m], Uvs = new Vector2[m], Indices = [] };
+        if (Colors is not null) d.Colors = new byte[m * 4];
+        for (int i = 0; i < m; i++)
+        {
+            int s = Indices[i];
+            d.Positions[i] = Positions[s]; d.Normals[i] = Normals[s]; d.Uvs[i] = Uvs[s];
+            if (Colors is not null) Array.Copy(Colors, s * 4, d.Colors!, i * 4, 4);
+        }
+        return d;
+    }
+}

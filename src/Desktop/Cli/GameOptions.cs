@@ -1,0 +1,22 @@
+namespace Busway.Desktop.Cli;
+
+/// <summary>What the command line asked for. Everything has a default, so no option is needed to play.</summary>
+public sealed record GameOptions
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    /// <summary>The scene to start in; null starts at the first scene of the build list.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Folder of the stored settings; null uses the desktop's data folder.</summary>
+    public string? DataDir { get; init; }
+    public WindowMode Mode { get; init; } = WindowMode.Windowed;
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Headless { get; init; }
+    public bool Autopilot { get; init; }
+    /// <summary>Stop after this many seconds of game time; null runs until the player quits.</summary>
+    public double? Seconds { get; init; }
+    public bool LogStdout { get; init; }
+    public string? InputScript { get; init; }
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,37 @@
+using Busway.Desktop.Cli;
+using Busway.Desktop.Scripting;
+using Busway.Engine;
+
+namespace Busway.Desktop.Running;
+
+/// <summary>A run with no window: frames of exactly 1/60 s on a virtual clock, the log on standard output.</summary>
+public static class HeadlessRunner
+{
+    public const float FrameDelta = 1f / 60f;
+
+    public static int Run(GameOptions options, BuildList scenes, string scene, IReadOnlyList<ScriptCommand> script, TextWriter stdout)
+    {
+        var platform = new HeadlessPlatform();
+        using var host = new GameHost(new HostOptions
+        {
+            BuildList = scenes,
+            DataDir = DataFolders.Resolve(options),
+            Platform = platform,
+            LogToStdout = true,
+            FixedFrameDelta = FrameDelta,
+            Autopilot = options.Autopilot,
+        });
+        host.Log.Out = stdout;
+        host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' headless");
+        host.LoadFirstScene(scene);
+        var target = new EngineScriptTarget(host, path => host.Log.Add(LogLevel.Info, $"Input script: screenshot '{path}' skipped (no window in a headless run)"));
+        return new SessionLoop
+        {
+            Host = host,
+            Script = new InputScriptRunner(script, target, host.Log),
+            Seconds = options.Seconds,
+            StopRequested = () => platform.QuitRequested,
+            NextDelta = static () => FrameDelta,
+        }.Run();
+    }
+}

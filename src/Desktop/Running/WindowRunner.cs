@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Busway.Desktop.Backend;
+using Busway.Desktop.Backend.Audio;
+using Busway.Desktop.Backend.Overlays;
+using Busway.Desktop.Cli;
+using Busway.Desktop.Scripting;
+using Busway.Engine;
+
+namespace Busway.Desktop.Running;
+
+/// <summary>A run in the window on the real clock. Closing the window or quitting saves the stored settings.</summary>
+public static class WindowRunner
+{
+    public static int Run(GameOptions options, BuildList scenes, string scene, IReadOnlyList<ScriptCommand> script, TextWriter stdout)
+    {
+        using var window = GameWindow.Open(options);
+        using var audio = new AudioOutput(new RaylibSoundDevice());
+        var toast = new Backend.Overlays.Toast();
+        var shots = new Screenshots();
+        var platform = new RaylibPlatform(toast, shots);
+        platform.Refresh();
+        using var host = new GameHost(new HostOptions
+        {
+            BuildList = scenes,
+            DataDir = DataFolders.Resolve(options),
+            Platform = platform,
+            LogToStdout = options.LogStdout,
+            Autopilot = options.Autopilot,
+        });
+        host.Log.Out = stdout;
+        using var renderer = new FrameRenderer(platform, shots, toast);
+        host.Renderer = renderer;
+        host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' in a {platform.ScreenSize.width}x{platform.ScreenSize.height} window");
+        host.LoadFirstScene(scene);
+
+        var clock = Stopwatch.StartNew();
+        double last = -1;
+        int fps = Application.targetFrameRate;
+        return new SessionLoop
+        {
+            Host = host,
+            Script = new InputScriptRunner(script, new EngineScriptTarget(host, shots.Request), host.Log),
+            Seconds = options.Seconds,
+            StopRequested = () => platform.QuitRequested || Raylib_cs.Raylib.WindowShouldClose(),
+            BeforeFrame = () =>
+            {
+                platform.Refresh();
+                audio.Sync(host);
+                if (Application.targetFrameRate != fps) { fps = Application.targetFrameRate; Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, fps)); }
+            },
+            NextDelta = () =>
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                double d = last < 0 ? 1.0 / 60 : now - last;
+                last = now;
+                return d;
+            },
+            CapturePending = () => shots.Pending,
+        }.Run();
+    }
+}

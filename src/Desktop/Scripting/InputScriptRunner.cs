@@ -1,0 +1,80 @@
+using System.Globalization;
+using Busway.Engine;
+
+namespace Busway.Desktop.Scripting;
+
+/// <summary>
+/// Plays an input script against the game: before each frame it fires every command whose time
+/// has come. A click presses the pointer at the centre of the object and releases it a frame later,
+/// so the UI sees a real press and release.
+/// </summary>
+public sealed class InputScriptRunner
+{
+    readonly IReadOnlyList<ScriptCommand> commands;
+    readonly IScriptTarget target;
+    readonly GameLog log;
+    int next;
+    Vector2? pendingRelease;
+
+    public InputScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptTarget target, GameLog log)
+    {
+        this.commands = commands;
+        this.target = target;
+        this.log = log;
+    }
+
+    /// <summary>Commands that could not be carried out (an object that isn't there, …).</summary>
+    public int Failures { get; private set; }
+    public bool Done => next >= commands.Count && pendingRelease is null;
+
+    /// <summary>Fires what is due at <paramref name="now"/> seconds of game time.</summary>
+    public void FireDue(double now)
+    {
+        if (pendingRelease is Vector2 up)
+        {
+            pendingRelease = null;
+            target.Pointer(PointerPhase.Up, up);
+        }
+        while (next < commands.Count && commands[next].Time <= now + 1e-9)
+        {
+            var cmd = commands[next++];
+            Fire(cmd);
+            // A click's release must come in a later frame than its press.
+            if (pendingRelease is not null) break;
+        }
+    }
+
+    void Fire(ScriptCommand cmd)
+    {
+        switch (cmd.Action)
+        {
+            case ScriptAction.Click:
+                if (!target.TryGetClickPoint(cmd.Argument, out var p, out var why)) { Fail(cmd, why); return; }
+                log.Add(LogLevel.Info, $"Input script: click '{cmd.Argument}' at {Fmt(p.X)}, {Fmt(p.Y)}");
+                target.Pointer(PointerPhase.Down, p);
+                pendingRelease = p;
+                break;
+            case ScriptAction.Key:
+                target.Key(cmd.Argument, cmd.KeyDown);
+                break;
+            case ScriptAction.Pointer:
+                target.Pointer(cmd.Phase, CanvasToScreen(cmd.X, cmd.Y, target.ScreenSize));
+                break;
+            case ScriptAction.Screenshot:
+                target.Screenshot(cmd.Argument);
+                break;
+        }
+    }
+
+    /// <summary>Canvas units (1280×720 from the top-left, y down) to screen pixels from the bottom-left (y up).</summary>
+    public static Vector2 CanvasToScreen(float x, float y, (int width, int height) screen)
+        => new(x / InputScriptParser.CanvasWidth * screen.width, (1f - y / InputScriptParser.CanvasHeight) * screen.height);
+
+    void Fail(ScriptCommand cmd, string why)
+    {
+        Failures++;
+        log.Add(LogLevel.Error, $"Input script line {cmd.Line} ({cmd}): {why}");
+    }
+
+    static string Fmt(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
+}

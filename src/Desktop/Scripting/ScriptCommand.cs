@@ -1,0 +1,27 @@
+namespace Busway.Desktop.Scripting;
+
+public enum ScriptAction { Click, Key, Pointer, Screenshot }
+
+public enum PointerPhase { Down, Move, Up }
+
+/// <summary>
+/// One line of an input script: at <see cref="Time"/> seconds of game time, click an object, press or
+/// release a key, move or press the pointer (canvas units from the top-left), or save a screenshot.
+/// </summary>
+public sealed record ScriptCommand(int Line, double Time, ScriptAction Action)
+{
+    /// <summary>The object to click, the key's name, or the screenshot's file.</summary>
+    public string Argument { get; init; } = "";
+    public bool KeyDown { get; init; }
+    public PointerPhase Phase { get; init; }
+    public float X { get; init; }
+    public float Y { get; init; }
+
+    public override string ToString() => Action switch
+    {
+        ScriptAction.Click => $"{Time} click {Argument}",
+        ScriptAction.Key => $"{Time} key {Argument} {(KeyDown ? "down" : "up")}",
+        ScriptAction.Pointer => $"{Time} pointer {Phase.ToString().ToLowerInvariant()} {X} {Y}",
+        _ => $"{Time} screenshot {Argument}",
+    };
+}

@@ -1,0 +1,3 @@
+namespace Busway.Engine;
+
+public enum FullScreenAdKind { Interstitial, RewardedVideo }

@@ -1,0 +1,47 @@
+using Busway.Desktop.Running;
+
+namespace Busway.Desktop.Tests.Cli;
+
+public class GameLauncherTests
+{
+    static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = GameLauncher.Run(args, o, e);
+        return (code, o.ToString(), e.ToString());
+    }
+
+    [Fact]
+    public void HeadlessRun_PrintsTheLog_AndExitsZero()
+    {
+        var dir = Directory.CreateTempSubdirectory("busway-launch").FullName;
+        var (code, stdout, stderr) = Run("--headless", "--scene", "Sandbox", "--seconds", "0.5", "--data-dir", dir);
+        Assert.Equal("", stderr);
+        Assert.Equal(0, code);
+        Assert.Contains("Busway: starting scene 'Sandbox' headless", stdout);
+    }
+
+    [Theory]
+    [InlineData("--headless --scene Nowhere", "busway: unknown scene 'Nowhere'; scenes: Sandbox")]
+    [InlineData("--headless --input-script /nonexistent/s.txt", "busway: can't read input script '/nonexistent/s.txt'")]
+    [InlineData("--size 12", "busway: --size '12' is not WIDTHxHEIGHT")]
+    public void ProblemsThePlayerCanFix_AreOneLineAndExitTwo(string line, string expected)
+    {
+        var (code, stdout, stderr) = Run(line.Split(' '));
+        Assert.Equal(2, code);
+        Assert.StartsWith(expected, stderr);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+        Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void ScriptFailures_GiveExitCodeOne()
+    {
+        var script = Path.Combine(Directory.CreateTempSubdirectory("busway-script").FullName, "s.txt");
+        File.WriteAllLines(script, ["0.1 click NoSuchButton"]);
+        var (code, stdout, _) = Run("--headless", "--seconds", "0.5", "--input-script", script);
+        Assert.Equal(1, code);
+        Assert.Contains("Error: Input script line 1 (0.1 click NoSuchButton): no active object 'NoSuchButton' to click", stdout);
+    }
+}

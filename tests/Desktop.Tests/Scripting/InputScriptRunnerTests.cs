@@ -1,0 +1,53 @@
+using Busway.Desktop.Scripting;
+using Busway.Engine;
+
+namespace Busway.Desktop.Tests.Scripting;
+
+public class InputScriptRunnerTests
+{
+    sealed class Recorder : IScriptTarget
+    {
+        public readonly List<string> Calls = new();
+        public (int width, int height) ScreenSize { get; set; } = (1280, 720);
+        public bool TryGetClickPoint(string objectName, out Vector2 p, out string error)
+        {
+            p = new Vector2(100, 200);
+            error = objectName == "Missing" ? "no active object 'Missing' to click" : "";
+            return objectName != "Missing";
+        }
+        public void Key(string keyName, bool down) => Calls.Add($"key {keyName} {down}");
+        public void Pointer(PointerPhase phase, Vector2 p) => Calls.Add($"pointer {phase} {p.X} {p.Y}");
+        public void Screenshot(string path) => Calls.Add("shot " + path);
+    }
+
+    [Fact]
+    public void Commands_FireWhenTheirTimeComes_AndAClickReleasesNextFrame()
+    {
+        using var host = new TestHost();
+        var target = new Recorder { ScreenSize = (2560, 1440) };
+        var runner = new InputScriptRunner(InputScriptParser.Parse([
+            "0 key Space down", "0.5 click Button", "0.5 pointer down 640 180", "1 screenshot a.png",
+        ]), target, host.Log);
+
+        runner.FireDue(0.25);
+        Assert.Equal(["key Space True"], target.Calls);
+        runner.FireDue(0.5);
+        Assert.Equal("pointer Down 100 200", target.Calls[^1]);
+        runner.FireDue(0.5 + 1 / 60.0);   // the release first, then the rest of what is due
+        Assert.Equal(["pointer Up 100 200", "pointer Down 1280 1080"], target.Calls[^2..]);
+        runner.FireDue(2);
+        Assert.Equal("shot a.png", target.Calls[^1]);
+        Assert.True(runner.Done);
+        Assert.Equal(0, runner.Failures);
+    }
+
+    [Fact]
+    public void ClickOnAMissingObject_IsLoggedAndCounted()
+    {
+        using var host = new TestHost();
+        var runner = new InputScriptRunner(InputScriptParser.Parse(["# first", "1 click Missing"]), new Recorder(), host.Log);
+        runner.FireDue(1);
+        Assert.Equal(1, runner.Failures);
+        Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Error && l.Text == "Input script line 2 (1 click Missing): no active object 'Missing' to click");
+    }
+}
