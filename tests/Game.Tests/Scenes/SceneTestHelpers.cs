@@ -1,3 +1,4 @@
+using System.Numerics;
 using Busway.Engine;
 using Busway.Game.Scenes;
 

@@ -11,7 +11,7 @@ public sealed class TrafficPath
     /// <summary>Sideways grip used for corner speeds, m/s².</summary>
     public const float CornerAcceleration = 3.2f;
     /// <summary>Corner radius at the loop's waypoints, metres.</summary>
-    public const float CornerRadius = 5f;
+    public const float CornerRadius = 4f;
 
     readonly Vector3[] points;
     readonly float[] along;     // distance from point 0 to point i
@@ -30,7 +30,7 @@ public sealed class TrafficPath
         {
             var next = points[(i + 1) % points.Length];
             along[i + 1] = along[i] + Vector3.Distance(points[i], next);
-            float r = MathF.Min(radii[i], radii[(i + 1) % points.Length]);
+            float r = radii[i];
             limit[i] = float.IsPositiveInfinity(r) ? float.MaxValue : MathF.Sqrt(CornerAcceleration * r);
         }
         Length = along[^1];

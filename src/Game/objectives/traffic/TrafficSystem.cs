@@ -97,12 +97,7 @@ public sealed class TrafficSystem : Behaviour
                 gap = Footprint(pos, fwd, me.halfSize, other.position, other.forward, other.halfSize, lookahead);
                 if (gap == float.MaxValue) continue;
                 float dot = Vector3.Dot(fwd, other.forward);
-                if (MathF.Abs(dot) < 0.6f)
-                {
-                    // Crossing: if it also has me in its way, the earlier registered car has the right of way.
-                    float back = Footprint(other.position, other.forward, other.halfSize, pos, fwd, me.halfSize, lookahead);
-                    if (back != float.MaxValue && other.index > me.index) continue;
-                }
+                if (MathF.Abs(dot) < 0.6f && GoesFirst(me, other, lookahead)) continue;
             }
             if (gap < best) best = gap;
         }
@@ -118,6 +113,25 @@ public sealed class TrafficSystem : Behaviour
             if (gap < best) best = gap;
         }
         return best;
+    }
+
+    /// <summary>
+    /// Of two cars crossing each other's way, whether <paramref name="me"/> goes on: it does when
+    /// the other does not have it in its way, or when it reaches the crossing point first (a tie
+    /// goes to the car that registered first).
+    /// </summary>
+    bool GoesFirst(TrafficDriver me, TrafficDriver other, float lookahead)
+    {
+        float back = Footprint(other.position, other.forward, other.halfSize, me.position, me.forward, me.halfSize, lookahead);
+        if (back == float.MaxValue) return false;
+        // Where the two lines of travel cross: me.position + fa·ta = other.position + fb·tb.
+        var fa = me.forward; var fb = other.forward; var d = other.position - me.position;
+        float den = fa.X * fb.Z - fa.Z * fb.X;
+        if (MathF.Abs(den) < 1e-4f) return me.index < other.index;
+        float ta = (d.X * fb.Z - d.Z * fb.X) / den;
+        float tb = (d.X * fa.Z - d.Z * fa.X) / den;
+        if (MathF.Abs(ta - tb) < 0.5f) return me.index < other.index;
+        return ta < tb;
     }
 
     /// <summary>Gap from the front of car A to box B when B overlaps A's lane ahead within lookahead; float.MaxValue otherwise.</summary>

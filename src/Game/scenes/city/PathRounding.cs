@@ -6,7 +6,8 @@ public static class PathRounding
     /// <summary>
     /// The polyline with each corner replaced by an arc of up to <paramref name="radius"/> metres
     /// (smaller where the legs are short). <paramref name="radii"/> gets, per output point, the
-    /// radius of the arc it lies on (float.PositiveInfinity on straight legs).
+    /// radius of the arc the leg from that point to the next one follows (float.PositiveInfinity
+    /// where that leg is straight).
     /// </summary>
     public static List<Vector3> Round(IReadOnlyList<Vector3> pts, float radius, bool closed, List<float>? radii = null, float maxStepDegrees = 12f)
     {
@@ -45,7 +46,7 @@ public static class PathRounding
                 var v = new Vector3(va.X * cs + va.Z * sn, 0f, -va.X * sn + va.Z * cs);
                 var p = center + v; p.Y = cur.Y;
                 outPts.Add(p);
-                radii?.Add(r);
+                radii?.Add(k < steps ? r : float.PositiveInfinity);
             }
         }
         return outPts;

@@ -13,6 +13,7 @@ public static class TrafficBuilder
         var system = root.AddComponent<TrafficSystem>();
         var rnd = new CityRandom(level.seed * 7919 + 17);
         int number = 0;
+        var placed = new List<Vector3>();
         for (int i = 0; i < level.traffic.Length; i++)
         {
             var loop = level.traffic[i];
@@ -34,9 +35,24 @@ public static class TrafficBuilder
                 var driver = car.AddComponent<TrafficDriver>();
                 driver.halfSize = TrafficCarModels.HalfSize(kind);
                 driver.cruiseSpeed = loop.speed * rnd.Range(0.92f, 1.06f);
-                driver.Setup(path, offset + k * spacing, system);
+                driver.Setup(path, ClearSpot(path, offset + k * spacing, spacing * 0.8f, placed), system);
+                placed.Add(car.transform.position);
             }
         }
         return root;
+    }
+
+    /// <summary>The first distance from <paramref name="s"/> on (within <paramref name="slack"/>) where a car stands clear of the cars placed before, where loops share a lane.</summary>
+    static float ClearSpot(TrafficPath path, float s, float slack, List<Vector3> placed)
+    {
+        int leg = 0;
+        for (float extra = 0f; extra <= slack; extra += 2f)
+        {
+            path.Sample(s + extra, ref leg, out var p, out _);
+            bool clear = true;
+            foreach (var q in placed) if (Vector3.Distance(p, q) < 12f) { clear = false; break; }
+            if (clear) return s + extra;
+        }
+        return s;
     }
 }
