@@ -9,6 +9,7 @@ public static class GameScenes
     {
         var list = new BuildList();
         list.Add("Sandbox", SandboxScene.Build);
+        list.Add(CityPreviewScene.Name, CityPreviewScene.Build);
         return list;
     }
 }

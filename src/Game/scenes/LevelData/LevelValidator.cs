@@ -1,0 +1,96 @@
+namespace Busway.Game.Scenes;
+
+/// <summary>
+/// Checks that a level's parts fit its city: the spawn, route, bays and traffic lie on the roads,
+/// the route starts at the spawn and passes every objective in order. Fills the route indices.
+/// </summary>
+internal static class LevelValidator
+{
+    /// <summary>How far an objective may lie from the route point that stands for it, metres.</summary>
+    public const float OnRouteTolerance = 4f;
+
+    public static void Check(LevelData level)
+    {
+        var roads = new RoadNetwork(level.city);
+        string file = level.fileName;
+        LevelDataException Fail(string at, string message) => new($"{file}: {at}: {message}");
+
+        if (!roads.IsOnRoad(level.spawn.position)) throw Fail("spawn.position", "not on a road");
+
+        bool hasObjectives = level.stops.Length > 0 || level.finalBay is not null || level.checkpoints.Length > 0;
+        if (hasObjectives && level.route.Length < 2) throw Fail("route", "a level with objectives needs a route of at least 2 points");
+        if (level.route.Length > 0)
+        {
+            if (Flat(level.route[0] - level.spawn.position).Length() > OnRouteTolerance) throw Fail("route[0]", "must start at the spawn");
+            for (int i = 0; i < level.route.Length; i++)
+                if (!roads.IsOnRoad(level.route[i])) throw Fail($"route[{i}]", "not on a road");
+            for (int i = 0; i + 1 < level.route.Length; i++)
+                if (roads.FirstOffRoad(level.route[i], level.route[i + 1]) is { } off)
+                    throw Fail($"route[{i}]", $"the way to route[{i + 1}] leaves the road near ({off.X:0.#}, {off.Z:0.#})");
+        }
+
+        level.stopRouteIndex = new int[level.stops.Length];
+        int last = 0;
+        for (int i = 0; i < level.stops.Length; i++)
+        {
+            var at = $"stops[{i}]";
+            CheckBay(level.stops[i], at);
+            int idx = OnRoute(level, level.stops[i].position, last, at);
+            if (idx <= last && i > 0) throw Fail(at + ".position", "must come after the stop before it on the route");
+            level.stopRouteIndex[i] = idx;
+            last = idx;
+        }
+        if (level.finalBay is { } fb)
+        {
+            CheckBay(fb, "finalBay");
+            int idx = OnRoute(level, fb.position, last, "finalBay");
+            if (level.stops.Length > 0 && idx <= last) throw Fail("finalBay.position", "must come after the last stop on the route");
+            level.finalRouteIndex = idx;
+        }
+
+        level.checkpointRouteIndex = new int[level.checkpoints.Length];
+        for (int i = 0; i < level.checkpoints.Length; i++)
+            level.checkpointRouteIndex[i] = OnRoute(level, level.checkpoints[i].position, 0, $"checkpoints[{i}]");
+        var segments = level.GuidanceSegments();
+        for (int i = 0; i < level.checkpoints.Length; i++)
+        {
+            var cp = level.checkpoints[i];
+            if (cp.hides < 0) cp.hides = level.SegmentEndingAt(level.checkpointRouteIndex[i]);
+            else if (cp.hides >= segments.Length) throw Fail($"checkpoints[{i}].hides", $"no guidance path {cp.hides} (the route has {segments.Length})");
+        }
+
+        for (int i = 0; i < level.traffic.Length; i++)
+        {
+            var loop = level.traffic[i].loop;
+            for (int k = 0; k < loop.Length; k++)
+            {
+                var next = loop[(k + 1) % loop.Length];
+                if (roads.FirstOffRoad(loop[k], next) is { } off)
+                    throw Fail($"traffic[{i}].loop[{k}]", $"the way to the next point leaves the road near ({off.X:0.#}, {off.Z:0.#})");
+            }
+        }
+
+        void CheckBay(BayData bay, string at)
+        {
+            if (!roads.IsOnRoad(bay.position)) throw Fail(at + ".position", "not on a road");
+            if (roads.IsOnRoad(bay.walkTarget, 0.5f))
+                throw Fail(at + ".walkTarget", "is on the road (it belongs on the pavement beside the shelter)");
+        }
+    }
+
+    /// <summary>The route index (searching from <paramref name="from"/>) nearest to an objective, which must lie on the route.</summary>
+    static int OnRoute(LevelData level, Vector3 p, int from, string at)
+    {
+        int best = -1; float bestD = float.MaxValue;
+        for (int i = from; i < level.route.Length; i++)
+        {
+            float d = Flat(level.route[i] - p).Length();
+            if (d < bestD - 1e-4f) { bestD = d; best = i; }
+        }
+        if (best < 0 || bestD > OnRouteTolerance)
+            throw new LevelDataException($"{level.fileName}: {at}.position: not on the route (no route point within {OnRouteTolerance} m{(best < 0 ? "" : $"; nearest is route[{best}], {bestD:0.#} m away")})");
+        return best;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}

@@ -1,0 +1,94 @@
+using Busway.Engine;
+
+namespace Busway.Game.Scenes;
+
+/// <summary>
+/// Builds the place of a playable scene from its level data: ground, roads with their markings,
+/// raised pavements, building blocks, parks and plazas, trees, street lights, benches, the
+/// shelters beside the bays, the static colliders, the sun and the traffic. Static meshes are
+/// merged by kind, so a whole district is a few dozen draws.
+/// </summary>
+public static partial class CityBuilder
+{
+    /// <summary>The sky and the fog that fades distant blocks into it.</summary>
+    public static readonly Color SkyColor = Color.Rgb(156, 196, 232);
+
+    /// <summary>Builds the city of a level into the scene being built; <paramref name="withTraffic"/> adds its traffic cars.</summary>
+    public static BuiltCity Build(LevelData level, bool withTraffic = true)
+    {
+        var ctx = new CityContext(level);
+        SetupEnvironment(level.city);
+        BuildGround(ctx);
+        BuildRoads(ctx);
+        BuildMarkings(ctx);
+        BuildPavements(ctx);
+        BuildBlocks(ctx);
+        BuildStreetFurniture(ctx);
+        BuildOutskirts(ctx);
+
+        var shelters = new GameObject?[level.stops.Length];
+        for (int i = 0; i < level.stops.Length; i++) shelters[i] = ShelterFor(ctx, level.stops[i], $"Bus shelter {i + 1}");
+        var finalShelter = level.finalBay is { } fb ? ShelterFor(ctx, fb, "Bus shelter final") : null;
+
+        ctx.CreateMeshObjects();
+        CityColliders.AddStatic(ctx.Group("Colliders"), ctx.boxes);
+
+        var sunObject = new GameObject("Sun");
+        sunObject.transform.rotation = Rotation.Euler(52f, -38f, 0f);
+        var sun = sunObject.AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = Color.Rgb(255, 246, 232);
+        sun.intensity = 1.05f;
+
+        var traffic = withTraffic && level.traffic.Length > 0 ? TrafficBuilder.Build(level) : null;
+
+        return new BuiltCity
+        {
+            Level = level, Roads = ctx.roads, Root = ctx.root, Traffic = traffic, Sun = sun,
+            StopShelters = shelters, FinalShelter = finalShelter, StaticBoxes = ctx.boxes,
+        };
+    }
+
+    /// <summary>Sky-coloured fog, starting and ending by the size of the city, and a soft ambient light.</summary>
+    public static void SetupEnvironment(CityPlan plan)
+    {
+        float w = plan.columns[^1] - plan.columns[0] + 2f * plan.margin;
+        float d = plan.rows[^1] - plan.rows[0] + 2f * plan.margin;
+        float size = MathF.Max(w, d);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = SkyColor;
+        RenderSettings.fogStartDistance = MathF.Max(90f, size * 0.3f);
+        RenderSettings.fogEndDistance = MathF.Max(300f, size * 1.05f);
+        RenderSettings.ambientLight = new Color(0.52f, 0.55f, 0.6f);
+    }
+
+    /// <summary>The outline (min x, min z, max x, max z) of the grid with its outer pavements.</summary>
+    static (float x0, float z0, float x1, float z1) Outline(CityContext c)
+    {
+        float e = c.Half + c.plan.pavementWidth;
+        return (c.plan.columns[0] - e, c.plan.rows[0] - e, c.plan.columns[^1] + e, c.plan.rows[^1] + e);
+    }
+
+    static void BuildGround(CityContext c)
+    {
+        var (x0, z0, x1, z1) = Outline(c);
+        float m = c.plan.margin + 250f;
+        c.Mesh("Ground", "Ground", c.mats.grass).Ground(x0 - m, z0 - m, x1 + m, z1 + m, -0.02f, 6f);
+        var center = new Vector3((x0 + x1) / 2f, -0.5f, (z0 + z1) / 2f);
+        c.AddBox(center, new Vector3(x1 - x0 + 2f * m, 1f, z1 - z0 + 2f * m), 0f, "ground");
+    }
+
+    static GameObject? ShelterFor(CityContext c, BayData bay, string name)
+    {
+        if (!bay.shelter) return null;
+        var q = Rotation.Euler(0, bay.heading, 0);
+        var right = Vector3.Transform(Vector3.UnitX, q);
+        // The bay sits in the right-hand lane; the shelter stands on the pavement beyond the kerb.
+        var at = bay.position + right * (c.plan.LaneWidth / 2f + c.plan.pavementWidth * 0.62f);
+        at.Y = c.Kerb;
+        var shelter = CityProps.BusShelter(at, bay.heading - 90f, c.Group("Shelters").transform, c.mats);
+        shelter.name = name;
+        c.AddBox(at + Vector3.Transform(new Vector3(0, 1.3f, -0.2f), Rotation.Euler(0, bay.heading - 90f, 0)), new Vector3(4.2f, 2.6f, 1.4f), bay.heading - 90f, "shelter");
+        return shelter;
+    }
+}

@@ -1,0 +1,58 @@
+using Busway.Engine;
+
+namespace Busway.Game.Scenes;
+
+/// <summary>Puts a level's traffic into the scene: a root "Traffic" with the traffic system, and the cars spread evenly round their loops.</summary>
+public static class TrafficBuilder
+{
+    static readonly TrafficCarKind[] Kinds = [TrafficCarKind.Sedan, TrafficCarKind.Hatchback, TrafficCarKind.Van, TrafficCarKind.Sedan, TrafficCarKind.Taxi, TrafficCarKind.Hatchback];
+
+    public static GameObject Build(LevelData level)
+    {
+        var root = new GameObject("Traffic");
+        var system = root.AddComponent<TrafficSystem>();
+        var rnd = new CityRandom(level.seed * 7919 + 17);
+        int number = 0;
+        var placed = new List<Vector3>();
+        for (int i = 0; i < level.traffic.Length; i++)
+        {
+            var loop = level.traffic[i];
+            var path = new TrafficPath(loop.loop);
+            float spacing = path.Length / loop.cars;
+            float offset = rnd.Range(0f, spacing * 0.5f);
+            for (int k = 0; k < loop.cars; k++)
+            {
+                number++;
+                var kind = Kinds[rnd.Range(0, Kinds.Length)];
+                var car = TrafficCarModels.Build(kind, rnd.Pick(TrafficCarModels.Paints), $"Traffic car {number}");
+                car.transform.SetParent(root.transform, false);
+                var body = car.AddComponent<Rigidbody>();
+                body.isKinematic = true;
+                body.useGravity = false;
+                body.mass = 1200f;
+                var size = TrafficCarModels.Size(kind);
+                CityColliders.AddBox(car, new Vector3(0, size.Y / 2f, 0), size);
+                var driver = car.AddComponent<TrafficDriver>();
+                driver.halfSize = TrafficCarModels.HalfSize(kind);
+                driver.cruiseSpeed = loop.speed * rnd.Range(0.92f, 1.06f);
+                driver.Setup(path, ClearSpot(path, offset + k * spacing, spacing * 0.8f, placed), system);
+                placed.Add(car.transform.position);
+            }
+        }
+        return root;
+    }
+
+    /// <summary>The first distance from <paramref name="s"/> on (within <paramref name="slack"/>) where a car stands clear of the cars placed before, where loops share a lane.</summary>
+    static float ClearSpot(TrafficPath path, float s, float slack, List<Vector3> placed)
+    {
+        int leg = 0;
+        for (float extra = 0f; extra <= slack; extra += 2f)
+        {
+            path.Sample(s + extra, ref leg, out var p, out _);
+            bool clear = true;
+            foreach (var q in placed) if (Vector3.Distance(p, q) < 12f) { clear = false; break; }
+            if (clear) return s + extra;
+        }
+        return s;
+    }
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Busway.Engine;
+using Busway.Game.Scenes;
+
+namespace Busway.Game.Tests.Scenes;
+
+public class TrafficTests
+{
+    public static TheoryData<string> LevelNames() => new(LevelLoader.Available());
+
+    [Theory]
+    [MemberData(nameof(LevelNames))]
+    public void LoopsRunInTheRightHandLane_AndTheirRoundedCornersStayOnTheRoad(string name)
+    {
+        var level = LevelLoader.Load(name);
+        var roads = new RoadNetwork(level.city);
+        foreach (var t in level.traffic)
+        {
+            for (int i = 0; i < t.loop.Length; i++)
+            {
+                var a = t.loop[i]; var b = t.loop[(i + 1) % t.loop.Length];
+                for (float f = 0; f <= 1f; f += 0.02f)
+                    if (roads.LaneError(Vector3.Lerp(a, b, f), b - a) is { } e)
+                        Assert.True(e < 0.3f, $"{name}: loop leg {i} runs {e:0.00} m off its lane");
+            }
+            var path = new TrafficPath(t.loop);
+            int leg = 0;
+            for (float s = 0; s < path.Length; s += 0.5f)
+            {
+                path.Sample(s, ref leg, out var p, out _);
+                Assert.True(roads.IsOnRoad(p, 1.2f), $"{name}: the car's path leaves the road at ({p.X:0.0}, {p.Z:0.0})");
+            }
+        }
+    }
+
+    /// <summary>A small grid: one loop round the south-west block, one round the north-east, and a straight pair crossing at the middle junction.</summary>
+    const string CrossingLevel = """
+    {
+      "name": "Crossing", "levelTime": 0,
+      "city": { "columns": [-100, 0, 100], "rows": [-100, 0, 100],
+                "streets": [[0,0,2,0],[0,1,2,1],[0,2,2,2],[0,0,0,2],[1,0,1,2],[2,0,2,2]] },
+      "spawn": { "position": [2.5, -90], "heading": 0 },
+      "traffic": [
+        { "loop": [[-97.5,-97.5],[-97.5,-2.5],[-2.5,-2.5],[-2.5,-97.5]], "cars": 4, "speed": 11 },
+        { "loop": [[2.5,2.5],[2.5,97.5],[97.5,97.5],[97.5,2.5]], "cars": 3, "speed": 9 },
+        { "loop": [[2.5,-97.5],[2.5,97.5],[97.5,97.5],[97.5,-97.5]], "cars": 2, "speed": 12 },
+        { "loop": [[-97.5,-2.5],[97.5,-2.5],[97.5,-97.5],[-97.5,-97.5]], "cars": 2, "speed": 10 }
+      ]
+    }
+    """;
+
+    static float MinCentreDistance(IReadOnlyList<TrafficDriver> cars)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i < cars.Count; i++)
+            for (int j = i + 1; j < cars.Count; j++)
+                best = MathF.Min(best, Vector3.Distance(cars[i].transform.position, cars[j].transform.position));
+        return best;
+    }
+
+    [Theory]
+    [InlineData("Level1", 120)]
+    [InlineData("CityStuntMode", 120)]
+    [InlineData("Crossing", 180)]
+    public void CarsKeepTheirGap_NeverTouch_AndAllKeepMoving(string name, int seconds)
+    {
+        var level = name == "Crossing" ? LevelLoader.Parse(CrossingLevel, "Crossing.json") : LevelLoader.Load(name);
+        using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
+        var cars = host.FindComponent<TrafficSystem>()!.Drivers;
+        Assert.Equal(level.traffic.Sum(t => t.cars), cars.Count);
+        var travelled = new float[cars.Count];
+        var last = cars.Select(c => c.Distance).ToArray();
+        float closest = float.MaxValue, closestSameLoop = float.MaxValue;
+        for (int frame = 0; frame < seconds * 50; frame++)
+        {
+            host.Step();
+            for (int i = 0; i < cars.Count; i++)
+            {
+                travelled[i] += cars[i].Path!.Wrap(cars[i].Distance - last[i]);
+                last[i] = cars[i].Distance;
+                for (int j = 0; j < cars.Count; j++)
+                    if (j != i && cars[j].Path == cars[i].Path)
+                    {
+                        float gap = cars[i].Path!.Wrap(cars[j].Distance - cars[i].Distance) - cars[i].halfSize.Y - cars[j].halfSize.Y;
+                        closestSameLoop = MathF.Min(closestSameLoop, gap);
+                    }
+            }
+            closest = MathF.Min(closest, MinCentreDistance(cars));
+        }
+        Assert.True(closestSameLoop > 1.5f, $"cars on one loop came within {closestSameLoop:0.00} m bumper to bumper");
+        Assert.True(closest > 2.2f, $"two cars' centres came within {closest:0.00} m");
+        for (int i = 0; i < cars.Count; i++)
+            Assert.True(travelled[i] > seconds * 3f, $"{cars[i].name} drove only {travelled[i]:0} m in {seconds} s");
+    }
+
+    [Fact]
+    public void CarsCruiseAtTownSpeed_AndSlowDownForCorners()
+    {
+        var level = LevelLoader.Parse(CrossingLevel, "Crossing.json");
+        level.traffic = [level.traffic[1]];
+        level.traffic[0].cars = 1;
+        using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
+        var car = host.FindComponent<TrafficDriver>()!;
+        float top = 0, cornerTop = 0;
+        for (int frame = 0; frame < 60 * 50; frame++)
+        {
+            host.Step();
+            top = MathF.Max(top, car.Speed);
+            var p = car.transform.position;
+            // Inside a corner's junction square of the loop.
+            bool inCorner = (MathF.Abs(p.X - 0) < 5 || MathF.Abs(p.X - 100) < 5) && (MathF.Abs(p.Z - 0) < 5 || MathF.Abs(p.Z - 100) < 5);
+            if (inCorner) cornerTop = MathF.Max(cornerTop, car.Speed);
+        }
+        Assert.InRange(top, 8f, 12f);
+        Assert.InRange(cornerTop, 1.5f, 5.5f);
+    }
+
+    /// <summary>One car alone on a loop, and a "bus" standing in its lane ahead.</summary>
+    static (TestHost host, TrafficDriver car, GameObject bus) CarBehindBus(Vector3 busAt, float busHeading)
+    {
+        var level = LevelLoader.Parse(CrossingLevel, "Crossing.json");
+        level.traffic = [level.traffic[2]];
+        level.traffic[0].cars = 1;
+        GameObject bus = null!;
+        var host = SceneTestHelpers.Run(() =>
+        {
+            TrafficBuilder.Build(level);
+            bus = new GameObject("Bus") { tag = "Player" };
+            bus.AddComponent<Rigidbody>();
+            bus.transform.SetPositionAndRotation(busAt, Rotation.Euler(0, busHeading, 0));
+        });
+        // Start from the loop's first point, well south of the bus, driving north.
+        var car = host.FindComponent<TrafficDriver>()!;
+        car.Setup(car.Path!, 0f, host.FindComponent<TrafficSystem>()!);
+        return (host, car, bus);
+    }
+
+    [Theory]
+    // A bus standing in the lane, in line with the car; and one turned across it.
+    [InlineData(0f)]
+    [InlineData(90f)]
+    public void CarStopsBehindTheBus_AndMovesOffWhenTheWayIsClear(float busHeading)
+    {
+        var (host, car, bus) = CarBehindBus(new Vector3(2.5f, 0, 10f), busHeading);
+        using (host)
+        {
+            host.RunUntil(() => car.IsStopped && car.Distance > 30f, 60, "the car stops behind the bus");
+            host.RunSeconds(3);
+            Assert.True(car.IsStopped);
+            float busBack = busHeading == 0f ? 10f - 6.2f : 10f - 1.35f;
+            float front = car.transform.position.Z + car.halfSize.Y;
+            Assert.InRange(busBack - front, car.stopGap - 0.6f, car.stopGap + 1.5f);
+            Assert.Equal(2.5f, car.transform.position.X, 2);
+
+            bus.SetActive(false);
+            host.RunSeconds(4);
+            Assert.False(car.IsStopped);
+            Assert.True(car.transform.position.Z > 12f, "the car drives on past where the bus stood");
+        }
+    }
+
+    [Fact]
+    public void BusInTheOtherLane_DoesNotStopTheCar()
+    {
+        var (host, car, _) = CarBehindBus(new Vector3(-2.5f, 0, 10f), 180f);
+        using (host)
+        {
+            host.RunUntil(() => car.transform.position.Z > 20f, 30, "the car passes the oncoming bus");
+        }
+    }
+
+    [Fact]
+    public void Traffic_RepeatsExactly()
+    {
+        static Vector3[] Run()
+        {
+            var level = LevelLoader.Load("Level1");
+            using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
+            host.Step(40 * 50);
+            return host.FindComponent<TrafficSystem>()!.Drivers.Select(d => d.transform.position).ToArray();
+        }
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void DrivingAStep_AllocatesNothing()
+    {
+        var level = LevelLoader.Load("CityStuntMode");
+        using var host = SceneTestHelpers.Run(() =>
+        {
+            TrafficBuilder.Build(level);
+            new GameObject("Bus") { tag = "Player" }.AddComponent<Rigidbody>();
+        });
+        host.Step(100);
+        var cars = host.FindComponent<TrafficSystem>()!.Drivers;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 0; step < 500; step++)
+            for (int i = 0; i < cars.Count; i++) cars[i].FixedUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void EachCar_IsAKinematicBody_WithAFewObjects()
+    {
+        var level = LevelLoader.Load("Level1");
+        using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
+        var root = host.Get("Traffic");
+        Assert.Equal(8, root.transform.childCount);
+        foreach (var car in root.transform)
+        {
+            var body = car.GetComponent<Rigidbody>();
+            Assert.NotNull(body);
+            Assert.True(body!.isKinematic);
+            Assert.InRange(SceneTestHelpers.Tree(car.gameObject).Count(), 10, 16);
+        }
+    }
+}
