@@ -122,8 +122,12 @@ public class Transform : Component, IEnumerable<Transform>
             localScl = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         Changed();
+        OnParentChanged(worldPositionStays);
         go.RefreshActive();
     }
+
+    /// <summary>Called after the parent changed (rect transforms re-derive their anchored position).</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays) { }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
