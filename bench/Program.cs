@@ -1,0 +1,18 @@
+namespace Busway.Bench;
+
+/// <summary>The bench program: one subcommand per measurement.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string cmd = args.Length > 0 ? args[0] : "";
+        string[] rest = args.Length > 1 ? args[1..] : [];
+        switch (cmd)
+        {
+            case "engine": return EngineBench.Run(rest);
+            default:
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine");
+                return 2;
+        }
+    }
+}
