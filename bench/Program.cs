@@ -10,8 +10,9 @@ public static class Program
         switch (cmd)
         {
             case "window": return WindowBench.Run(rest);
+            case "vehicle": return VehicleBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: window");
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: window, vehicle");
                 return 2;
         }
     }

@@ -120,7 +120,7 @@ public static class WindowBench
 
     static double[] MeasureEngine()
     {
-        var toast = new Busway.Desktop.Backend.Overlays.Toast();
+        var toast = new PlatformToast();
         var shots = new Screenshots();
         var platform = new RaylibPlatform(toast, shots);
         platform.Refresh();

@@ -21,19 +21,20 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     readonly DrawContext context;
     readonly HashSet<string> reported = new();
 
-    /// <summary>Layers over the game and its UI, drawn in order (the ad overlays go here, the toast last).</summary>
+    /// <summary>Layers over the game and its UI, drawn in order: the ad overlays, then a platform toast.</summary>
     public List<IOverlayLayer> Overlays { get; } = new();
     public FontSet Fonts { get; }
     public TextureCache Textures => textures;
     public SceneRenderer Scene => scene;
 
-    public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, Overlays.Toast toast)
+    public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, PlatformToast toast)
     {
         this.platform = platform;
         this.screenshots = screenshots;
         Fonts = new FontSet();
         context = new DrawContext(Fonts);
         scene = new SceneRenderer(textures);
+        Overlays.Add(new AdOverlayLayer());
         Overlays.Add(new ToastLayer(toast));
     }
 

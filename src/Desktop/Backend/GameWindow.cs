@@ -15,7 +15,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(GameOptions options, int targetFps = 60)
     {
         if (DisplayCheck.Problem() is { } problem) throw new UsageException(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())

@@ -10,7 +10,7 @@ namespace Busway.Desktop.Backend;
 /// desktop's browser through xdg-open (http and https only, the address as one argument, no
 /// shell), the toast is drawn over the game, sharing goes to the log, screenshots are PNG files.
 /// </summary>
-public sealed class RaylibPlatform(Overlays.Toast toast, Screenshots screenshots, Func<ProcessStartInfo, Process?>? startProcess = null) : IPlatform
+public sealed class RaylibPlatform(PlatformToast toast, Screenshots screenshots, Func<ProcessStartInfo, Process?>? startProcess = null) : IPlatform
 {
     readonly Func<ProcessStartInfo, Process?> start = startProcess ?? Process.Start;
     bool sleepNoted;

@@ -24,13 +24,14 @@ public static class HeadlessRunner
         host.Log.Out = stdout;
         host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' headless");
         host.LoadFirstScene(scene);
-        var target = new EngineScriptTarget(host, path => host.Log.Add(LogLevel.Info, $"Input script: screenshot '{path}' skipped (no window in a headless run)"));
+        var target = new EngineScriptTarget(host, new OverlayInputFilter(host, new EngineInputSink(host)), path => host.Log.Add(LogLevel.Info, $"Input script: screenshot '{path}' skipped (no window in a headless run)"));
+        using var stop = new StopSignal();
         return new SessionLoop
         {
             Host = host,
             Script = new InputScriptRunner(script, target, host.Log),
             Seconds = options.Seconds,
-            StopRequested = () => platform.QuitRequested,
+            StopRequested = () => platform.QuitRequested || stop.Requested,
             NextDelta = static () => FrameDelta,
         }.Run();
     }

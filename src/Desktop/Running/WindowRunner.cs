@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Busway.Desktop.Backend;
 using Busway.Desktop.Backend.Audio;
+using Busway.Desktop.Backend.Input;
 using Busway.Desktop.Backend.Overlays;
 using Busway.Desktop.Cli;
 using Busway.Desktop.Scripting;
@@ -15,7 +16,7 @@ public static class WindowRunner
     {
         using var window = GameWindow.Open(options);
         using var audio = new AudioOutput(new RaylibSoundDevice());
-        var toast = new Backend.Overlays.Toast();
+        var toast = new PlatformToast();
         var shots = new Screenshots();
         var platform = new RaylibPlatform(toast, shots);
         platform.Refresh();
@@ -33,19 +34,23 @@ public static class WindowRunner
         host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' in a {platform.ScreenSize.width}x{platform.ScreenSize.height} window");
         host.LoadFirstScene(scene);
 
+        var sink = new OverlayInputFilter(host, new EngineInputSink(host));
+        var input = new WindowInput(sink);
+        using var stop = new StopSignal();
         var clock = Stopwatch.StartNew();
         double last = -1;
         int fps = Application.targetFrameRate;
         return new SessionLoop
         {
             Host = host,
-            Script = new InputScriptRunner(script, new EngineScriptTarget(host, shots.Request), host.Log),
+            Script = new InputScriptRunner(script, new EngineScriptTarget(host, sink, shots.Request), host.Log),
             Seconds = options.Seconds,
-            StopRequested = () => platform.QuitRequested || Raylib_cs.Raylib.WindowShouldClose(),
+            StopRequested = () => platform.QuitRequested || stop.Requested || Raylib_cs.Raylib.WindowShouldClose(),
             BeforeFrame = () =>
             {
                 platform.Refresh();
                 audio.Sync(host);
+                input.Poll();
                 if (Application.targetFrameRate != fps) { fps = Application.targetFrameRate; Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, fps)); }
             },
             NextDelta = () =>

@@ -88,6 +88,7 @@ public class GameHost : IDisposable
         t.deltaTime = t.unscaledDeltaTime * t.timeScale;
         t.frameCount++;
         t.unscaledTime += t.unscaledDeltaTime;
+        t.time += t.deltaTime;
         Audio.Tick(t.unscaledDeltaTime);
 
         // 2. Fixed steps.
@@ -108,7 +109,6 @@ public class GameHost : IDisposable
             finally { t.inFixedStep = false; }
             Loop.RunStarts();
         }
-        t.time += t.deltaTime;
         // Keep the frame clock and the fixed clock from drifting apart through rounding.
         if (Math.Abs(t.time - t.fixedTime) < 1e-5) t.time = t.fixedTime;
 

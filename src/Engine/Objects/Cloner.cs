@@ -67,6 +67,10 @@ internal static class Cloner
         }
     }
 
+    /// <summary>
+    /// A field's value for the copy: objects of the hierarchy remapped, arrays and lists copied (each
+    /// element treated the same way), so that the copy never shares a container with its template.
+    /// </summary>
     static object? CopyValue(object? v, Func<object?, object?> remap)
     {
         switch (v)
@@ -74,17 +78,20 @@ internal static class Cloner
             case null: return null;
             case EngineObject: return remap(v);
             case ICloneableField cf: return cf.CloneForCopy(remap);
-            case Array arr when typeof(EngineObject).IsAssignableFrom(arr.GetType().GetElementType()):
+            case Array arr:
             {
-                var copy = Array.CreateInstance(arr.GetType().GetElementType()!, arr.Length);
-                for (int i = 0; i < arr.Length; i++) copy.SetValue(remap(arr.GetValue(i)), i);
+                var copy = (Array)arr.Clone();
+                var element = arr.GetType().GetElementType()!;
+                if (arr.Rank == 1 && !element.IsValueType)
+                    for (int i = 0; i < copy.Length; i++) copy.SetValue(CopyValue(copy.GetValue(i), remap), i);
                 return copy;
             }
-            case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>)
-                                 && typeof(EngineObject).IsAssignableFrom(v.GetType().GetGenericArguments()[0]):
+            case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(v.GetType())!;
-                foreach (var item in list) copy.Add(remap(item));
+                var type = v.GetType();
+                if (type.GetGenericArguments()[0].IsValueType) return Activator.CreateInstance(type, list);
+                var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+                foreach (var item in list) copy.Add(CopyValue(item, remap));
                 return copy;
             }
             default: return v;

@@ -19,7 +19,9 @@ public abstract class Component : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
-    public void SendMessage(string method, object? arg = null) => gameObject.SendMessage(method, arg);
+    public void SendMessage(string method) => gameObject.SendMessage(method);
+    public void SendMessage<TArg>(string method, TArg arg) => gameObject.SendMessage(method, arg);
+    public void SendMessage(string method, object? arg) => gameObject.SendMessage(method, arg);
 
     /// <summary>Called when the owning object's active-in-hierarchy state changes (engine components hook here).</summary>
     internal virtual void OnActiveChanged(bool active) { }

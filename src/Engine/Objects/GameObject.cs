@@ -74,11 +74,13 @@ public sealed class GameObject : EngineObject
         {
             liveActive = now;
             var host = GameHost.Current;
-            // Index loops: a callback may add components.
-            for (int i = 0; i < components.Count; i++)
+            // Index loops: a callback may add components. A callback that switches the object back
+            // (SetActive in Awake or OnDisable) has told every component already: stop here.
+            for (int i = 0; i < components.Count && liveActive == now; i++)
             {
                 var c = components[i];
                 if (c is Behaviour b) host.Loop.OnObjectActivity(b, now);
+                if (liveActive != now) break;
                 c.OnActiveChanged(now);
             }
         }

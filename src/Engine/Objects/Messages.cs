@@ -66,20 +66,32 @@ internal static class Messages
         }
     }
 
+    // The script's own type and its bases up to the engine's, private methods of a base included.
     static MethodInfo? FindOneArg(Type t, string name, Type argType)
     {
-        foreach (var m in t.GetMethods(Flags))
+        for (var type = t; type is not null && type != typeof(Behaviour); type = type.BaseType)
+            foreach (var m in type.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 1 && ps[0].ParameterType.IsAssignableFrom(argType)) return m;
+            }
+        return null;
+    }
+
+    static MethodInfo? FindNoArg(Type t, string name)
+    {
+        for (var type = t; type is not null && type != typeof(Behaviour); type = type.BaseType)
         {
-            if (m.Name != name) continue;
-            var ps = m.GetParameters();
-            if (ps.Length == 1 && ps[0].ParameterType.IsAssignableFrom(argType)) return m;
+            var m = type.GetMethod(name, Flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null) return m;
         }
         return null;
     }
 
     static Action<Behaviour>? BuildPlain(Type t, string name)
     {
-        var m = t.GetMethod(name, Flags, Type.EmptyTypes);
+        var m = FindNoArg(t, name);
         if (m is null) return null;
         var p = Expression.Parameter(typeof(Behaviour));
         var body = Expression.Call(Expression.Convert(p, t), m);

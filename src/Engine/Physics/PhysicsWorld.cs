@@ -1,13 +1,256 @@
+using Jitter2;
+
 namespace Busway.Engine;
 
-/// <summary>The physics of one host over Jitter2. (Filled in by the physics layer.)</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// The physics of one host over one Jitter2 world. Rigid bodies and colliders register as their
+/// objects come and go; the bodies are made (or changed) lazily, before the next step or query.
+/// Steps are deterministic: the same scene and inputs give the same poses every run.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
     readonly GameHost host;
-    internal PhysicsWorld(GameHost host) => this.host = host;
-    /// <summary>Writes moved poses, steps the world once, reads poses back.</summary>
-    internal void Step(float dt) { _ = host; }
-    /// <summary>Sends the trigger and collision callbacks of the last step.</summary>
-    internal void DispatchEvents() { }
-    public void Dispose() { }
+    World? world;
+    Vector3 gravityValue = new(0f, -9.81f, 0f);
+    bool disposed;
+
+    readonly List<PhysicsBody> bodies = new();
+    readonly List<PhysicsBody> rebuild = new();
+    readonly List<Rigidbody> pendingRigidbodies = new();
+    readonly List<Collider> pendingColliders = new();
+    /// <summary>Live colliders, in registration order.</summary>
+    readonly List<Collider> registered = new();
+    bool dirty;
+    /// <summary>Scratch for <see cref="PhysicsBody.Build"/>.</summary>
+    internal readonly List<(Collider collider, Jitter2.Collision.Shapes.RigidBodyShape shape, Vector3 offset, Quaternion rotation, float volume)> BuildParts = new();
+    int nextBodyId = 1;
+    int nextColliderId = 1;
+
+    internal PhysicsWorld(GameHost host)
+    {
+        this.host = host;
+        rayPre = RayPre;
+        rayPost = RayPost;
+        rayCollect = RayCollect;
+        onBeginCollide = OnBeginCollide;
+        onEndCollide = OnEndCollide;
+    }
+
+    /// <summary>Gravity in m/s², (0, −9.81, 0) unless the game sets another.</summary>
+    public Vector3 Gravity
+    {
+        get => gravityValue;
+        set { gravityValue = value; if (world is not null) world.Gravity = value; }
+    }
+
+    /// <summary>Step with Jitter2's worker threads (the results stay the same: the solve is deterministic).</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Number of Jitter2 bodies (rigid bodies and static colliders) in the world.</summary>
+    public int BodyCount { get { Flush(); return bodies.Count; } }
+
+    /// <summary>Called after the poses were written to Jitter2 and before it steps, with the step time.</summary>
+    internal event Action<float>? BeforeStep;
+    /// <summary>Called after the step, once poses were read back and overlaps found.</summary>
+    internal event Action<float>? AfterStep;
+
+    /// <summary>The Jitter2 world (made on first use). For the vehicle layer.</summary>
+    internal World Jitter => world ?? CreateWorld();
+
+    World CreateWorld()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var w = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = gravityValue,
+        };
+        w.NarrowPhaseFilter = new TriggerFilter(w.NarrowPhaseFilter);
+        world = w;
+        return w;
+    }
+
+    // Registration ---------------------------------------------------------------------------
+
+    internal void MarkCollider(Collider c)
+    {
+        if (disposed) return;
+        if (!c.pendingFlush) { c.pendingFlush = true; pendingColliders.Add(c); }
+        dirty = true;
+    }
+
+    internal void MarkRigidbody(Rigidbody rb)
+    {
+        if (disposed) return;
+        if (!rb.pendingFlush) { rb.pendingFlush = true; pendingRigidbodies.Add(rb); }
+        dirty = true;
+    }
+
+    /// <summary>Makes, changes and removes bodies for everything that came, went or changed since the last call.</summary>
+    internal void Flush()
+    {
+        while (dirty && !disposed)
+        {
+            dirty = false;
+            var w = Jitter;
+            for (int i = 0; i < pendingRigidbodies.Count; i++) ResolveRigidbody(w, pendingRigidbodies[i]);
+            pendingRigidbodies.Clear();
+            for (int i = 0; i < pendingColliders.Count; i++) ResolveCollider(w, pendingColliders[i]);
+            pendingColliders.Clear();
+            for (int i = 0; i < rebuild.Count; i++)
+            {
+                var b = rebuild[i];
+                if (!b.Removed && b.ShapesDirty) b.Build();
+            }
+            rebuild.Clear();
+            RefreshTriggerList();
+        }
+    }
+
+    static bool WantsBody(Rigidbody rb) => rb.Attached && !rb.destroyed && rb.gameObject.liveActive;
+    static bool WantsShape(Collider c) => c.Attached && !c.destroyed && c.liveEnabled;
+
+    void ResolveRigidbody(World w, Rigidbody rb)
+    {
+        rb.pendingFlush = false;
+        bool want = WantsBody(rb);
+        if (want && rb.body is null)
+        {
+            var b = new PhysicsBody(this, nextBodyId++, w.CreateRigidBody(), rb, null);
+            Subscribe(b);
+            rb.body = b;
+            bodies.Add(b);
+            MarkRebuild(b);
+            AdoptColliders(rb.gameObject, rb);
+        }
+        else if (!want && rb.body is { } old)
+        {
+            rb.body = null;
+            for (int i = 0; i < old.Colliders.Count; i++)
+            {
+                var c = old.Colliders[i];
+                c.owner = null;
+                c.shape = null;
+                MarkCollider(c);
+            }
+            old.Colliders.Clear();
+            RemoveBody(w, old);
+        }
+        else if (rb.body is { } same)
+        {
+            MarkRebuild(same);   // mass or centre of mass changed
+        }
+    }
+
+    /// <summary>Marks the colliders of an object and its children (down to the next rigid body) to join <paramref name="rb"/>.</summary>
+    void AdoptColliders(GameObject go, Rigidbody rb)
+    {
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider c && WantsShape(c)) MarkCollider(c);
+            else if (list[i] is Rigidbody other && other != rb && WantsBody(other)) return;
+        }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) AdoptColliders(kids[i].gameObject, rb);
+    }
+
+    void ResolveCollider(World w, Collider c)
+    {
+        c.pendingFlush = false;
+        if (!WantsShape(c))
+        {
+            Detach(w, c);
+            if (c.registered) { c.registered = false; registered.Remove(c); }
+            return;
+        }
+        if (!c.registered)
+        {
+            c.registered = true;
+            if (c.physicsId == 0) c.physicsId = nextColliderId++;
+            registered.Add(c);
+        }
+        var target = FindOwner(c);
+        if (target is not null)
+        {
+            if (c.owner != target)
+            {
+                Detach(w, c);
+                c.owner = target;
+                target.Colliders.Add(c);
+            }
+            MarkRebuild(target);
+        }
+        else if (c.owner is { } own && own.StaticCollider == c)
+        {
+            MarkRebuild(own);
+        }
+        else
+        {
+            Detach(w, c);
+            var b = new PhysicsBody(this, nextBodyId++, w.CreateRigidBody(), null, c);
+            Subscribe(b);
+            c.owner = b;
+            bodies.Add(b);
+            MarkRebuild(b);
+        }
+    }
+
+    /// <summary>The body of the nearest live rigid body on the collider's object or above it.</summary>
+    static PhysicsBody? FindOwner(Collider c)
+    {
+        for (Transform? t = c.transform; t is not null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb?.body is { } b) return b;
+        }
+        return null;
+    }
+
+    void Detach(World w, Collider c)
+    {
+        var o = c.owner;
+        if (o is null) return;
+        c.owner = null;
+        c.shape = null;
+        if (o.StaticCollider == c) RemoveBody(w, o);
+        else
+        {
+            o.Colliders.Remove(c);
+            MarkRebuild(o);
+        }
+    }
+
+    void MarkRebuild(PhysicsBody b)
+    {
+        if (b.ShapesDirty && rebuild.Contains(b)) return;
+        b.ShapesDirty = true;
+        rebuild.Add(b);
+    }
+
+    void RemoveBody(World w, PhysicsBody b)
+    {
+        if (b.Removed) return;
+        b.Removed = true;
+        for (int i = 0; i < b.Colliders.Count; i++) b.Colliders[i].shape = null;
+        bodies.Remove(b);
+        ForgetContacts(b);
+        b.Jitter.BeginCollide -= onBeginCollide;
+        b.Jitter.EndCollide -= onEndCollide;
+        w.Remove(b.Jitter);
+    }
+
+    void Subscribe(PhysicsBody b)
+    {
+        b.Jitter.BeginCollide += onBeginCollide;
+        b.Jitter.EndCollide += onEndCollide;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        world?.Dispose();
+        world = null;
+    }
 }

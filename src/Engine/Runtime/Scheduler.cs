@@ -25,6 +25,7 @@ internal sealed class Scheduler
     }
 
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methodCache = new();
+    const int MaxCallsPerFrame = 1000;
 
     public Scheduler(GameHost host) => this.host = host;
 
@@ -76,7 +77,7 @@ internal sealed class Scheduler
                 if (c.stack.Count == 0) { Finish(c); return; }
                 continue;
             }
-            c.waitingOn = null; c.condition = null;
+            c.waitingOn = null; c.condition = null; c.waitingOnOperation = null;
             switch (top.Current)
             {
                 case null: c.wait = Coroutine.Wait.NextFrame; c.yieldedFrame = time.frameCount; return;
@@ -93,6 +94,9 @@ internal sealed class Scheduler
                 case Coroutine other:
                     if (other.IsDone) continue;
                     c.wait = Coroutine.Wait.Routine; c.waitingOn = other; return;
+                case AsyncOperation op:
+                    if (op.isDone) continue;
+                    c.wait = Coroutine.Wait.Operation; c.waitingOnOperation = op; return;
                 case IEnumerator nested: c.stack.Push(nested); continue;
                 default: c.wait = Coroutine.Wait.NextFrame; c.yieldedFrame = time.frameCount; return;
             }
@@ -105,7 +109,18 @@ internal sealed class Scheduler
         catch (Exception e) { host.Log.Exception(e, c.owner, "coroutine condition"); Finish(c); return true; }
     }
 
-    void Finish(Coroutine c) { c.IsDone = true; c.stack.Clear(); removedRoutines = true; }
+    void Finish(Coroutine c)
+    {
+        c.IsDone = true;
+        c.stack.Clear();
+        removedRoutines = true;
+        // Whoever waits on this routine goes on at once, wherever it stands in the list.
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var w = routines[i];
+            if (!w.IsDone && w.wait == Coroutine.Wait.Routine && w.waitingOn == c) Step(w);
+        }
+    }
 
     /// <summary>After Update: routines waiting for a later frame, for due scaled or real time, for a routine or a condition.</summary>
     public void ResumeFrame()
@@ -124,6 +139,7 @@ internal sealed class Scheduler
                 Coroutine.Wait.RealTime => time.realtimeSinceStartup >= c.resumeAt - 1e-6,
                 Coroutine.Wait.Routine => c.waitingOn!.IsDone,
                 Coroutine.Wait.Condition => c.conditionUntil == Safe(c, c.condition!),
+                Coroutine.Wait.Operation => c.waitingOnOperation!.isDone,
                 _ => false,
             };
             if (go && !c.IsDone) Step(c);
@@ -196,12 +212,18 @@ internal sealed class Scheduler
             var e = invokes[i];
             if (e.cancelled) continue;
             if (e.owner.destroyed) { e.cancelled = true; removedInvokes = true; continue; }
-            // A repeating call that fell behind catches up one call per frame, as a frame is the finest grain.
-            if (now + 1e-6 < e.due) continue;
-            if (e.repeat > 0f) e.due += e.repeat;
-            else { e.cancelled = true; removedInvokes = true; }
-            try { e.call(); }
-            catch (Exception ex) { host.Log.Exception(ex, e.owner, e.method); }
+            // A call repeating faster than the frames is made as often as its period says, within the frame.
+            for (int k = 0; k < MaxCallsPerFrame && !e.cancelled && now + 1e-6 >= e.due; k++)
+            {
+                if (e.repeat > 0f)
+                {
+                    e.due += e.repeat;
+                    if (k == MaxCallsPerFrame - 1 && e.due < now) e.due = now + e.repeat;   // hopelessly behind: skip ahead
+                }
+                else { e.cancelled = true; removedInvokes = true; }
+                try { e.call(); }
+                catch (Exception ex) { host.Log.Exception(ex, e.owner, e.method); }
+            }
         }
         if (removedInvokes) { invokes.RemoveAll(static e => e.cancelled); removedInvokes = false; }
     }

@@ -173,6 +173,13 @@ public sealed class SceneSystem
         {
             var trimmed = name.TrimStart('/');
             int slash = trimmed.IndexOf('/');
+            if (slash < 0)
+            {
+                // "/Name": a root of that name only.
+                foreach (var r in RunningRoots())
+                    if (r.name == trimmed && r.activeSelf) return r;
+                return null;
+            }
             var rootName = trimmed[..slash];
             foreach (var r in RunningRoots())
                 if (r.name == rootName && r.activeInHierarchy)

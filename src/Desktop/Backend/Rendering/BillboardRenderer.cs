@@ -40,9 +40,11 @@ public sealed unsafe class BillboardRenderer : IDisposable
             {
                 var pos = f.transform.position;
                 float dist = Vector3.Distance(pos, view.Position);
-                if (Vector3.Dot(pos - view.Position, view.Forward) <= view.Near) continue;
-                // Roughly the same size on screen at any distance, as a glow is.
-                float size = Math.Clamp(dist * 0.07f, 0.3f, 40f) * Math.Clamp(f.brightness, 0f, 4f);
+                if (Vector3.Dot(pos - view.Position, view.Forward) <= view.Near + 0.05f) continue;
+                // Roughly the same size on screen at any distance, as a glow is; pulled towards the
+                // viewer so the lamp it sits on doesn't hide it.
+                float size = Math.Clamp(dist * 0.12f, 0.5f, 60f) * Math.Clamp(f.brightness, 0f, 4f);
+                pos += (view.Position - pos) / dist * MathF.Min(size * 0.5f, dist * 0.5f);
                 Quad(view, pos, size, ColorBytes.ToRaylib(f.color));
                 Quad(view, pos, size * 0.35f, new Raylib_cs.Color(255, 255, 255, 200));
             }

@@ -26,7 +26,7 @@ public sealed class PostEffects : IDisposable
             vec4 sum = vec4(0.0);
             for (int i = 0; i < 12; i++)
             {
-                float s = 1.0 - amount * 0.18 * (float(i) / 11.0);
+                float s = 1.0 - amount * 0.1 * (float(i) / 11.0);
                 sum += texture(texture0, center + dir * s);
             }
             finalColor = vec4((sum / 12.0).rgb, 1.0) * colDiffuse * fragColor;

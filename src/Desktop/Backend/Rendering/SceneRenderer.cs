@@ -26,6 +26,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<ParticleSystem> particles = new();
     readonly List<LensFlare> flares = new();
     readonly Comparison<TransparentItem> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    readonly Matrix4x4[] one = new Matrix4x4[1];
     Light? sun;
     ViewSetup view;
     int frame;
@@ -67,7 +68,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             Raylib.BeginBlendMode(BlendMode.Alpha);
-            var one = new Matrix4x4[1];
             foreach (var t in transparent)
             {
                 one[0] = Matrix4x4.Transpose(t.World);

@@ -1,7 +1,7 @@
 namespace Busway.Desktop.Backend.Overlays;
 
 /// <summary>A line of text shown over the game for a few seconds, as a phone's toast is.</summary>
-public sealed class Toast
+public sealed class PlatformToast
 {
     public const double Duration = 3.5;
     public string? Text { get; private set; }

@@ -1,0 +1,14 @@
+using Busway.Desktop.Scripting;
+
+namespace Busway.Desktop.Running;
+
+/// <summary>Where the window's and the script's input goes: the engine's input state.</summary>
+public interface IInputSink
+{
+    void SetKey(string keyName, bool down);
+    /// <summary>The pointer pressed, moved or released, in screen pixels from the bottom-left.</summary>
+    void SetPointer(PointerPhase phase, Vector2 screenPoint);
+    void Scroll(float delta);
+    /// <summary>An analogue axis from a gamepad ("Horizontal", "Vertical"), −1..1.</summary>
+    void SetAxis(string axis, float value);
+}

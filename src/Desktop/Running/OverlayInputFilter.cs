@@ -1,0 +1,46 @@
+using Busway.Desktop.Backend.Overlays;
+using Busway.Desktop.Scripting;
+using Busway.Engine;
+
+namespace Busway.Desktop.Running;
+
+/// <summary>
+/// Gives the ad overlays the first say over pointer presses, releases and the back key: what a
+/// banner or a full-screen advert takes never reaches the game.
+/// </summary>
+public sealed class OverlayInputFilter(GameHost host, IInputSink game) : IInputSink
+{
+    bool pointerTaken;
+
+    public void SetKey(string keyName, bool down)
+    {
+        if (keyName == "Escape" && down && AdOverlayLayer.Find(host) is { } o && o.BackPressed()) return;
+        game.SetKey(keyName, down);
+    }
+
+    public void SetPointer(PointerPhase phase, Vector2 screenPoint)
+    {
+        var overlays = AdOverlayLayer.Find(host);
+        if (overlays is not null && phase != PointerPhase.Move)
+        {
+            var (w, h) = host.Platform.ScreenSize;
+            var c = new CanvasMap(w, h).ToCanvas(screenPoint.X, h - screenPoint.Y);
+            if (phase == PointerPhase.Down)
+            {
+                pointerTaken = overlays.PointerPressed(c.X, c.Y);
+                if (pointerTaken) return;
+            }
+            else
+            {
+                bool taken = overlays.PointerReleased(c.X, c.Y) || pointerTaken;
+                pointerTaken = false;
+                if (taken) return;
+            }
+        }
+        else if (pointerTaken) return;   // a drag that began on an advert stays with it
+        game.SetPointer(phase, screenPoint);
+    }
+
+    public void Scroll(float delta) { if (!(AdOverlayLayer.Find(host)?.IsFullScreenShowing ?? false)) game.Scroll(delta); }
+    public void SetAxis(string axis, float value) => game.SetAxis(axis, value);
+}

@@ -1,0 +1,262 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Busway.Engine;
+
+/// <summary>
+/// One Jitter2 body and what it stands for: a <see cref="Engine.Rigidbody"/> with the colliders of
+/// its hierarchy, or a single static collider. Keeps the pose last exchanged with the transform so
+/// that moves made by code are seen, and the forces waiting for the next step.
+/// </summary>
+internal sealed partial class PhysicsBody
+{
+    public readonly int Id;
+    public readonly PhysicsWorld World;
+    public readonly RigidBody Jitter;
+    public readonly Rigidbody? Rigidbody;
+    public readonly Collider? StaticCollider;
+    /// <summary>The colliders whose shapes this body carries, in registration order.</summary>
+    public readonly List<Collider> Colliders = new(2);
+    public bool ShapesDirty = true;
+    public bool Removed;
+
+    /// <summary>Centre of mass from the transform's origin along its axes (the Jitter2 body's origin).</summary>
+    public Vector3 Com;
+    /// <summary>The transform's matrix when poses were last exchanged.</summary>
+    public Matrix4x4 Synced;
+    public Vector3 SyncedScale;
+    /// <summary>The Jitter2 pose last written to the transform.</summary>
+    JVector readPos;
+    JQuaternion readRot;
+    float dampingStep = -1f;
+
+    public Vector3 PendingForce, PendingTorque, PendingAngularAcceleration;
+    public bool HasMoveTarget;
+    public Vector3 MovePositionTarget;
+    public Quaternion MoveRotation;
+
+    public PhysicsBody(PhysicsWorld world, int id, RigidBody jitter, Rigidbody? rigidbody, Collider? staticCollider)
+    {
+        World = world;
+        Id = id;
+        Jitter = jitter;
+        Rigidbody = rigidbody;
+        StaticCollider = staticCollider;
+        jitter.Tag = this;
+        if (staticCollider is not null)
+        {
+            jitter.MotionType = MotionType.Static;
+            Colliders.Add(staticCollider);
+        }
+        else
+        {
+            var rb = rigidbody!;
+            jitter.AffectedByGravity = rb.useGravity;
+            ApplyMotionType();
+            if (!rb.isKinematic)
+            {
+                jitter.Velocity = rb.SeedVelocity;
+                jitter.AngularVelocity = rb.SeedAngularVelocity;
+            }
+        }
+    }
+
+    public bool IsDynamic => Rigidbody is { isKinematic: false };
+    public bool IsKinematic => Rigidbody is { isKinematic: true };
+
+    /// <summary>Puts the Jitter2 body in the rigid body's mode: kinematic ones follow their transform, dynamic ones obey the constraints.</summary>
+    public void ApplyMotionType()
+    {
+        var rb = Rigidbody;
+        if (rb is null) return;
+        var j = Jitter;
+        PendingForce = PendingTorque = PendingAngularAcceleration = Vector3.Zero;
+        if (rb.isKinematic)
+        {
+            j.MotionType = MotionType.Kinematic;
+            j.AllowedMotion = MotionAxes.All;   // code moves kinematic bodies freely
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            if (j.MotionType != MotionType.Dynamic)
+            {
+                j.MotionType = MotionType.Dynamic;
+                j.Velocity = JVector.Zero;
+                j.AngularVelocity = JVector.Zero;
+            }
+            j.AllowedMotion = AllowedMotion(rb.constraints);
+            j.SetActivationState(true);
+        }
+        World.ForgetContacts(this);
+    }
+
+    static MotionAxes AllowedMotion(RigidbodyConstraints c)
+    {
+        var m = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) m &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) m &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) m &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) m &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) m &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) m &= ~MotionAxes.AngularZ;
+        return m;
+    }
+
+    public void ResetDamping() => dampingStep = -1f;
+
+    public void ChangeVelocity(Vector3 dv) => Jitter.Velocity = (Vector3)Jitter.Velocity + dv;
+    public void ChangeAngularVelocity(Vector3 dw) => Jitter.AngularVelocity = (Vector3)Jitter.AngularVelocity + dw;
+
+    /// <summary>The world inverse inertia applied to <paramref name="v"/>.</summary>
+    public Vector3 InverseInertiaWorld(Vector3 v)
+    {
+        Quaternion q = Jitter.Orientation;
+        JVector local = Vector3.Transform(v, Quaternion.Conjugate(q));
+        var inv = Jitter.InverseInertia;
+        JVector r = JVector.Transform(local, inv);
+        return Vector3.Transform(r, q);
+    }
+
+    public void SetMoveTarget(Vector3 position, Quaternion rotation)
+    {
+        HasMoveTarget = true;
+        MovePositionTarget = position;
+        MoveRotation = rotation;
+    }
+
+    /// <summary>Places the Jitter2 body where the transform is, at once (the position and rotation setters).</summary>
+    public void SnapToTransform()
+    {
+        var t = Rigidbody!.transform;
+        HasMoveTarget = false;
+        var rot = t.rotation;
+        Jitter.Position = t.position + Vector3.Transform(Com, rot);
+        Jitter.Orientation = rot;
+        MarkSynced(t);
+    }
+
+    void MarkSynced(Transform t)
+    {
+        Synced = t.localToWorldMatrix;
+        SyncedScale = t.lossyScale;
+        readPos = Jitter.Position;
+        readRot = Jitter.Orientation;
+    }
+
+    /// <summary>Before a step: take over moves made by code, steer kinematic bodies, apply waiting forces.</summary>
+    public void SyncBeforeStep(float dt)
+    {
+        if (StaticCollider is not null)
+        {
+            var st = StaticCollider.transform;
+            var sm = st.localToWorldMatrix;
+            if (sm == Synced) return;
+            if (st.lossyScale != SyncedScale) { Build(); return; }
+            Jitter.Position = st.position;
+            Jitter.Orientation = st.rotation;
+            MarkSynced(st);
+            return;
+        }
+
+        var rb = Rigidbody!;
+        var t = rb.transform;
+        var m = t.localToWorldMatrix;
+        bool moved = m != Synced;
+        if (moved && t.lossyScale != SyncedScale) Build();
+        if (dampingStep != dt)
+        {
+            dampingStep = dt;
+            Jitter.Damping = (Math.Clamp(rb.drag * dt, 0f, 1f), Math.Clamp(rb.angularDrag * dt, 0f, 1f));
+        }
+
+        Vector3 pos; Quaternion rot;
+        if (HasMoveTarget) { pos = MovePositionTarget; rot = MoveRotation; }
+        else { pos = t.position; rot = t.rotation; }
+        var target = pos + Vector3.Transform(Com, rot);
+
+        if (rb.isKinematic)
+        {
+            SteerKinematic(target, rot, dt);
+            if (!HasMoveTarget) Synced = m;
+            return;
+        }
+
+        if (moved || HasMoveTarget)
+        {
+            Jitter.Position = target;
+            Jitter.Orientation = rot;
+            if (!HasMoveTarget) Synced = m;
+        }
+        if (PendingForce != Vector3.Zero || PendingTorque != Vector3.Zero || PendingAngularAcceleration != Vector3.Zero)
+        {
+            ChangeVelocity(PendingForce * (dt / rb.mass));
+            ChangeAngularVelocity((InverseInertiaWorld(PendingTorque) + PendingAngularAcceleration) * dt);
+            PendingForce = PendingTorque = PendingAngularAcceleration = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Beyond these a kinematic body is placed, not driven (a teleport would fling what it touches).</summary>
+    const float TeleportDistance = 2f;
+    const float TeleportAngle = MathF.PI / 4f;
+
+    void SteerKinematic(Vector3 target, Quaternion rot, float dt)
+    {
+        var j = Jitter;
+        Vector3 dp = target - (Vector3)j.Position;
+        Quaternion current = j.Orientation;
+        var dq = rot * Quaternion.Conjugate(current);
+        if (dq.W < 0f) dq = Quaternion.Negate(dq);
+        var axis = new Vector3(dq.X, dq.Y, dq.Z);
+        float sinHalf = axis.Length();
+        float angle = 2f * MathF.Atan2(sinHalf, dq.W);
+
+        if (dp.Length() > TeleportDistance || angle > TeleportAngle)
+        {
+            j.Position = target;
+            j.Orientation = rot;
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+            return;
+        }
+        Vector3 v = dp.LengthSquared() < 1e-12f ? Vector3.Zero : dp / dt;
+        Vector3 w = angle < 1e-6f ? Vector3.Zero : axis * (angle / (sinHalf * dt));
+        if ((Vector3)j.Velocity != v) j.Velocity = v;
+        if ((Vector3)j.AngularVelocity != w) j.AngularVelocity = w;
+    }
+
+    /// <summary>After a step: dynamic bodies move their transforms; kinematic moves reach their targets.</summary>
+    public void SyncAfterStep()
+    {
+        var rb = Rigidbody;
+        if (rb is null) return;
+        var t = rb.transform;
+        if (HasMoveTarget && rb.isKinematic)
+        {
+            HasMoveTarget = false;
+            t.SetWorldPoseFromPhysics(MovePositionTarget, MoveRotation);
+            MarkSynced(t);
+            return;
+        }
+        HasMoveTarget = false;
+        if (rb.isKinematic) return;
+        var j = Jitter;
+        JVector p = j.Position;
+        JQuaternion q = j.Orientation;
+        if (p == readPos && q == readRot) return;
+        Quaternion rot = q;
+        t.SetWorldPoseFromPhysics((Vector3)p - Vector3.Transform(Com, rot), rot);
+        MarkSynced(t);
+    }
+
+    public ColliderShape? FindShape(ulong shapeId)
+    {
+        for (int i = 0; i < Colliders.Count; i++)
+            if (Colliders[i].shape is { } s && s.ShapeId == shapeId) return s;
+        return null;
+    }
+
+    public override string ToString() => Rigidbody?.name ?? StaticCollider?.name ?? "body";
+}

@@ -1,0 +1,113 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Jitter2.Dynamics;
+
+namespace Busway.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    readonly Action<Arbiter> onBeginCollide, onEndCollide;
+    /// <summary>Per pair of bodies, how many contact notifications are open (several shapes touch more than once).</summary>
+    readonly Dictionary<long, int> touching = new();
+    readonly List<long> forgetKeys = new();
+    readonly List<CollisionEvent> collisions = new();
+    readonly object contactLock = new();
+
+    static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    void OnBeginCollide(Arbiter arb)
+    {
+        if (arb.Body1.Tag is not PhysicsBody b1 || arb.Body2.Tag is not PhysicsBody b2) return;
+        lock (contactLock)
+        {
+            ref int open = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, PairKey(b1.Id, b2.Id), out _);
+            open++;
+            if (open > 1) return;
+
+            ref var data = ref arb.Handle.Data;
+            var s1 = b1.FindShape(data.Key.Key1) ?? b1.FindShape(data.Key.Key2);
+            var s2 = b2.FindShape(data.Key.Key2) ?? b2.FindShape(data.Key.Key1);
+            var c1 = s1?.Collider ?? (b1.Colliders.Count > 0 ? b1.Colliders[0] : null);
+            var c2 = s2?.Collider ?? (b2.Colliders.Count > 0 ? b2.Colliders[0] : null);
+            if (c1 is null || c2 is null) return;
+
+            Vector3 point = arb.Body1.Position, normal = Vector3.UnitY;
+            uint mask = data.UsageMask;
+            if ((mask & ContactData.MaskContact0) != 0) { point = Midpoint(arb, data.Contact0.RelativePosition1, data.Contact0.RelativePosition2); normal = data.Contact0.Normal; }
+            else if ((mask & ContactData.MaskContact1) != 0) { point = Midpoint(arb, data.Contact1.RelativePosition1, data.Contact1.RelativePosition2); normal = data.Contact1.Normal; }
+            else if ((mask & ContactData.MaskContact2) != 0) { point = Midpoint(arb, data.Contact2.RelativePosition1, data.Contact2.RelativePosition2); normal = data.Contact2.Normal; }
+            else if ((mask & ContactData.MaskContact3) != 0) { point = Midpoint(arb, data.Contact3.RelativePosition1, data.Contact3.RelativePosition2); normal = data.Contact3.Normal; }
+            collisions.Add(new CollisionEvent(b1, c1, arb.Body1.Velocity, b2, c2, arb.Body2.Velocity, point, normal));
+        }
+    }
+
+    /// <summary>Halfway between the contact's points on the two bodies (they overlap a little).</summary>
+    static Vector3 Midpoint(Arbiter arb, Vector3 relative1, Vector3 relative2)
+        => ((Vector3)arb.Body1.Position + relative1 + (Vector3)arb.Body2.Position + relative2) * 0.5f;
+
+    void OnEndCollide(Arbiter arb)
+    {
+        if (arb.Body1.Tag is not PhysicsBody b1 || arb.Body2.Tag is not PhysicsBody b2) return;
+        lock (contactLock)
+        {
+            long key = PairKey(b1.Id, b2.Id);
+            ref int open = ref CollectionsMarshal.GetValueRefOrNullRef(touching, key);
+            if (Unsafe.IsNullRef(ref open)) return;
+            if (--open <= 0) touching.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// Drops the open contacts of a body whose contacts Jitter2 discards without telling (removal,
+    /// new shapes, a change of motion type); touching again counts as a new collision.
+    /// </summary>
+    internal void ForgetContacts(PhysicsBody b)
+    {
+        if (touching.Count == 0) return;
+        forgetKeys.Clear();
+        foreach (var key in touching.Keys)
+            if ((int)(key >> 32) == b.Id || (int)(uint)key == b.Id) forgetKeys.Add(key);
+        for (int i = 0; i < forgetKeys.Count; i++) touching.Remove(forgetKeys[i]);
+        forgetKeys.Clear();
+    }
+
+    void DispatchCollisionEvents()
+    {
+        for (int i = 0; i < collisions.Count; i++)
+        {
+            var e = collisions[i];
+            // Each side hears of the other: its collider and body, its velocity relative to this one,
+            // and the contact normal pointing from the other body towards this one.
+            SendCollisionSide(e.Collider1, e.Body1, e.Collider2, e.Body2, e.Velocity2 - e.Velocity1, e.Point, -e.Normal);
+            SendCollisionSide(e.Collider2, e.Body2, e.Collider1, e.Body1, e.Velocity1 - e.Velocity2, e.Point, e.Normal);
+        }
+        collisions.Clear();
+    }
+
+    void SendCollisionSide(Collider self, PhysicsBody selfBody, Collider other, PhysicsBody otherBody, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
+    {
+        if (self.destroyed) return;
+        var go = self.gameObject;
+        var rbGo = selfBody.Rigidbody is { destroyed: false } rb ? rb.gameObject : null;
+        if (!HasCollisionReceiver(go) && (rbGo is null || rbGo == go || !HasCollisionReceiver(rbGo))) return;
+        var collision = new Collision
+        {
+            collider = other,
+            rigidbody = otherBody.Rigidbody,
+            thisCollider = self,
+            relativeVelocity = relativeVelocity,
+            contactPoint = point,
+            contactNormal = normal,
+        };
+        host.Loop.SendCollision(go, collision);
+        if (rbGo is not null && rbGo != go) host.Loop.SendCollision(rbGo, collision);
+    }
+
+    static bool HasCollisionReceiver(GameObject go)
+    {
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour { destroyed: false } b && b.callbacks.OnCollisionEnter) return true;
+        return false;
+    }
+}

@@ -1,0 +1,115 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Busway.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Registered trigger colliders with shapes, in registration order.</summary>
+    readonly List<Collider> triggers = new();
+    List<TriggerPair> overlapsNow = new(), overlapsBefore = new();
+    readonly List<TriggerPair> exits = new(), enters = new(), stays = new();
+    readonly List<IDynamicTreeProxy> treeHits = new();
+    bool triggerListDirty = true;
+
+    void RefreshTriggerList()
+    {
+        // Any registration change may add, drop or re-shape a trigger: rebuild the short list.
+        triggers.Clear();
+        for (int i = 0; i < registered.Count; i++)
+        {
+            var c = registered[i];
+            if (c.isTrigger && c.shape is not null) triggers.Add(c);
+        }
+        triggers.Sort(ColliderOrder.Instance);
+        triggerListDirty = false;
+    }
+
+    /// <summary>
+    /// Finds every collider overlapping a trigger after the step (exact shape tests on the step's
+    /// final poses) and turns the difference from the step before into exits, enters and stays,
+    /// each list in the order of the colliders' registration. A pair counts when at least one side
+    /// belongs to a rigid body (kinematic or not); two triggers count too.
+    /// </summary>
+    void FindTriggerEvents(World w)
+    {
+        if (triggerListDirty) RefreshTriggerList();
+        var now = overlapsNow;
+        now.Clear();
+        var tree = w.DynamicTree;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var t = triggers[i];
+            var ts = t.shape;
+            var tb = t.owner;
+            if (ts is null || tb is null || tb.Removed) continue;
+            var box = ts.WorldBoundingBox;
+            treeHits.Clear();
+            tree.Query(treeHits, box);
+            JVector tp = tb.Jitter.Position;
+            JQuaternion tq = tb.Jitter.Orientation;
+            for (int k = 0; k < treeHits.Count; k++)
+            {
+                if (treeHits[k] is not ColliderShape os) continue;
+                var o = os.Collider;
+                var ob = o.owner;
+                if (ob is null || ob == tb || o.shape != os) continue;
+                if (tb.Rigidbody is null && ob.Rigidbody is null) continue;
+                if (os.IsTrigger && o.physicsId < t.physicsId) continue;   // a trigger pair is found from its first trigger
+                JVector op = ob.Jitter.Position;
+                JQuaternion oq = ob.Jitter.Orientation;
+                if (!NarrowPhase.Overlap(ts, os, tq, oq, tp, op)) continue;
+                now.Add(new TriggerPair(t, tb.Rigidbody, o, ob.Rigidbody));
+            }
+        }
+        treeHits.Clear();
+        now.Sort();
+
+        var before = overlapsBefore;
+        exits.Clear(); enters.Clear(); stays.Clear();
+        int a = 0, b = 0;
+        while (a < before.Count || b < now.Count)
+        {
+            if (b >= now.Count || (a < before.Count && before[a].Key < now[b].Key)) exits.Add(before[a++]);
+            else if (a >= before.Count || now[b].Key < before[a].Key) enters.Add(now[b++]);
+            else { stays.Add(now[b]); a++; b++; }
+        }
+        overlapsBefore = now;
+        overlapsNow = before;
+    }
+
+    void DispatchTriggerEvents()
+    {
+        Send(exits, 2);
+        Send(enters, 0);
+        Send(stays, 1);
+        exits.Clear(); enters.Clear(); stays.Clear();
+    }
+
+    void Send(List<TriggerPair> list, int phase)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i];
+            SendSide(p.A, p.BodyA, phase, p.B);
+            SendSide(p.B, p.BodyB, phase, p.A);
+        }
+    }
+
+    /// <summary>The callbacks of one side: the scripts on the collider's object, then those on its rigid body's object.</summary>
+    void SendSide(Collider self, Rigidbody? body, int phase, Collider other)
+    {
+        if (self.destroyed) return;
+        var go = self.gameObject;
+        host.Loop.SendTrigger(go, phase, other);
+        if (body is not null && !body.destroyed && body.gameObject != go) host.Loop.SendTrigger(body.gameObject, phase, other);
+    }
+
+    /// <summary>Colliders in registration order.</summary>
+    sealed class ColliderOrder : IComparer<Collider>
+    {
+        public static readonly ColliderOrder Instance = new();
+        public int Compare(Collider? x, Collider? y) => x!.physicsId.CompareTo(y!.physicsId);
+    }
+}

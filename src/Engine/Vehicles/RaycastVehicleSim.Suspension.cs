@@ -1,0 +1,90 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Busway.Engine;
+
+public sealed partial class RaycastVehicleSim
+{
+    const float BumpStopFactor = 10f;   // bump stop stiffness as a multiple of the spring rate
+
+    /// <summary>Casts every wheel, works out its spring and damper force and pushes the chassis up with it.</summary>
+    void Suspend(float dt, Vector3 p, Quaternion q, in Frame frame, ref Vector3 v, ref Vector3 w, in MassProps mass)
+    {
+        var tree = World.DynamicTree;
+        JVector down = -frame.Up;
+        Span<float> raw = stackalloc float[wheels.Length];
+        Span<float> rate = stackalloc float[wheels.Length];
+
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var wheel = wheels[i];
+            var spec = wheel.Spec;
+            Vector3 origin = p + q.Rotate(wheel.attachLocal);
+            float reach = spec.SuspensionRestLength + spec.Radius;
+            raw[i] = 0f; rate[i] = 0f;
+            if (!tree.RayCast(origin, down, reach, rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+                || proxy is not RigidBodyShape shape)
+            {
+                wheel.Grounded = false;
+                wheel.GroundBody = null;
+                wheel.Compression = 0f;
+                wheel.Load = 0f;
+                wheel.suspensionLength = spec.SuspensionRestLength;
+                continue;
+            }
+
+            Vector3 n = normal;
+            float nl = n.Length();
+            n = nl > 1e-6f ? n / nl : frame.Up;   // a ray that starts inside the ground has no normal
+            wheel.Grounded = true;
+            wheel.GroundBody = shape.RigidBody;
+            wheel.ContactPoint = origin - frame.Up * lambda;
+            wheel.ContactNormal = n;
+            raw[i] = reach - lambda;
+            wheel.Compression = MathF.Min(raw[i], spec.SuspensionRestLength);
+            wheel.suspensionLength = Math.Clamp(lambda - spec.Radius, 0f, spec.SuspensionRestLength);
+
+            Vector3 chassisPoint = v + Vector3.Cross(w, origin - p);
+            Vector3 relative = chassisPoint - GroundVelocityAt(wheel.GroundBody, wheel.ContactPoint);
+            rate[i] = -Vector3.Dot(relative, frame.Up);
+        }
+
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var wheel = wheels[i];
+            if (!wheel.Grounded) continue;
+            var spec = wheel.Spec;
+            float travel = spec.SuspensionRestLength;
+            float bump = MathF.Max(0f, raw[i] - travel);
+            float force = spec.SpringStiffness * wheel.Compression
+                        + spec.DamperStiffness * rate[i]
+                        + spec.SpringStiffness * BumpStopFactor * bump;
+            int partner = wheel.antiRollPartner;
+            if (partner >= 0) force += Tuning.AntiRollStiffness * (wheel.Compression - wheels[partner].Compression);
+            force = MathF.Max(0f, force);
+            wheel.Load = force;
+
+            Vector3 origin = p + q.Rotate(wheel.attachLocal);
+            Vector3 impulse = frame.Up * (force * dt);
+            mass.Apply(ref v, ref w, origin - p, impulse);
+            PushGround(wheel.GroundBody, -impulse, wheel.ContactPoint);
+        }
+    }
+
+    static Vector3 GroundVelocityAt(RigidBody? ground, Vector3 point)
+    {
+        if (ground is null || ground.MotionType == MotionType.Static) return Vector3.Zero;
+        Vector3 gv = ground.Velocity;
+        Vector3 gw = ground.AngularVelocity;
+        return gv + Vector3.Cross(gw, point - (Vector3)ground.Position);
+    }
+
+    static void PushGround(RigidBody? ground, Vector3 impulse, Vector3 at)
+    {
+        if (ground is null || ground.MotionType != MotionType.Dynamic) return;
+        JVector j = impulse, pos = at;
+        ground.ApplyImpulse(j, pos);
+    }
+}

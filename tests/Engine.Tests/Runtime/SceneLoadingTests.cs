@@ -1,0 +1,194 @@
+namespace Busway.Engine.Tests.Runtime;
+
+/// <summary>Scene switches: when they happen, what survives, progress of a load in slices, and bad names.</summary>
+public class SceneLoadingTests
+{
+    sealed class Life : Probe
+    {
+        public override void FixedUpdate() { }
+        public override void LateUpdate() { }
+        public override void OnGUI() { }
+    }
+
+    sealed class Loader : Behaviour
+    {
+        public string? LoadInUpdate;
+        public AsyncOperation? Op;
+        public readonly List<string> Seen = new();
+        public override void Update()
+        {
+            if (LoadInUpdate is not null) { SceneManager.LoadScene(LoadInUpdate); Probe.Note("load " + LoadInUpdate); LoadInUpdate = null; }
+            if (Op is not null) Seen.Add($"{Op.progress:0.000} {Op.isDone} {SceneManager.GetActiveScene().name}");
+        }
+    }
+
+    static BuildList Scenes() => new BuildList()
+        .Add("Menu", () =>
+        {
+            Probe.On<Life>(new GameObject("menu"), "menu");
+            new GameObject("loader").AddComponent<Loader>();
+        })
+        .Add("Level", LevelInSlices)
+        .Add("Broken", () =>
+        {
+            Probe.On<Life>(new GameObject("half"), "half");
+            throw new InvalidOperationException("builder broke");
+        });
+
+    static IEnumerable<float> LevelInSlices()
+    {
+        Probe.On<Life>(new GameObject("road"), "road");
+        yield return 0.25f;
+        new GameObject("bus");
+        yield return 0.5f;
+        new GameObject("stop");
+        yield return 0.75f;
+    }
+
+    [Fact]
+    public void LoadScene_SwitchesAtTheEndOfTheFrame()
+    {
+        using var host = new TestHost(Scenes()).Load("Menu");
+        var events = Probe.Record();
+        host.Step();
+        host.Get<Loader>("loader").LoadInUpdate = "Level";
+        host.Step();
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+        host.Step();
+        Assert.Equal(
+        [
+            "menu.Start", "menu.Update",
+            "menu.Update", "load Level",
+            "menu.OnDisable", "menu.OnDestroy",
+            "road.Awake", "road.OnEnable",
+            "road.Start", "road.Update",
+        ], events);
+        Assert.Null(GameObject.Find("menu"));
+        Assert.NotNull(GameObject.Find("stop"));
+        Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void LoadSceneAsync_BuildsASliceAFrame_AndReportsItsProgress()
+    {
+        using var host = new TestHost(Scenes()).Load("Menu");
+        var loader = host.Get<Loader>("loader");
+        var op = SceneManager.LoadSceneAsync("Level")!;
+        bool completed = false;
+        op.completed += o => completed = o == op;
+        loader.Op = op;
+        host.Step(6);
+        Assert.Equal(
+        [
+            "0.000 False Menu",
+            "0.225 False Menu",
+            "0.450 False Menu",
+            "0.675 False Menu",
+            // The last slice ended in frame 4, and the scene switched at its end.
+        ], loader.Seen);
+        Assert.True(op.isDone);
+        Assert.Equal(1f, op.progress);
+        Assert.True(completed);
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+        Assert.True(host.Get("road").activeInHierarchy);
+    }
+
+    [Fact]
+    public void LoadSceneAsync_WaitsAtNinetyPercent_UntilActivationIsAllowed()
+    {
+        using var host = new TestHost(Scenes()).Load("Menu");
+        var op = SceneManager.LoadSceneAsync(1)!;
+        op.allowSceneActivation = false;
+        host.Step(10);
+        Assert.Equal(0.9f, op.progress);
+        Assert.False(op.isDone);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.Null(GameObject.Find("road"));   // built but not running
+        op.allowSceneActivation = true;
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+    }
+
+    [Theory]
+    [InlineData("Levle", false)]
+    [InlineData("Levle", true)]
+    [InlineData("level", false)]
+    public void UnknownScene_IsLoggedByName_AndTheSceneRunsOn(string name, bool async)
+    {
+        using var host = new TestHost(Scenes()).Load("Menu");
+        var events = Probe.Record();
+        if (async) Assert.Null(SceneManager.LoadSceneAsync(name));
+        else SceneManager.LoadScene(name);
+        host.Step(2);
+        SceneManager.LoadScene(7);
+        host.Step();
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.Equal(["menu.Start", "menu.Update", "menu.Update", "menu.Update"], events);
+        var errors = host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith($"Scene '{name}' couldn't be loaded because it has not been added to the build list.", errors[0]);
+        Assert.StartsWith("Scene '#7' couldn't be loaded", errors[1]);
+    }
+
+    [Fact]
+    public void KeptObjects_SurviveEveryLoad_WithoutWakingAgain()
+    {
+        using var host = new TestHost(Scenes()).Load("Menu");
+        var keeper = new GameObject("ads");
+        var child = new GameObject("banner");
+        child.transform.SetParent(keeper.transform);
+        keeper.tag = "Player";
+        Probe.On<Life>(child, "banner");
+        EngineObject.DontDestroyOnLoad(child);   // keeps its whole tree
+        var events = Probe.Record();
+        SceneManager.LoadScene("Level");
+        host.Step();
+        SceneManager.LoadScene("Menu");
+        host.Step();
+        Assert.False(keeper.IsDestroyed);
+        Assert.Equal("DontDestroyOnLoad", keeper.Scene.name);
+        Assert.Same(keeper, GameObject.FindWithTag("Player"));
+        Assert.Same(child, GameObject.Find("banner"));
+        Assert.Equal(["banner.Start", "banner.Update", "banner.Update"], events.Where(e => e.StartsWith("banner")));
+    }
+
+    [Fact]
+    public void ReloadingTheActiveScene_BuildsItAfresh()
+    {
+        using var host = new TestHost(Scenes()).Load("Menu");
+        var before = host.Get("menu");
+        int loads = host.Scenes.LoadCount;
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        host.Step();
+        var after = host.Get("menu");
+        Assert.NotSame(before, after);
+        Assert.True(before.IsDestroyed);
+        Assert.Equal(loads + 1, host.Scenes.LoadCount);
+        Assert.Single(host.Scenes.Active.GetRootGameObjects(), g => g.name == "menu");
+    }
+
+    [Fact]
+    public void BrokenBuilder_IsLogged_AndWhatItBuiltRuns()
+    {
+        using var host = new TestHost(Scenes()).Load("Menu");
+        SceneManager.LoadScene("Broken");
+        host.Step();
+        Assert.Equal("Broken", SceneManager.GetActiveScene().name);
+        Assert.True(host.Get("half").activeInHierarchy);
+        Assert.Contains("builder broke", Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Exception).Text);
+    }
+
+    [Fact]
+    public void SynchronousLoad_ReplacesAnAsynchronousOneStillBuilding()
+    {
+        using var host = new TestHost(Scenes()).Load("Menu");
+        var op = SceneManager.LoadSceneAsync("Level")!;
+        host.Step();
+        SceneManager.LoadScene("Menu");
+        host.Step(6);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.Null(GameObject.Find("road"));
+        Assert.False(op.isDone);
+    }
+}
