@@ -122,8 +122,12 @@ public class Transform : Component, IEnumerable<Transform>
             localScl = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         Changed();
+        OnParentChanged(worldPositionStays);
         go.RefreshActive();
     }
+
+    /// <summary>Called after the parent changed (rect transforms re-derive their anchored position).</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays) { }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
@@ -182,10 +186,14 @@ public class Transform : Component, IEnumerable<Transform>
         Changed();
     }
 
+    /// <summary>Goes up whenever the world pose goes stale; the physics layer compares it to see what code moved.</summary>
+    internal int poseVersion;
+
     void Changed()
     {
         if (worldDirty) return;   // children of a dirty transform are dirty already
         worldDirty = true;
+        poseVersion++;
         for (int i = 0; i < children.Count; i++) children[i].Changed();
     }
 

@@ -1,0 +1,6 @@
+namespace Busway.Engine;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

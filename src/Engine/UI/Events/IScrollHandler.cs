@@ -1,0 +1,6 @@
+namespace Busway.Engine;
+
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,4 @@
+namespace Busway.Engine;
+
+/// <summary>How an image fills its rectangle.</summary>
+public enum ImageType { Simple, Sliced, Tiled, Filled }
