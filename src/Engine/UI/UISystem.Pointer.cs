@@ -4,6 +4,11 @@ public sealed partial class UISystem
 {
     readonly PointerEventData pointerData = new() { pointerId = -1 };
     EventSystem? eventSystem;
+    GuiState? guiState;
+    GuiState gui => guiState ??= new GuiState(host);
+
+    /// <summary>The immediate-mode GUI: its draw commands for the window (<see cref="GuiState.Commands"/>).</summary>
+    public GuiState Gui => gui;
 
     public EventSystem EventSystem => eventSystem ??= new EventSystem(this);
 
@@ -44,7 +49,9 @@ public sealed partial class UISystem
         d.button = PointerEventData.InputButton.Left;
 
         bool went = input.GetMouseButtonDown(0), came = input.GetMouseButtonUp(0), held = input.GetMouseButton(0);
-        var hit = GuiCovers(pos) ? default : Raycast(pos);
+        // A press on the immediate-mode GUI (drawn over all canvases) is the GUI's alone.
+        bool guiTook = went && gui.TakePress(input.PressPosition);
+        var hit = gui.OwnsPress || gui.Covers(pos) ? default : Raycast(pos);
         d.pointerCurrentRaycast = hit;
         var over = hit.gameObject;
 
@@ -53,11 +60,11 @@ public sealed partial class UISystem
         {
             // The old press ended and a new one began within the frame.
             Release(over);
-            Press(over, input.PressPosition);
+            if (!guiTook) Press(over, input.PressPosition);
         }
         else
         {
-            if (went) Press(over, input.PressPosition);
+            if (went && !guiTook) Press(over, input.PressPosition);
             if (d.pointerPress is not null || d.pointerDrag is not null) Drag();
             if (came) Release(over);
         }
@@ -157,13 +164,16 @@ public sealed partial class UISystem
         d.dragging = false;
     }
 
-    internal void BeginGui() { }
+    /// <summary>Before the <c>OnGUI</c> calls: a fresh command list and the default skin and colours.</summary>
+    internal void BeginGui() => gui.Begin();
 
-    /// <summary>After <c>OnGUI</c>: the draw list for the window reflects this frame's layout.</summary>
-    internal void EndGui() => Rebuild();
-
-    bool GuiCovers(Vector2 screenPoint) => false;
+    /// <summary>After <c>OnGUI</c>: the GUI's commands are complete and the draw list reflects this frame's layout.</summary>
+    internal void EndGui()
+    {
+        gui.End();
+        Rebuild();
+    }
 
     /// <summary>True when an immediate-mode GUI control of the last frame lies over the point (pixels from the bottom-left).</summary>
-    public bool GuiCoversPoint(Vector2 screenPoint) => GuiCovers(screenPoint);
+    public bool GuiCoversPoint(Vector2 screenPoint) => gui.Covers(screenPoint);
 }
