@@ -21,19 +21,7 @@ public partial class TestHost
     {
         MakeCurrent();
         var go = Find(objectName) ?? throw new InvalidOperationException($"Click: no object '{objectName}' in scene '{Scenes.Active.name}'");
-        if (!go.activeInHierarchy) throw new InvalidOperationException($"Click: '{objectName}' is inactive");
-        if (go.transform is not RectTransform rt) throw new InvalidOperationException($"Click: '{objectName}' is not a UI object");
-        UI.Rebuild();
-        var r = rt.GetScreenRect();
-        var p = r.center;
-        var (w, h) = Platform.ScreenSize;
-        if (p.X < 0 || p.Y < 0 || p.X >= w || p.Y >= h)
-            throw new InvalidOperationException($"Click: the centre of '{objectName}' ({p.X:0}, {p.Y:0}) is off the {w}×{h} screen");
-        if (UI.GuiCoversPoint(p)) throw new InvalidOperationException($"Click: '{objectName}' is covered by the immediate-mode GUI");
-        var hit = UI.Raycast(p).gameObject;
-        if (hit is null) throw new InvalidOperationException($"Click: nothing at the centre of '{objectName}' catches the pointer (no raycast target there)");
-        if (!hit.transform.IsChildOf(go.transform))
-            throw new InvalidOperationException($"Click: '{objectName}' is covered by '{hit.name}' at its centre");
+        if (!UI.TryGetClickPoint(go, out var p, out var error)) throw new InvalidOperationException("Click: " + error);
         return p;
     }
 

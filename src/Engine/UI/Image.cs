@@ -11,15 +11,14 @@ public class Image : Graphic
     public FillMethod fillMethod = FillMethod.Radial360;
     /// <summary>
     /// Where the fill starts. Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial90: the
-    /// corner 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right. Radial180 and Radial360: 0 bottom,
-    /// 1 left, 2 top, 3 right.
+    /// corner 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right. Radial180: the edge 0 bottom,
+    /// 1 left, 2 top, 3 right. Radial360: 0 bottom, 1 right, 2 top, 3 left.
     /// </summary>
     public int fillOrigin;
     public bool fillClockwise = true;
     public bool fillCenter = true;
     public bool preserveAspect;
     float fillAmountV = 1f;
-
 
     /// <summary>The part shown of a filled image, kept in 0..1.</summary>
     public float fillAmount

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busway.Engine;
 
-namespace Busway.Engine.Tests.Input;
+namespace Busway.Engine.Tests.Inputs;
 
 public class InputTests
 {
@@ -21,13 +21,13 @@ public class InputTests
     }
 
     static string Key(KeyCode k) =>
-        $"{(Engine.Input.GetKeyDown(k) ? "D" : "-")}{(Engine.Input.GetKey(k) ? "H" : "-")}{(Engine.Input.GetKeyUp(k) ? "U" : "-")}";
+        $"{(Input.GetKeyDown(k) ? "D" : "-")}{(Input.GetKey(k) ? "H" : "-")}{(Input.GetKeyUp(k) ? "U" : "-")}";
 
     [Fact]
     public void Keys_GoDownForOneFrame_StayHeld_AndComeUpForOneFrame()
     {
         using var host = new TestHost();
-        var r = Read(() => Key(KeyCode.Space) + (Engine.Input.anyKey ? " any" : "") + (Engine.Input.anyKeyDown ? " anyDown" : ""));
+        var r = Read(() => Key(KeyCode.Space) + (Input.anyKey ? " any" : "") + (Input.anyKeyDown ? " anyDown" : ""));
         host.Step();
         host.HoldKey(KeyCode.Space);
         host.Step(2);
@@ -43,9 +43,9 @@ public class InputTests
     public void MouseButtons_FollowThePointer_AndTheWheelLastsOneFrame()
     {
         using var host = new TestHost();
-        var r = Read(() => $"{(Engine.Input.GetMouseButtonDown(0) ? "D" : "-")}{(Engine.Input.GetMouseButton(0) ? "H" : "-")}{(Engine.Input.GetMouseButtonUp(0) ? "U" : "-")}"
-                           + $" {Engine.Input.mousePosition.X},{Engine.Input.mousePosition.Y} {Engine.Input.mouseScrollDelta.Y}"
-                           + $"{(Engine.Input.GetMouseButton(1) ? " right" : "")}");
+        var r = Read(() => $"{(Input.GetMouseButtonDown(0) ? "D" : "-")}{(Input.GetMouseButton(0) ? "H" : "-")}{(Input.GetMouseButtonUp(0) ? "U" : "-")}"
+                           + $" {Input.mousePosition.X},{Input.mousePosition.Y} {Input.mouseScrollDelta.Y}"
+                           + $"{(Input.GetMouseButton(1) ? " right" : "")}");
         host.Input.SetPointer(new Vector2(10, 20), true);
         host.Input.AddScroll(1);
         host.Input.AddScroll(0.5f);
@@ -71,10 +71,10 @@ public class InputTests
         using var host = new TestHost();
         foreach (var k in keys) host.Input.SetKey(k, true);
         float last = 0;
-        var r = Read(() => (last = Engine.Input.GetAxis("Horizontal")).ToString());
+        var r = Read(() => (last = Input.GetAxis("Horizontal")).ToString());
         host.Step(frames);
         Assert.Equal(expected, last, 4);
-        Assert.Equal(MathF.Sign(expected), Engine.Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(MathF.Sign(expected), Input.GetAxisRaw("Horizontal"));
         _ = r;
     }
 
@@ -83,7 +83,7 @@ public class InputTests
     {
         using var host = new TestHost();
         var values = new List<float>();
-        var r = Read(() => { values.Add(Engine.Input.GetAxis("Vertical")); return ""; });
+        var r = Read(() => { values.Add(Input.GetAxis("Vertical")); return ""; });
         host.Input.SetKey(KeyCode.UpArrow, true);
         host.Step(10);                                   // 0.5
         host.Input.SetKey(KeyCode.UpArrow, false);
@@ -112,7 +112,7 @@ public class InputTests
     sealed class FixedReader : Behaviour
     {
         public Action<float> seen = _ => { };
-        public override void FixedUpdate() => seen(Engine.Input.GetAxis("Vertical"));
+        public override void FixedUpdate() => seen(Input.GetAxis("Vertical"));
     }
 
     [Theory]
@@ -127,17 +127,17 @@ public class InputTests
         host.Input.SetGamepadAxis("Horizontal", stick);
         if (key is { } k) host.Input.SetKey(k, true);
         float seen = 0;
-        Read(() => (seen = Engine.Input.GetAxis("Horizontal")).ToString());
+        Read(() => (seen = Input.GetAxis("Horizontal")).ToString());
         host.Step(stick == -0.3f ? 20 : 5);
         Assert.Equal(axis, seen, 4);
-        Assert.Equal(raw, Engine.Input.GetAxisRaw("Horizontal"), 4);
+        Assert.Equal(raw, Input.GetAxisRaw("Horizontal"), 4);
     }
 
     [Fact]
     public void MouseAxes_AreThePointersMovementThisFrame()
     {
         using var host = new TestHost();
-        var r = Read(() => $"{Engine.Input.GetAxis("Mouse X")} {Engine.Input.GetAxisRaw("Mouse Y")}");
+        var r = Read(() => $"{Input.GetAxis("Mouse X")} {Input.GetAxisRaw("Mouse Y")}");
         host.Input.MovePointer(new Vector2(100, 100));
         host.Step();
         host.Input.MovePointer(new Vector2(150, 80));
@@ -150,12 +150,12 @@ public class InputTests
     public void UnknownNames_AreRefused()
     {
         using var host = new TestHost();
-        Assert.Throws<ArgumentException>(() => Engine.Input.GetAxis("Steer"));
-        Assert.Throws<ArgumentException>(() => Engine.Input.GetKey("Hyper"));
+        Assert.Throws<ArgumentException>(() => Input.GetAxis("Steer"));
+        Assert.Throws<ArgumentException>(() => Input.GetKey("Hyper"));
         Assert.False(host.Input.SetKey("5", true));
         Assert.False(host.Input.SetKey("", true));
         Assert.True(host.Input.SetKey("leftarrow", true));
         Assert.True(host.Input.GetKey(KeyCode.LeftArrow));
-        Assert.Equal(0, Engine.Input.touchCount);
+        Assert.Equal(0, Input.touchCount);
     }
 }

@@ -25,7 +25,7 @@ public class UiFrameAllocationTests
         public override void Update()
         {
             _ = EventSystem.current.IsPointerOverGameObject();
-            _ = Engine.Input.GetAxis("Horizontal") + Engine.Input.GetAxis("Mouse X");
+            _ = Input.GetAxis("Horizontal") + Input.GetAxis("Mouse X");
             if (slider is not null) _ = slider.normalizedValue;
         }
     }
