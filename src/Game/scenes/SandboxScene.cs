@@ -30,16 +30,23 @@ public static class SandboxScene
         light.intensity = 0.85f;
         sun.transform.rotation = Rotation.Euler(50, -35, 0);
 
-        Solid("Floor", PrimitiveType.Cube, new Vector3(0, -0.25f, 0), new Vector3(24, 0.5f, 24), Color.Rgb(96, 128, 88));
+        Solid("Floor", PrimitiveType.Cube, new Vector3(0, -0.25f, 0), new Vector3(24, 0.5f, 24), Color.Rgb(96, 128, 88)).AddComponent<BoxCollider>();
 
         var boxColors = new[] { Color.Rgb(214, 86, 60), Color.Rgb(236, 180, 60), Color.Rgb(70, 130, 200) };
         for (int i = 0; i < 5; i++)
         {
             var box = Solid("Box " + (i + 1), PrimitiveType.Cube, new Vector3(-5 + i * 2.5f, 3 + i * 1.5f, 2 + (i % 2) * 2), Vector3.One * (1f + 0.2f * (i % 3)), boxColors[i % 3]);
             box.transform.rotation = Rotation.Euler(0, i * 17f, i * 9f);
+            box.AddComponent<BoxCollider>();
+            box.AddComponent<Rigidbody>().mass = 2f;
         }
         for (int i = 0; i < 3; i++)
-            Solid("Ball " + (i + 1), PrimitiveType.Sphere, new Vector3(-3 + i * 3, 6 + i, -1), Vector3.One * 1.2f, Color.Rgb(235, 235, 240));
+        {
+            // The middle ball drops into the trigger volume.
+            var ball = Solid("Ball " + (i + 1), PrimitiveType.Sphere, new Vector3(-3 + i * 3, 6 + i, i == 1 ? -3 : -1), Vector3.One * 1.2f, Color.Rgb(235, 235, 240));
+            ball.AddComponent<SphereCollider>();
+            ball.AddComponent<Rigidbody>();
+        }
 
         Ramp(new Vector3(7, 0, 2));
         GuideStrip(new Vector3(-7, 0.02f, 0));
@@ -48,6 +55,7 @@ public static class SandboxScene
 
         var zone = Solid("Trigger Zone", PrimitiveType.Cube, new Vector3(0, 1, -3), new Vector3(4, 2, 3), new Color(0.3f, 0.9f, 0.5f, 0.35f));
         zone.GetComponent<MeshRenderer>()!.sharedMaterial!.transparent = true;
+        zone.AddComponent<BoxCollider>().isTrigger = true;
         zone.AddComponent<TriggerLog>();
     }
 
@@ -83,6 +91,7 @@ public static class SandboxScene
         mesh.RecalculateBounds();
         var go = new GameObject("Ramp");
         go.AddComponent<MeshFilter>().mesh = mesh;
+
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.Rgb(200, 200, 190), "Ramp");
         go.transform.position = at;
     }

@@ -16,10 +16,13 @@ public class GameLauncherTests
     public void HeadlessRun_PrintsTheLog_AndExitsZero()
     {
         var dir = Directory.CreateTempSubdirectory("busway-launch").FullName;
-        var (code, stdout, stderr) = Run("--headless", "--scene", "Sandbox", "--seconds", "0.5", "--data-dir", dir);
+        var (code, stdout, stderr) = Run("--headless", "--scene", "Sandbox", "--seconds", "4", "--data-dir", dir);
         Assert.Equal("", stderr);
         Assert.Equal(0, code);
         Assert.Contains("Busway: starting scene 'Sandbox' headless", stdout);
+        // The sandbox's middle ball falls into its trigger volume.
+        Assert.Contains("Sandbox trigger entered by Ball 2", stdout);
+        Assert.DoesNotContain("Exception", stdout);
     }
 
     [Theory]
