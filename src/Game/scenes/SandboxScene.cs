@@ -57,6 +57,8 @@ public static class SandboxScene
         zone.GetComponent<MeshRenderer>()!.sharedMaterial!.transparent = true;
         zone.AddComponent<BoxCollider>().isTrigger = true;
         zone.AddComponent<TriggerLog>();
+
+        BuildCanvas();
     }
 
     static GameObject Solid(string name, PrimitiveType kind, Vector3 position, Vector3 scale, Color color)
@@ -66,6 +68,55 @@ public static class SandboxScene
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(color, name);
         go.transform.position = position;
         go.transform.localScale = scale;
+        return go;
+    }
+
+    /// <summary>The button's place on the 1280×720 canvas: 300×84 units, 40 in from the bottom-right corner.</summary>
+    public static readonly Vector2 ButtonSize = new(300, 84), ButtonInset = new(40, 40);
+    public static readonly Color ButtonColor = Color.Rgb(236, 112, 36);
+
+    static void BuildCanvas()
+    {
+        var canvas = new GameObject("Canvas", rectTransform: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+
+        var title = UiObject("Title", canvas.transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -30), new Vector2(700, 60));
+        var text = title.AddComponent<Text>();
+        text.text = "Busway sandbox";
+        text.fontSize = 40;
+        text.fontStyle = FontStyle.Bold;
+        text.color = Color.white;
+        text.raycastTarget = false;
+        title.AddComponent<Shadow>().effectDistance = new Vector2(2, -2);
+
+        var button = UiObject("SandboxButton", canvas.transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-ButtonInset.X, ButtonInset.Y), ButtonSize);
+        var image = button.AddComponent<Image>();
+        image.sprite = Sprite.Rounded(18, "Button");
+        image.color = ButtonColor;
+        button.AddComponent<Button>().onClick.AddListener(() => Debug.Log("Sandbox button"));
+
+        var label = UiObject("Label", button.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var caption = label.AddComponent<Text>();
+        caption.text = "Press me";
+        caption.fontSize = 30;
+        caption.fontStyle = FontStyle.Bold;
+        caption.alignment = TextAnchor.MiddleCenter;
+        caption.color = Color.white;
+        caption.raycastTarget = false;
+    }
+
+    /// <summary>A UI object anchored in its parent, placed by its pivot (which sits at the anchor corner).</summary>
+    static GameObject UiObject(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, rectTransform: true);
+        go.transform.SetParent(parent, false);
+        var rt = (RectTransform)go.transform;
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.pivot = anchorMin == anchorMax ? anchorMin : new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
         return go;
     }
 

@@ -25,6 +25,18 @@ public class GameLauncherTests
         Assert.DoesNotContain("Exception", stdout);
     }
 
+    [Fact]
+    public void ScriptedClick_PressesTheButtonThroughTheEventSystem()
+    {
+        var script = Path.Combine(Directory.CreateTempSubdirectory("busway-click").FullName, "s.txt");
+        File.WriteAllLines(script, ["1 click SandboxButton", "1.5 screenshot ignored.png"]);
+        var (code, stdout, _) = Run("--headless", "--seconds", "2", "--input-script", script);
+        Assert.Equal(0, code);
+        Assert.Contains("Input script: click 'SandboxButton' at 1090, 82", stdout);
+        Assert.Contains("Sandbox button", stdout);
+        Assert.Contains("Input script: screenshot 'ignored.png' skipped (no window in a headless run)", stdout);
+    }
+
     [Theory]
     [InlineData("--headless --scene Nowhere", "busway: unknown scene 'Nowhere'; scenes: Sandbox")]
     [InlineData("--headless --input-script /nonexistent/s.txt", "busway: can't read input script '/nonexistent/s.txt'")]
@@ -45,6 +57,6 @@ public class GameLauncherTests
         File.WriteAllLines(script, ["0.1 click NoSuchButton"]);
         var (code, stdout, _) = Run("--headless", "--seconds", "0.5", "--input-script", script);
         Assert.Equal(1, code);
-        Assert.Contains("Error: Input script line 1 (0.1 click NoSuchButton): no active object 'NoSuchButton' to click", stdout);
+        Assert.Contains("Error: Input script line 1 (0.1 click NoSuchButton): no object 'NoSuchButton' in scene 'Sandbox'", stdout);
     }
 }
