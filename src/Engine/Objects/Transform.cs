@@ -187,10 +187,14 @@ public class Transform : Component, IEnumerable<Transform>
         Changed();
     }
 
+    /// <summary>Goes up whenever the world pose goes stale; the physics layer compares it to see what code moved.</summary>
+    internal int poseVersion;
+
     void Changed()
     {
         if (worldDirty) return;   // children of a dirty transform are dirty already
         worldDirty = true;
+        poseVersion++;
         for (int i = 0; i < children.Count; i++) children[i].Changed();
     }
 

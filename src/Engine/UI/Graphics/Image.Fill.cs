@@ -31,7 +31,7 @@ public partial class Image
                     Origin90.BottomRight => (new Vector2(1f, 0f), 90f),
                     _ => (new Vector2(0f, 0f), 0f),
                 };
-                return fillClockwise ? Pie(points, c, span + 90f, -90f * a) : Pie(points, c, span, 90f * a);
+                return fillClockwise ? Pie(points, c, span + 90f, -90f * a, Vector2.One) : Pie(points, c, span, 90f * a, Vector2.One);
             }
             case FillMethod.Radial180:
             {
@@ -42,7 +42,10 @@ public partial class Image
                     Origin180.Right => (new Vector2(1f, 0.5f), 90f),
                     _ => (new Vector2(0.5f, 0f), 0f),
                 };
-                return fillClockwise ? Pie(points, c, span + 180f, -180f * a) : Pie(points, c, span, 180f * a);
+                // Each half of the pie is a quarter turn over a half of the rectangle: measure angles
+                // where those halves are square, so the quarter points fall on the corners.
+                var stretch = (Origin180)(fillOrigin & 3) is Origin180.Left or Origin180.Right ? new Vector2(1f, 2f) : new Vector2(2f, 1f);
+                return fillClockwise ? Pie(points, c, span + 180f, -180f * a, stretch) : Pie(points, c, span, 180f * a, stretch);
             }
             default:
             {
@@ -53,7 +56,7 @@ public partial class Image
                     Origin360.Left => 180f,
                     _ => -90f,
                 };
-                return Pie(points, new Vector2(0.5f, 0.5f), start, (fillClockwise ? -360f : 360f) * a);
+                return Pie(points, new Vector2(0.5f, 0.5f), start, (fillClockwise ? -360f : 360f) * a, Vector2.One);
             }
         }
     }
@@ -67,13 +70,17 @@ public partial class Image
         return 4;
     }
 
-    /// <summary>A pie from <paramref name="centre"/>: the unit square cut between two rays, corners included.</summary>
-    static int Pie(Span<Vector2> p, Vector2 centre, float startDeg, float sweepDeg)
+    /// <summary>
+    /// A pie from <paramref name="centre"/>: the unit square cut between two rays, corners included.
+    /// Angles are measured with the square stretched by <paramref name="stretch"/>.
+    /// </summary>
+    static int Pie(Span<Vector2> p, Vector2 centre, float startDeg, float sweepDeg, Vector2 stretch)
     {
         const float eps = 1e-3f;
+        var c = centre * stretch;
         int n = 0;
         p[n++] = centre;
-        p[n++] = RayToSquare(centre, startDeg);
+        p[n++] = RayToBox(c, startDeg, stretch) / stretch;
         float dir = MathF.Sign(sweepDeg), extent = MathF.Abs(sweepDeg);
         Span<float> offsets = stackalloc float[4];
         Span<Vector2> corners = stackalloc Vector2[4];
@@ -81,7 +88,7 @@ public partial class Image
         for (int i = 0; i < 4; i++)
         {
             var corner = new Vector2(i is 2 or 3 ? 1f : 0f, i is 1 or 2 ? 1f : 0f);
-            var d = corner - centre;
+            var d = corner * stretch - c;
             if (d.LengthSquared() < 1e-8f) continue;
             float angle = MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg;
             float off = dir * (angle - startDeg);
@@ -94,20 +101,21 @@ public partial class Image
             corners[j] = corner;
         }
         for (int i = 0; i < k; i++) p[n++] = corners[i];
-        p[n++] = RayToSquare(centre, startDeg + sweepDeg);
+        p[n++] = RayToBox(c, startDeg + sweepDeg, stretch) / stretch;
         return n;
     }
 
-    static Vector2 RayToSquare(Vector2 c, float deg)
+    /// <summary>Where a ray from <paramref name="c"/> leaves the box from 0 to <paramref name="size"/>.</summary>
+    static Vector2 RayToBox(Vector2 c, float deg, Vector2 size)
     {
         float r = deg * Mathf.Deg2Rad;
         var d = new Vector2(MathF.Cos(r), MathF.Sin(r));
         float t = float.PositiveInfinity;
-        if (d.X > 1e-6f) t = MathF.Min(t, (1f - c.X) / d.X);
+        if (d.X > 1e-6f) t = MathF.Min(t, (size.X - c.X) / d.X);
         else if (d.X < -1e-6f) t = MathF.Min(t, -c.X / d.X);
-        if (d.Y > 1e-6f) t = MathF.Min(t, (1f - c.Y) / d.Y);
+        if (d.Y > 1e-6f) t = MathF.Min(t, (size.Y - c.Y) / d.Y);
         else if (d.Y < -1e-6f) t = MathF.Min(t, -c.Y / d.Y);
         var hit = c + d * t;
-        return new Vector2(Mathf.Clamp01(hit.X), Mathf.Clamp01(hit.Y));
+        return Vector2.Clamp(hit, Vector2.Zero, size);
     }
 }
