@@ -90,6 +90,27 @@ public class CityBuilderTests
     }
 
     [Fact]
+    public void ThePlaceIsSolid_RoadAtGroundLevel_KerbsLow_BuildingsInTheWay()
+    {
+        var level = LevelLoader.Load("Level1");
+        BuiltCity city = null!;
+        using var host = SceneTestHelpers.Run(() => city = CityBuilder.Build(level, withTraffic: false));
+        host.Step(2);
+        // Down onto the road at the spawn: the ground's top.
+        Assert.True(Physics.Raycast(city.SpawnPosition + new Vector3(0, 5, 0), -Vector3.UnitY, out var road, 20f));
+        Assert.Equal(0f, road.point.Y, 2);
+        // Down onto the pavement beside stop 1's bay: the kerb's height.
+        var stop = level.stops[0];
+        var pavement = stop.position + Vector3.Transform(Vector3.UnitX, stop.Rotation) * (level.city.LaneWidth / 2f + 1f);
+        Assert.True(Physics.Raycast(pavement + new Vector3(0, 5, 0), -Vector3.UnitY, out var kerb, 20f));
+        Assert.Equal(level.city.kerbHeight, kerb.point.Y, 2);
+        // Sideways from the route's first leg, across the pavement: a building within a block's depth.
+        Assert.True(Physics.Raycast(new Vector3(-147.5f, 1.5f, -100f), Vector3.UnitX, out var wall, 60f));
+        Assert.InRange(wall.distance, level.city.LaneWidth / 2f + level.city.pavementWidth, 40f);
+        Assert.Null(wall.rigidbody);
+    }
+
+    [Fact]
     public void KerbsAreLowEnoughToMount_AndTheGroundTopIsAtRoadLevel()
     {
         using var host = new TestHost();
