@@ -8,8 +8,8 @@ public class CityBuilderTests
 {
     [Theory]
     // Level, most objects under "City", most drawn meshes (renderers) under "City".
-    [InlineData("Level1", 120, 90)]
-    [InlineData("CityStuntMode", 80, 60)]
+    [InlineData("Level1", 160, 120)]
+    [InlineData("CityStuntMode", 320, 280)]
     public void BuiltCity_StaysWithinItsObjectAndDrawBudget(string name, int maxObjects, int maxRenderers)
     {
         using var host = new TestHost();
@@ -20,6 +20,13 @@ public class CityBuilderTests
         Assert.InRange(renderers, 15, maxRenderers);
         // Merged meshes carry the bulk: thousands of boxes, still few objects.
         Assert.True(city.StaticBoxes.Count(b => b.kind == "building") > 50);
+        // The many small things are merged per tile, so what is behind the camera can be left out.
+        foreach (var group in new[] { "Buildings", "Trees", "Street lights" })
+            foreach (var mf in city.Root.transform.Find(group)!.gameObject.GetComponentsInChildren<MeshFilter>())
+            {
+                mf.mesh!.RecalculateBounds();
+                Assert.True(mf.mesh.boundsExtents.X < 130f && mf.mesh.boundsExtents.Z < 130f, $"{mf.mesh.name} spans {mf.mesh.boundsExtents * 2f}");
+            }
     }
 
     [Theory]
