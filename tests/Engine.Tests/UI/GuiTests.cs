@@ -1,147 +1,173 @@
 using System.Numerics;
-using Busway.Engine;
 
 namespace Busway.Engine.Tests.UI;
 
 public class GuiTests
 {
-    /// <summary>An overlay drawn with the immediate-mode GUI: a box, a label, a button and a slider.</summary>
+    /// <summary>Draws what the test asks for in every GUI pass and keeps what the calls returned.</summary>
     sealed class Panel : Behaviour
     {
-        public readonly List<int> clickFrames = new();
-        public float volume = 50;
-        public bool disabled;
-        public Color tint = Color.white;
-        public override void OnGUI()
+        public Action? Draw;
+        public override void OnGUI() => Draw?.Invoke();
+    }
+
+    static Panel MakePanel(Action draw)
+    {
+        var p = new GameObject("panel").AddComponent<Panel>();
+        p.Draw = draw;
+        return p;
+    }
+
+    [Fact]
+    public void Button_ReportsTrue_OnlyInTheFrameOfAReleaseOverItAfterAPressOnIt()
+    {
+        using var host = UiScene.Host();
+        var presses = new List<int>();
+        MakePanel(() => { if (GUI.Button(new Rect(100, 100, 200, 50), "Go")) presses.Add(Time.frameCount); });
+        host.Step();
+        host.PointerDown(150, 120);    // GUI rectangles and canvas units agree at 1280×720
+        host.PointerMove(160, 125);
+        Assert.Empty(presses);
+        host.PointerUp(160, 125);
+        Assert.Equal(new[] { Time.frameCount }, presses);
+        host.Step();
+        Assert.Single(presses);
+
+        host.PointerDown(150, 120);
+        host.PointerUp(600, 400);      // released elsewhere
+        host.PointerDown(600, 400);
+        host.PointerUp(150, 120);      // pressed elsewhere
+        Assert.Single(presses);
+    }
+
+    [Fact]
+    public void DisabledButton_IgnoresThePointer_AndTheTopmostOfTwoOverlappingButtonsWins()
+    {
+        using var host = UiScene.Host();
+        bool enabled = false;
+        string? pressed = null;
+        MakePanel(() =>
         {
-            GUI.color = tint;
-            GUI.Box(new Rect(80, 80, 400, 300), "Test panel");
-            GUI.Label(new Rect(100, 90, 200, 20), "Volume", new GUIStyle(GUI.skin.label) { fontSize = 22, alignment = TextAnchor.MiddleLeft });
-            GUI.enabled = !disabled;
-            if (GUI.Button(new Rect(100, 100, 200, 50), "Show")) clickFrames.Add(Time.frameCount);
+            GUI.enabled = enabled;
+            if (GUI.Button(new Rect(0, 0, 200, 200), "under")) pressed = "under";
             GUI.enabled = true;
-            volume = GUI.HorizontalSlider(new Rect(100, 200, 212, 20), volume, 0, 100);
-        }
-    }
-
-    static (TestHost host, Panel panel) Setup()
-    {
-        var host = new TestHost();
-        var panel = new GameObject("Panel").AddComponent<Panel>();
+            if (enabled && GUI.Button(new Rect(50, 50, 50, 50), "over")) pressed = "over";
+        });
         host.Step();
-        return (host, panel);
-    }
-
-    [Theory]
-    [InlineData("pressAndRelease", true)]
-    [InlineData("pressElsewhere", false)]
-    [InlineData("releaseElsewhere", false)]
-    [InlineData("awayAndBack", true)]
-    [InlineData("disabled", false)]
-    public void Button_IsTrueInTheFrameOfAReleaseOverItAfterAPressOnIt(string path, bool clicked)
-    {
-        var (host, panel) = Setup();
-        using var _ = host;
-        panel.disabled = path == "disabled";
-        host.PointerDown(path == "pressElsewhere" ? 400 : 200, 125);
-        if (path == "pressElsewhere") host.PointerMove(200, 125);
-        if (path == "awayAndBack") host.PointerMove(700, 600);
-        Assert.Empty(panel.clickFrames);
-        host.PointerUp(path == "releaseElsewhere" ? 400 : 200, 125);
-        int releaseFrame = host.Time.frameCount;
-        host.Step(3);
-        Assert.Equal(clicked ? new[] { releaseFrame } : Array.Empty<int>(), panel.clickFrames);
+        host.PointerDown(20, 20);
+        host.PointerUp(20, 20);
+        Assert.Null(pressed);
+        Assert.Equal(0.5f, host.UI.GuiCommands[0].contentColor.a);
+        enabled = true;
+        host.Step();
+        host.PointerDown(60, 60);
+        host.PointerUp(60, 60);
+        Assert.Equal("over", pressed);
     }
 
     [Fact]
-    public void Commands_ListWhatWasDrawn_WithStylesStatesAndColours()
+    public void Commands_RecordRectTextStyleAndColours_InCallOrder()
     {
-        var (host, panel) = Setup();
-        using var _ = host;
-        panel.tint = new Color(1, 0.5f, 1);
-        panel.disabled = true;
-        host.PointerMove(150, 110);
-        var c = host.UI.Gui.Commands;
-        Assert.Equal(new[] { GuiCommandKind.Box, GuiCommandKind.Label, GuiCommandKind.Button, GuiCommandKind.SliderTrack, GuiCommandKind.SliderThumb },
-            c.Select(x => x.kind));
-        Assert.Equal("Test panel", c[0].text);
-        Assert.Equal(0.5f, c[0].backgroundColor.g);
-        Assert.Equal(22, c[1].style.fontSize);
-        Assert.Equal(TextAnchor.MiddleLeft, c[1].style.alignment);
-        Assert.Equal(new Rect(100, 100, 200, 50), c[2].rect);
-        Assert.False(c[2].enabled);
-        Assert.Equal(0.5f, c[2].textColor.a);
-        Assert.Equal(GuiControlState.Normal, c[2].state);   // disabled: no hover
-        Assert.Equal(0.5f, c[4].value);
-        Assert.Equal(new Rect(200, 204, 12, 12), c[4].rect);
-
-        panel.disabled = false;
+        using var host = UiScene.Host();
+        var style = new GUIStyle { fontSize = 30, alignment = TextAnchor.MiddleCenter, normal = { textColor = Color.yellow } };
+        MakePanel(() =>
+        {
+            GUI.Box(new Rect(0, 0, 300, 300), "panel");
+            GUI.color = new Color(1, 1, 1, 0.5f);
+            GUI.backgroundColor = Color.red;
+            GUI.Label(new Rect(10, 20, 280, 40), "Title", style);
+            GUI.Button(new Rect(10, 80, 100, 40), "OK");
+        });
         host.Step();
-        Assert.Equal(GuiControlState.Hover, host.UI.Gui.Commands[2].state);
-        host.Input.SetPointer(new Vector2(150, 720 - 110), true);
+        var c = host.UI.GuiCommands;
+        Assert.Equal(new[] { GuiCommandKind.Box, GuiCommandKind.Label, GuiCommandKind.Button }, c.Select(x => x.kind));
+        Assert.Equal(new Rect(10, 20, 280, 40), c[1].rect);
+        Assert.Equal("Title", c[1].text);
+        Assert.Same(style, c[1].style);
+        Assert.Equal(new Color(1, 0.92f, 0.016f, 0.5f), c[1].TextColor);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), c[2].backgroundColor);
+        Assert.Same(GUI.skin.button, c[2].style);
+        Assert.Equal(Color.white, c[0].backgroundColor);   // colours set later do not reach earlier calls
         host.Step();
-        Assert.Equal(GuiControlState.Active, host.UI.Gui.Commands[2].state);
+        Assert.Equal(3, host.UI.GuiCommands.Count);        // rebuilt, not appended
     }
 
     [Fact]
-    public void Slider_FollowsTheDrag()
+    public void SkinChanges_LastAcrossFrames_ColoursResetEachPass()
     {
-        var (host, panel) = Setup();
-        using var _ = host;
-        host.PointerDown(156, 210);      // thumb centre travels from 106 to 306
-        Assert.Equal(25f, panel.volume, 3);
-        host.PointerMove(256, 300);      // leaving the track sideways still drags
-        Assert.Equal(75f, panel.volume, 3);
-        host.PointerMove(900, 210);
-        Assert.Equal(100f, panel.volume, 3);
-        host.PointerUp(900, 210);
+        using var host = UiScene.Host();
+        int frame = 0;
+        MakePanel(() =>
+        {
+            if (frame++ == 0) { GUI.skin.button.fontSize = (int)(Screen.width * 0.035f); GUI.color = Color.red; }
+            GUI.Button(new Rect(0, 0, 10, 10), "x");
+        });
+        host.Step(2);
+        Assert.Equal(44, host.UI.GuiCommands[0].FontSize);
+        Assert.Equal(Color.white, host.UI.GuiCommands[0].contentColor);
+    }
+
+    [Fact]
+    public void HorizontalSlider_FollowsTheDrag_EitherWayRound()
+    {
+        using var host = UiScene.Host();
+        float rim = 10f, plain = 0.5f;
+        MakePanel(() =>
+        {
+            rim = GUI.HorizontalSlider(new Rect(100, 100, 212, 20), rim, 10f, 0f);   // left end 10, right end 0
+            plain = GUI.HorizontalSlider(new Rect(100, 200, 212, 20), plain, 0f, 1f);
+        });
+        host.Step();
+        // The default thumb is 12 wide: its centre travels from x 106 to x 306.
+        host.PointerDown(156, 110);
+        Assert.Equal(7.5f, rim, 0.001f);
+        host.PointerMove(256, 400);   // held: still this slider's, wherever the pointer goes
+        Assert.Equal(2.5f, rim, 0.001f);
+        host.PointerMove(2000, 110);
+        Assert.Equal(0f, rim);
+        host.PointerUp(2000, 110);
         host.PointerMove(106, 210);
-        Assert.Equal(100f, panel.volume, 3);
+        Assert.Equal(0.5f, plain);    // hovering moves nothing
+        var thumb = host.UI.GuiCommands[3];
+        Assert.Equal(GuiCommandKind.SliderThumb, thumb.kind);
+        Assert.Equal(0.5f, thumb.value);
+        Assert.Equal(new Rect(200, 204, 12, 12), thumb.rect);
     }
 
     [Fact]
-    public void GuiPressOnTop_DoesNotReachTheUiBehind()
+    public void GuiControlsOverTheUi_TakeThePress_LabelsDoNot()
     {
-        var (host, panel) = Setup();
-        using var _ = host;
+        using var host = UiScene.Host();
         var canvas = UiScene.Canvas();
-        var under = UiScene.Button("Under", canvas, 0, 340, 560, 380);   // behind the panel's box
-        var log = under.gameObject.AddComponent<PointerLog>();
-        int uiClicks = 0;
+        var under = UiScene.Button("under", canvas.transform, 0, 0, 600, 400);
+        int uiClicks = 0, guiClicks = 0;
         under.onClick.AddListener(() => uiClicks++);
-        var other = UiScene.Button("Other", canvas, 700, 0, 400, 300);   // off the GUI
-        other.onClick.AddListener(() => uiClicks++);
-
-        host.PointerMove(200, 125);
-        Assert.False(EventSystem.current.IsPointerOverGameObject());
-        host.PointerMove(30, 30);            // over the UI, clear of the GUI
+        MakePanel(() =>
+        {
+            GUI.Label(new Rect(300, 0, 200, 100), "just text");
+            if (GUI.Button(new Rect(0, 0, 200, 100), "gui")) guiClicks++;
+        });
+        host.Step();
+        host.PointerDown(50, 50);
+        Assert.False(under.IsPressed());
+        host.PointerUp(50, 50);
+        Assert.Equal((0, 1), (uiClicks, guiClicks));
         Assert.True(EventSystem.current.IsPointerOverGameObject());
-        host.PointerDown(200, 125);
-        host.PointerUp(200, 125);
-        Assert.Single(panel.clickFrames);
-        host.PointerDown(450, 350);          // on the box, off its controls: still the GUI's
-        host.PointerUp(450, 350);
-        Assert.Equal(0, uiClicks);
-        Assert.Equal(new[] { "Under:Enter", "Under:Exit" }, log.log);   // hovered only while clear of the GUI
-        var e = Assert.Throws<InvalidOperationException>(() => host.Click("Under"));
-        Assert.Contains("immediate-mode GUI", e.Message);
-
-        host.Click("Other");
-        Assert.Equal(1, uiClicks);
-        Assert.Single(panel.clickFrames);
-    }
-
-    sealed class Misplaced : Behaviour
-    {
-        public override void Update() => GUI.Label(new Rect(0, 0, 10, 10), "x");
+        host.Click("under");          // its centre (300, 200) is clear of the GUI button
+        host.PointerDown(350, 50);
+        host.PointerUp(350, 50);
+        Assert.Equal((2, 1), (uiClicks, guiClicks));
+        Assert.Contains("immediate-mode GUI", Assert.Throws<InvalidOperationException>(() =>
+        {
+            ((RectTransform)under.transform).sizeDelta = new Vector2(200, 100);
+            host.Click("under");
+        }).Message);
     }
 
     [Fact]
-    public void GuiOutsideOnGui_IsAnError()
+    public void GuiCalls_OutsideTheGuiPass_Throw()
     {
-        using var host = new TestHost();
-        new GameObject("m").AddComponent<Misplaced>();
-        host.Step();
-        Assert.Contains(host.LogTexts, t => t.Contains("only be called from OnGUI"));
+        using var host = UiScene.Host();
+        Assert.Throws<InvalidOperationException>(() => GUI.Button(new Rect(0, 0, 1, 1), "x"));
     }
 }

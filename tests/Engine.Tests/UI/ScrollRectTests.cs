@@ -1,133 +1,172 @@
 using System.Numerics;
-using Busway.Engine;
 
 namespace Busway.Engine.Tests.UI;
 
 public class ScrollRectTests
 {
-    // A 300×300 view at (100, 100) over a content column 1000 tall pinned to the view's top.
-    // In test-host coordinates the view's centre is (250, 470).
-    static ScrollRect Build(out RectTransform content, ScrollRect.MovementType movement = ScrollRect.MovementType.Elastic, bool inertia = true)
+    /// <summary>A 400 × 400 view at (100, 100) with a list 400 × 1200 pinned to its top, or a strip 1600 wide pinned left.</summary>
+    static ScrollRect Make(Transform canvas, bool vertical, ScrollRect.MovementType movement)
     {
-        var canvas = UiScene.Canvas();
-        var view = UiScene.Image("View", canvas, 100, 100, 300, 300);
+        var view = UiScene.Image("view", canvas, 100, 100, 400, 400);
         view.gameObject.AddComponent<RectMask2D>();
-        var sr = view.gameObject.AddComponent<ScrollRect>();
-        content = UiScene.Rect("Content", view, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(0, 1000));
-        sr.content = content;
-        sr.viewport = view.rectTransform;
-        sr.horizontal = false;
-        sr.movementType = movement;
-        sr.inertia = inertia;
-        return sr;
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = vertical
+            ? UiScene.Element("content", view.transform, new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 1200))
+            : UiScene.Element("content", view.transform, new(0, 0), new(0, 1), new(0, 0.5f), Vector2.Zero, new(1600, 0));
+        scroll.horizontal = !vertical;
+        scroll.vertical = vertical;
+        scroll.movementType = movement;
+        return scroll;
     }
 
     [Fact]
-    public void Dragging_MovesTheContent_ThenItGlidesAndSlowsToAStop()
+    public void Drag_MovesTheContent_AlongItsAxisOnly_FollowingThePointerFromThePress()
     {
-        using var host = new TestHost();
-        var sr = Build(out var content);
-        var heard = new List<Vector2>();
-        sr.onValueChanged.AddListener(heard.Add);
-        host.PointerDown(250, 470);
-        for (int i = 1; i <= 10; i++) host.PointerMove(250 + i * 3, 470 - i * 10);   // up 100, sideways ignored
-        Assert.Equal(new Vector2(0, 100), content.anchoredPosition);
-        Assert.True(sr.isDragging);
-        host.PointerUp(250 + 30, 370);
-        Assert.True(sr.velocity.Y > 0, $"velocity {sr.velocity}");
+        using var host = UiScene.Host();
+        var scroll = Make(UiScene.Canvas().transform, vertical: false, ScrollRect.MovementType.Clamped);
+        host.PointerDown(400, 300);
+        host.PointerMove(397, 300);   // under the drag threshold: nothing moves
+        Assert.Equal(Vector2.Zero, scroll.content!.anchoredPosition);
+        host.PointerMove(394, 300);   // the drag begins, with the content under the pointer
+        Assert.Equal(new Vector2(-6, 0), scroll.content.anchoredPosition);
+        host.PointerMove(300, 330);
+        Assert.Equal(new Vector2(-100, 0), scroll.content.anchoredPosition);
+        host.PointerMove(1000, 300);  // clamped at the left end
+        Assert.Equal(Vector2.Zero, scroll.content.anchoredPosition);
+        host.PointerUp(1000, 300);
+        Assert.False(scroll.isDragging);
+    }
 
-        float last = content.anchoredPosition.Y, lastSpeed = float.MaxValue;
-        for (int i = 0; i < 30; i++)
+    [Fact]
+    public void Clamped_StopsAtTheEnd_ElasticOvershootsAndSpringsBack()
+    {
+        using var host = UiScene.Host();
+        var canvas = UiScene.Canvas();
+        var clamped = Make(canvas.transform, vertical: false, ScrollRect.MovementType.Clamped);
+        host.DragOn("view", -2000, 0, frames: 5);
+        Assert.Equal(-1200, clamped.content!.anchoredPosition.X, 0.01f);   // 1600 wide in a 400 view
+
+        clamped.gameObject.SetActive(false);
+        var elastic = Make(canvas.transform, vertical: false, ScrollRect.MovementType.Elastic);
+        elastic.inertia = false;
+        host.PointerDown(300, 300);
+        host.PointerMove(310, 300);
+        host.PointerMove(510, 300);   // 200 past the start: pulled out with resistance
+        float stretched = elastic.content!.anchoredPosition.X;
+        Assert.InRange(stretched, 10f, 199f);
+        host.PointerUp(510, 300);
+        host.RunSeconds(1);
+        Assert.Equal(0, elastic.content.anchoredPosition.X, 0.5f);
+    }
+
+    [Fact]
+    public void Inertia_KeepsTheContentGoing_SlowingByTheDecelerationRate()
+    {
+        using var host = UiScene.Host();
+        var scroll = Make(UiScene.Canvas().transform, vertical: false, ScrollRect.MovementType.Unrestricted);
+        scroll.velocity = new Vector2(-500, 0);
+        host.RunSeconds(1);
+        // v(t) = v0 · 0.135^t; the distance is its integral, stepped per frame.
+        Assert.Equal(-500 * 0.135f, scroll.velocity.X, 1f);
+        Assert.InRange(scroll.content!.anchoredPosition.X, -500 * (1 - 0.135f) / MathF.Log(1 / 0.135f) - 8, -500 * (1 - 0.135f) / MathF.Log(1 / 0.135f) + 8);
+        host.RunSeconds(3);
+        Assert.Equal(Vector2.Zero, scroll.velocity);   // below one unit a second it stops
+
+        scroll.inertia = false;
+        scroll.velocity = new Vector2(-500, 0);
+        var at = scroll.content.anchoredPosition;
+        host.Step();
+        Assert.Equal(at, scroll.content.anchoredPosition);
+    }
+
+    [Fact]
+    public void ReleasedDuringAFastDrag_GlidesOn()
+    {
+        using var host = UiScene.Host();
+        var scroll = Make(UiScene.Canvas().transform, vertical: false, ScrollRect.MovementType.Clamped);
+        host.PointerDown(450, 300);
+        for (int i = 1; i <= 6; i++) host.PointerMove(450 - 20 * i, 300);
+        var released = scroll.content!.anchoredPosition.X;
+        host.PointerUp(330, 300);
+        Assert.True(scroll.velocity.X < -300, $"velocity {scroll.velocity}");
+        host.RunSeconds(0.5);
+        Assert.True(scroll.content.anchoredPosition.X < released - 50);
+    }
+
+    [Fact]
+    public void Wheel_ScrollsTheList_AndTheNormalizedPositionFollows()
+    {
+        using var host = UiScene.Host();
+        var scroll = Make(UiScene.Canvas().transform, vertical: true, ScrollRect.MovementType.Clamped);
+        var seen = new List<Vector2>();
+        scroll.onValueChanged.AddListener(seen.Add);
+        host.Step();
+        Assert.Equal(1f, scroll.verticalNormalizedPosition, 0.0001f);   // showing the top
+        host.Scroll(300, 300, -2);    // wheel towards the player: further down the list
+        Assert.Equal(new Vector2(0, 40), scroll.content!.anchoredPosition);
+        Assert.Equal(1f - 40f / 800f, scroll.verticalNormalizedPosition, 0.0001f);
+        host.Scroll(300, 300, 5);     // back up, and no further than the top
+        Assert.Equal(Vector2.Zero, scroll.content.anchoredPosition);
+        host.Scroll(900, 300, -2);    // outside the view: nothing
+        Assert.Equal(Vector2.Zero, scroll.content.anchoredPosition);
+        Assert.Equal(2, seen.Count);
+
+        scroll.verticalNormalizedPosition = 0f;
+        Assert.Equal(new Vector2(0, 800), scroll.content.anchoredPosition);
+        scroll.normalizedPosition = new Vector2(0, 0.5f);
+        Assert.Equal(400, scroll.content.anchoredPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void ContentOutsideTheViewport_IsClippedForDrawingAndThePointer()
+    {
+        using var host = UiScene.Host();
+        var scroll = Make(UiScene.Canvas().transform, vertical: true, ScrollRect.MovementType.Clamped);
+        var below = UiScene.Button("below", scroll.content!, 0, 450, 400, 100);   // starts under the view's bottom
+        host.Step();
+        var item = ImageTests.Find(host, "below");
+        Assert.True(item.clipped);
+        Assert.Equal(new Rect(100, 220, 400, 400), item.clipRect);
+        Assert.Equal("view", host.UI.Raycast(host.CanvasToScreen(300, 480))?.name);
+        scroll.verticalNormalizedPosition = 0.5f;
+        Assert.Equal("below", host.UI.Raycast(host.CanvasToScreen(300, 200))?.name);
+    }
+
+    /// <summary>A pager on the scroll view's own object: it hears the same drags and glides the content to a page afterwards.</summary>
+    sealed class Pager : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public ScrollRect Scroll = null!;
+        public List<string> Seen = new();
+        public float? GlideTo;
+        public void OnBeginDrag(PointerEventData d) { Seen.Add("begin"); GlideTo = null; }
+        public void OnDrag(PointerEventData d) => Seen.Add("drag");
+        public void OnEndDrag(PointerEventData d)
         {
-            host.Step();
-            float y = content.anchoredPosition.Y;
-            Assert.True(y >= last, "gliding on upwards");
-            Assert.True(sr.velocity.Y <= lastSpeed, "slowing down");
-            last = y; lastSpeed = sr.velocity.Y;
+            Seen.Add("end");
+            Scroll.StopMovement();   // the glide, not the fling, takes it from here
+            GlideTo = MathF.Round(Scroll.content!.anchoredPosition.X / 400f) * 400f;
         }
-        Assert.True(last > 150, $"glided to {last}");
-        host.RunUntil(() => sr.velocity == Vector2.Zero, 10, "the glide stops");
-        Assert.Equal(0, content.anchoredPosition.X);
-        Assert.NotEmpty(heard);
-        Assert.InRange(sr.verticalNormalizedPosition, 0f, 1f);
+        public override void Update()
+        {
+            if (GlideTo is not float to) return;
+            var p = Scroll.content!.anchoredPosition;
+            p.X = Mathf.Lerp(p.X, to, MathF.Min(10f * Time.deltaTime, 1f));
+            if (MathF.Abs(p.X - to) < 0.5f) { p.X = to; GlideTo = null; Scroll.velocity = Vector2.Zero; }
+            Scroll.content.anchoredPosition = p;
+        }
     }
 
     [Fact]
-    public void WithoutInertia_TheContentStopsAtRelease()
+    public void AScriptBesideTheScrollView_HearsTheSameDrag_AndCanSnapAfterIt()
     {
-        using var host = new TestHost();
-        var sr = Build(out var content, inertia: false);
-        host.DragOn("View", 0, -100, frames: 10);
-        host.Step(10);
-        Assert.Equal(100, content.anchoredPosition.Y, 3);
-        Assert.Equal(Vector2.Zero, sr.velocity);
-    }
-
-    [Theory]
-    [InlineData(ScrollRect.MovementType.Elastic, true)]
-    [InlineData(ScrollRect.MovementType.Clamped, false)]
-    [InlineData(ScrollRect.MovementType.Unrestricted, true)]
-    public void PullingPastTheTop_StretchesSpringsBackOrStops(ScrollRect.MovementType movement, bool passesTheEdge)
-    {
-        using var host = new TestHost();
-        Build(out var content, movement);
-        host.PointerDown(250, 470);
-        for (int i = 1; i <= 5; i++) host.PointerMove(250, 470 + i * 20);   // down 100: past the top
-        float pulled = content.anchoredPosition.Y;
-        if (movement == ScrollRect.MovementType.Elastic) Assert.InRange(pulled, -99f, -1f);       // rubber: less than the pointer
-        else if (movement == ScrollRect.MovementType.Unrestricted) Assert.Equal(-100, pulled, 3);
-        else Assert.Equal(0, pulled, 3);
-        Assert.Equal(passesTheEdge, pulled < 0);
-        host.PointerUp(250, 570);
-        host.RunSeconds(1.5);
-        float settled = content.anchoredPosition.Y;
-        if (movement == ScrollRect.MovementType.Unrestricted) Assert.True(settled <= -100, $"settled at {settled}");
-        else Assert.Equal(0, settled, 1);
-    }
-
-    [Fact]
-    public void Wheel_ScrollsTheViewUnderThePointer()
-    {
-        using var host = new TestHost();
-        var sr = Build(out var content, ScrollRect.MovementType.Clamped);
-        host.PointerMove(250, 470);
-        host.Scroll(-2);                    // towards the player: further down the list
-        Assert.Equal(80, content.anchoredPosition.Y, 3);
-        host.Scroll(5);                     // back past the top: clamped
-        Assert.Equal(0, content.anchoredPosition.Y, 3);
-        host.PointerMove(900, 470);
-        host.Scroll(-2);                    // not over the view: nothing
-        Assert.Equal(0, content.anchoredPosition.Y, 3);
-        Assert.Equal(1f, sr.verticalNormalizedPosition, 3);
-    }
-
-    [Fact]
-    public void NormalizedPosition_RunsFromTheBottomToTheTop()
-    {
-        using var host = new TestHost();
-        var sr = Build(out var content);
-        Assert.Equal(1f, sr.verticalNormalizedPosition, 3);
-        sr.verticalNormalizedPosition = 0f;
-        Assert.Equal(700, content.anchoredPosition.Y, 2);
-        sr.verticalNormalizedPosition = 0.5f;
-        Assert.Equal(350, content.anchoredPosition.Y, 2);
-        Assert.Equal(0.5f, sr.normalizedPosition.Y, 3);
-    }
-
-    [Fact]
-    public void ButtonInTheList_ClicksWhenTapped_ButNotWhenTheListIsDragged()
-    {
-        using var host = new TestHost();
-        Build(out var content, inertia: false);
-        var itemRect = UiScene.Rect("Item", content, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -50), new Vector2(300, 100));
-        itemRect.gameObject.AddComponent<Image>();
-        var item = itemRect.gameObject.AddComponent<Button>();
-        int clicks = 0;
-        item.onClick.AddListener(() => clicks++);
-        host.Click("Item");
-        Assert.Equal(1, clicks);
-        host.DragOn("Item", 0, -60, frames: 6);
-        Assert.Equal(1, clicks);
-        Assert.Equal(60, content.anchoredPosition.Y, 3);
+        using var host = UiScene.Host();
+        var scroll = Make(UiScene.Canvas().transform, vertical: false, ScrollRect.MovementType.Elastic);
+        var pager = scroll.gameObject.AddComponent<Pager>();
+        pager.Scroll = scroll;
+        host.DragOn("view", -260, 0, frames: 4);
+        Assert.Equal(new[] { "begin", "drag", "drag", "drag", "drag", "end" }, pager.Seen);
+        host.RunSeconds(2);
+        Assert.Equal(-400, scroll.content!.anchoredPosition.X);
+        Assert.Equal(Vector2.Zero, scroll.velocity);
     }
 }

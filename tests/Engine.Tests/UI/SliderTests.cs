@@ -1,118 +1,108 @@
 using System.Numerics;
-using Busway.Engine;
 
 namespace Busway.Engine.Tests.UI;
 
 public class SliderTests
 {
-    // A slider 400×40 units with its lower-left corner at (100, 300): a fill area and a handle area
-    // stretched over it. In test-host coordinates (top-left, y down) its middle line is y = 400.
-    static Slider Build(Component canvas, float min = 0, float max = 10)
+    // A slider 400 × 40 at (100, 100) with a fill and a handle, 0..100.
+    static Slider Make(Transform canvas)
     {
-        var bg = UiScene.Image("Slider", canvas, 100, 300, 400, 40);
-        var s = bg.gameObject.AddComponent<Slider>();
-        var fillArea = UiScene.Rect("Fill Area", bg, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var fill = UiScene.Rect("Fill", fillArea, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        fill.gameObject.AddComponent<Image>();
-        var handleArea = UiScene.Rect("Handle Slide Area", bg, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var handle = UiScene.Rect("Handle", handleArea, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(20, 0));
-        handle.gameObject.AddComponent<Image>();
-        s.fillRect = fill;
-        s.handleRect = handle;
-        s.minValue = min;
-        s.maxValue = max;
-        s.value = min;
-        return s;
+        var slider = UiScene.Image("Slider", canvas, 100, 100, 400, 40).gameObject.AddComponent<Slider>();
+        var fillArea = UiScene.Element("Fill Area", slider.transform, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        slider.fillRect = UiScene.Element("Fill", fillArea, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        slider.fillRect.gameObject.AddComponent<Image>();
+        var handleArea = UiScene.Element("Handle Slide Area", slider.transform, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        slider.handleRect = UiScene.Element("Handle", handleArea, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(20, 0));
+        slider.handleRect.gameObject.AddComponent<Image>();
+        slider.maxValue = 100;
+        return slider;
     }
 
     [Theory]
-    [InlineData(-5f, false, 0f)]
-    [InlineData(15f, false, 10f)]
-    [InlineData(3.6f, false, 3.6f)]
-    [InlineData(3.6f, true, 4f)]
-    [InlineData(float.NaN, false, 0f)]
-    public void Value_IsClampedToTheRange_AndRoundedForWholeNumbers(float set, bool whole, float expected)
+    [InlineData(false, 42.4f, 42.4f)]
+    [InlineData(false, -5f, 0f)]
+    [InlineData(false, 250f, 100f)]
+    [InlineData(true, 42.6f, 43f)]
+    [InlineData(true, 99.9f, 100f)]
+    public void Value_IsClampedAndRounded(bool wholeNumbers, float set, float expected)
     {
-        using var host = new TestHost();
-        var s = Build(UiScene.Canvas());
-        s.wholeNumbers = whole;
-        s.value = set;
-        Assert.Equal(expected, s.value, 4);
-        Assert.Equal(expected / 10f, s.normalizedValue, 4);
+        using var host = UiScene.Host();
+        var slider = Make(UiScene.Canvas().transform);
+        slider.wholeNumbers = wholeNumbers;
+        slider.value = set;
+        Assert.Equal(expected, slider.value, 0.0001f);
+        Assert.Equal(expected / 100f, slider.normalizedValue, 0.0001f);
     }
 
     [Fact]
-    public void ValueChanges_AreHeardOnce_AndPlaceTheFillAndHandle()
+    public void ValueChanges_AreReportedOnce_AndMoveTheFillAndHandle()
     {
-        using var host = new TestHost();
-        var s = Build(UiScene.Canvas());
-        var heard = new List<float>();
-        s.onValueChanged.AddListener(heard.Add);
-        s.normalizedValue = 0.25f;
-        s.value = 2.5f;
-        s.SetValueWithoutNotify(5f);
-        s.maxValue = 4f;   // the value follows the shrinking range, silently
-        Assert.Equal(new[] { 2.5f }, heard);
-        Assert.Equal(4f, s.value);
-        Assert.Equal(new Vector2(1, 1), s.fillRect!.anchorMax);
-        s.value = 1f;
-        Assert.Equal(0.25f, s.fillRect.anchorMax.X, 4);
-        Assert.Equal(0.25f, s.handleRect!.anchorMin.X, 4);
-        Assert.Equal(0.25f, s.handleRect.anchorMax.X, 4);
-        Assert.Equal(200, s.handleRect.GetScreenRect().center.X, 2);
+        using var host = UiScene.Host();
+        var slider = Make(UiScene.Canvas().transform);
+        var seen = new List<float>();
+        slider.onValueChanged.AddListener(seen.Add);
+        slider.value = 25;
+        slider.value = 25;
+        slider.SetValueWithoutNotify(60);
+        slider.normalizedValue = 0.75f;
+        Assert.Equal(new[] { 25f, 75f }, seen);
+        host.Step();
+        Assert.Equal(new Rect(100, 720 - 140, 300, 40), Round(slider.fillRect!.GetScreenRect()));
+        Assert.Equal(400f, slider.handleRect!.GetScreenCenter().X, 0.01f);
+        slider.maxValue = 50;   // the value is clamped into the new range, without a report
+        Assert.Equal(50, slider.value);
+        Assert.Equal(2, seen.Count);
     }
 
     [Fact]
     public void PressingAndDragging_SetTheValueFromThePointer()
     {
-        using var host = new TestHost();
-        var s = Build(UiScene.Canvas());
-        var heard = new List<float>();
-        s.onValueChanged.AddListener(heard.Add);
-        host.PointerDown(200, 400);   // a quarter along the track
-        Assert.Equal(2.5f, s.value, 3);
-        host.PointerMove(400, 400);
-        Assert.Equal(7.5f, s.value, 3);
-        host.PointerMove(650, 380);   // past the end, a little off the line
-        Assert.Equal(10f, s.value, 3);
-        host.PointerUp(650, 380);
-        host.PointerMove(100, 400);   // not pressed: nothing moves
-        Assert.Equal(new[] { 2.5f, 7.5f, 10f }, heard.Select(v => MathF.Round(v, 3)));
+        using var host = UiScene.Host();
+        var slider = Make(UiScene.Canvas().transform);
+        var seen = new List<float>();
+        slider.onValueChanged.AddListener(seen.Add);
+        host.PointerDown(200, 120);              // a quarter of the way along
+        Assert.Equal(25, slider.value, 0.01f);
+        host.PointerMove(202, 120);              // sliders drag at once, without a threshold
+        Assert.Equal(25.5f, slider.value, 0.01f);
+        host.PointerMove(450, 300);              // off the slider: still its drag
+        Assert.Equal(87.5f, slider.value, 0.01f);
+        host.PointerMove(900, 120);
+        Assert.Equal(100, slider.value);
+        host.PointerUp(900, 120);
+        Assert.Equal(new[] { 25f, 25.5f, 87.5f, 100f }, seen);
     }
 
     [Fact]
-    public void PressingOnTheHandle_KeepsTheGrip()
+    public void ReversedDirection_AndNonInteractable()
     {
-        using var host = new TestHost();
-        var s = Build(UiScene.Canvas());
-        s.value = 5f;                  // handle centred at x = 300
-        host.PointerDown(306, 400);   // a little right of the handle's centre
-        Assert.Equal(5f, s.value, 3);
-        host.PointerMove(346, 400);   // 40 units = one step of the 0..10 range
-        Assert.Equal(6f, s.value, 3);
-        host.PointerUp(346, 400);
-    }
+        using var host = UiScene.Host();
+        var slider = Make(UiScene.Canvas().transform);
+        slider.direction = Slider.Direction.RightToLeft;
+        host.PointerDown(200, 120);
+        host.PointerUp(200, 120);
+        Assert.Equal(75, slider.value, 0.01f);
+        Assert.Equal(new Vector2(0.25f, 0), slider.fillRect!.anchorMin);
 
-    [Theory]
-    [InlineData(Slider.Direction.LeftToRight, 2.5f)]
-    [InlineData(Slider.Direction.RightToLeft, 7.5f)]
-    public void Direction_DecidesWhichEndIsTheMinimum(Slider.Direction direction, float expected)
-    {
-        using var host = new TestHost();
-        var s = Build(UiScene.Canvas());
-        s.direction = direction;
-        host.PointerDown(200, 400);
-        host.PointerUp(200, 400);
-        Assert.Equal(expected, s.value, 3);
+        slider.interactable = false;
+        host.PointerDown(450, 120);
+        host.PointerMove(460, 120);
+        host.PointerUp(460, 120);
+        Assert.Equal(75, slider.value, 0.01f);
     }
 
     [Fact]
-    public void NonInteractableSlider_IgnoresThePointer()
+    public void FilledImageAsFill_GetsTheFillAmount()
     {
-        using var host = new TestHost();
-        var s = Build(UiScene.Canvas());
-        s.interactable = false;
-        host.DragOn("Slider", 100, 0, frames: 4);
-        Assert.Equal(0f, s.value);
+        using var host = UiScene.Host();
+        var slider = Make(UiScene.Canvas().transform);
+        var fill = slider.fillRect!.GetComponent<Image>()!;
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Horizontal;
+        slider.value = 30;
+        Assert.Equal(0.3f, fill.fillAmount, 0.0001f);
+        Assert.Equal(Vector2.One, slider.fillRect.anchorMax);
     }
+
+    static Rect Round(Rect r) => new(MathF.Round(r.x, 2), MathF.Round(r.y, 2), MathF.Round(r.width, 2), MathF.Round(r.height, 2));
 }

@@ -1,71 +1,76 @@
 namespace Busway.Engine;
 
 /// <summary>
-/// A view onto a larger <see cref="content"/>: dragging moves the content, it glides on after a
-/// release (<see cref="inertia"/>, slowing by <see cref="decelerationRate"/> per second), springs
-/// back or stops at the edges (<see cref="movementType"/>), and the wheel scrolls it.
-/// Positions and speeds are in the content's parent units.
+/// A scroll view: dragging inside <see cref="viewport"/> (or its own rectangle) moves
+/// <see cref="content"/> along the enabled axes; the mouse wheel scrolls it. Let go, the content
+/// glides on with <see cref="inertia"/> (its <see cref="velocity"/> decays by
+/// <see cref="decelerationRate"/> per second) and, when elastic, springs back inside the view.
+/// The content follows the pointer from where it was pressed. Unscaled time: it moves while the
+/// game is paused.
 /// </summary>
-public partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType { Unrestricted, Elastic, Clamped }
 
-    public sealed class ScrollRectEvent : UIEvent<Vector2> { }
+    public class ScrollRectEvent : EngineEvent<Vector2> { }
 
     public RectTransform? content;
-    /// <summary>The visible area; the scroll view's own rectangle when unset.</summary>
     public RectTransform? viewport;
     public bool horizontal = true;
     public bool vertical = true;
     public MovementType movementType = MovementType.Elastic;
-    /// <summary>Seconds the elastic spring takes to pull the content back.</summary>
+    /// <summary>Seconds the elastic spring takes to bring overshooting content back.</summary>
     public float elasticity = 0.1f;
     public bool inertia = true;
-    /// <summary>The share of the speed kept after one second of gliding.</summary>
+    /// <summary>The fraction of its speed the content keeps after a second of gliding.</summary>
     public float decelerationRate = 0.135f;
-    /// <summary>Units the content moves per notch of the wheel.</summary>
-    public float scrollSensitivity = 40f;
+    /// <summary>Canvas units moved per notch of the mouse wheel.</summary>
+    public float scrollSensitivity = 20f;
     public ScrollRectEvent onValueChanged = new();
 
     [NonSerialized] Vector2 velocityV;
     [NonSerialized] bool dragging;
-    [NonSerialized] Vector2 pointerStart, contentStart, prevPosition;
-    [NonSerialized] Rect viewBounds, contentBounds;
+    [NonSerialized] Vector2 pointerStartLocal, contentStart, prevPosition;
+    [NonSerialized] Rect viewBounds, contentBounds, prevViewBounds, prevContentBounds;
     [NonSerialized] bool hasPrev;
-    [NonSerialized] Rect prevView, prevContent;
 
+    /// <summary>Canvas units per second the content is moving by itself.</summary>
     public Vector2 velocity { get => velocityV; set => velocityV = value; }
     public bool isDragging => dragging;
 
-    RectTransform ViewRect => viewport ?? (RectTransform)transform;
+    public RectTransform viewRect => viewport ?? (RectTransform)transform;
 
     public void StopMovement() => velocityV = Vector2.Zero;
 
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        if (eventData.button == PointerEventData.InputButton.Left) velocityV = Vector2.Zero;
+    }
+
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || content is null) return;
+        if (eventData.button != PointerEventData.InputButton.Left || content is null) return;
         UpdateBounds();
-        // From the press, so the content stays under the finger through the drag threshold.
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.pressPosition, null, out pointerStart);
+        // Measured from the press, so the content stays under the finger the whole way.
+        viewRect.TryScreenToLocal(eventData.pressPosition, out pointerStartLocal);
         contentStart = content.anchoredPosition;
-        velocityV = Vector2.Zero;
         dragging = true;
     }
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (!dragging || eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || content is null) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.position, null, out var local)) return;
+        if (!dragging || eventData.button != PointerEventData.InputButton.Left || content is null) return;
+        if (!viewRect.TryScreenToLocal(eventData.position, out var local)) return;
         UpdateBounds();
-        var position = contentStart + (local - pointerStart);
+        var position = contentStart + (local - pointerStartLocal);
         var offset = CalculateOffset(position - content.anchoredPosition);
         position += offset;
         if (movementType == MovementType.Elastic)
         {
-            if (offset.X != 0) position.X -= RubberDelta(offset.X, viewBounds.width);
-            if (offset.Y != 0) position.Y -= RubberDelta(offset.Y, viewBounds.height);
+            if (offset.X != 0f) position.X -= RubberDelta(offset.X, viewBounds.width);
+            if (offset.Y != 0f) position.Y -= RubberDelta(offset.Y, viewBounds.height);
         }
-        SetContentPosition(position);
+        SetContentAnchoredPosition(position);
     }
 
     public virtual void OnEndDrag(PointerEventData eventData)
@@ -73,17 +78,17 @@ public partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IE
         if (eventData.button == PointerEventData.InputButton.Left) dragging = false;
     }
 
-    public virtual void OnScroll(PointerEventData eventData)
+    public virtual void OnScroll(PointerEventData data)
     {
-        if (!isActiveAndEnabled || content is null) return;
+        if (content is null) return;
         UpdateBounds();
-        var delta = eventData.scrollDelta;
-        delta.Y = -delta.Y;   // the wheel turned away shows what is above: the content moves down
-        if (vertical && !horizontal) { if (MathF.Abs(delta.X) > MathF.Abs(delta.Y)) delta.Y = delta.X; delta.X = 0; }
-        if (horizontal && !vertical) { if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y; delta.Y = 0; }
+        var delta = data.scrollDelta;
+        delta.Y = -delta.Y;   // the wheel turned up shows what is above: the content moves down
+        if (vertical && !horizontal) { if (MathF.Abs(delta.X) > MathF.Abs(delta.Y)) delta.Y = delta.X; delta.X = 0f; }
+        if (horizontal && !vertical) { if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y; delta.Y = 0f; }
         var position = content.anchoredPosition + delta * scrollSensitivity;
         if (movementType == MovementType.Clamped) position += CalculateOffset(position - content.anchoredPosition);
-        SetContentPosition(position);
+        SetContentAnchoredPosition(position);
         UpdateBounds();
     }
 
@@ -98,29 +103,24 @@ public partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IE
             var position = content.anchoredPosition;
             for (int axis = 0; axis < 2; axis++)
             {
-                float off = axis == 0 ? offset.X : offset.Y;
-                float v = axis == 0 ? velocityV.X : velocityV.Y;
-                float p = axis == 0 ? position.X : position.Y;
-                if (movementType == MovementType.Elastic && off != 0)
+                float off = Get(offset, axis), v = Get(velocityV, axis), p = Get(position, axis);
+                if (movementType == MovementType.Elastic && off != 0f)
                 {
                     p = Mathf.SmoothDamp(p, p + off, ref v, elasticity, dt);
-                    if (MathF.Abs(v) < 1) v = 0;
+                    if (MathF.Abs(v) < 1f) v = 0f;
                 }
                 else if (inertia)
                 {
                     v *= MathF.Pow(decelerationRate, dt);
-                    if (MathF.Abs(v) < 1) v = 0;
+                    if (MathF.Abs(v) < 1f) v = 0f;
                     p += v * dt;
                 }
-                else v = 0;
-                if (axis == 0) { position.X = p; velocityV.X = v; } else { position.Y = p; velocityV.Y = v; }
+                else v = 0f;
+                Put(ref velocityV, axis, v);
+                Put(ref position, axis, p);
             }
-            if (movementType == MovementType.Clamped)
-            {
-                offset = CalculateOffset(position - content.anchoredPosition);
-                position += offset;
-            }
-            SetContentPosition(position);
+            if (movementType == MovementType.Clamped) position += CalculateOffset(position - content.anchoredPosition);
+            SetContentAnchoredPosition(position);
         }
         if (dragging && inertia && dt > 0f)
         {
@@ -128,28 +128,27 @@ public partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IE
             velocityV = Vector2.Lerp(velocityV, newVelocity, MathF.Min(1f, dt * 10f));
         }
         UpdateBounds();
-        if (!hasPrev || viewBounds != prevView || contentBounds != prevContent || content.anchoredPosition != prevPosition)
+        if (!hasPrev || viewBounds != prevViewBounds || contentBounds != prevContentBounds || content.anchoredPosition != prevPosition)
         {
-            if (hasPrev) onValueChanged.Invoke(normalizedPosition);
-            prevView = viewBounds; prevContent = contentBounds; prevPosition = content.anchoredPosition;
-            hasPrev = true;
+            bool notify = hasPrev;
+            UpdatePrevData();
+            if (notify) onValueChanged.Invoke(normalizedPosition);
         }
     }
 
-    void SetContentPosition(Vector2 position)
+    void UpdatePrevData()
     {
-        var c = content!;
-        var now = c.anchoredPosition;
-        if (!horizontal) position.X = now.X;
-        if (!vertical) position.Y = now.Y;
-        if (position != now) c.anchoredPosition = position;
+        prevPosition = content?.anchoredPosition ?? Vector2.Zero;
+        prevViewBounds = viewBounds;
+        prevContentBounds = contentBounds;
+        hasPrev = true;
     }
 
     internal override void OnLiveEnabledChanged(bool live)
     {
-        if (!live) { dragging = false; velocityV = Vector2.Zero; }
+        if (!live) { dragging = false; velocityV = Vector2.Zero; hasPrev = false; }
     }
 
-    static float RubberDelta(float overStretching, float viewSize)
-        => (1 - 1 / (MathF.Abs(overStretching) * 0.55f / MathF.Max(1e-6f, viewSize) + 1)) * viewSize * MathF.Sign(overStretching);
+    static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
+    static void Put(ref Vector2 v, int axis, float x) { if (axis == 0) v.X = x; else v.Y = x; }
 }

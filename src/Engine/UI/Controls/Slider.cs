@@ -1,137 +1,116 @@
 namespace Busway.Engine;
 
 /// <summary>
-/// A value between <see cref="minValue"/> and <see cref="maxValue"/> shown by a fill and a handle.
-/// Pressing on the slider moves the value to the pointer (pressing on the handle keeps the grip),
-/// dragging follows it; <see cref="onValueChanged"/> hears every change.
+/// A value between <see cref="minValue"/> and <see cref="maxValue"/> (clamped, rounded with
+/// <see cref="wholeNumbers"/>), shown by stretching <see cref="fillRect"/> and moving
+/// <see cref="handleRect"/>. Pressing or dragging on it sets the value from the pointer position
+/// along its direction while it is interactable.
 /// </summary>
-public class Slider : Selectable, IDragHandler, IBeginDragHandler
+public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
-    /// <summary>The listeners of a slider's value.</summary>
-    public sealed class SliderEvent : UIEvent<float> { }
+    public class SliderEvent : EngineEvent<float> { }
 
     public RectTransform? fillRect;
     public RectTransform? handleRect;
-    public Direction direction = Direction.LeftToRight;
+    Direction directionV = Direction.LeftToRight;
     float minV, maxV = 1f, valueV;
-    bool whole;
+    bool wholeV;
     public SliderEvent onValueChanged = new();
 
-    [NonSerialized] Vector2 grip;
+    public Direction direction { get => directionV; set { directionV = value; UpdateVisuals(); } }
+    public float minValue { get => minV; set { minV = value; Set(valueV, false); UpdateVisuals(); } }
+    public float maxValue { get => maxV; set { maxV = value; Set(valueV, false); UpdateVisuals(); } }
+    public bool wholeNumbers { get => wholeV; set { wholeV = value; Set(valueV, false); UpdateVisuals(); } }
 
-    public float minValue { get => minV; set { minV = value; Set(valueV, false); Refresh(); } }
-    public float maxValue { get => maxV; set { maxV = value; Set(valueV, false); Refresh(); } }
-    public bool wholeNumbers { get => whole; set { whole = value; Set(valueV, false); Refresh(); } }
+    public float value { get => wholeV ? MathF.Round(valueV) : valueV; set => Set(value, true); }
 
-    public float value { get => valueV; set => Set(value, true); }
-
-    /// <summary>The value as a fraction of the range (0 at <see cref="minValue"/>).</summary>
+    /// <summary>The value as a fraction 0..1 of the range.</summary>
     public float normalizedValue
     {
-        get => Mathf.Approximately(minV, maxV) ? 0f : Mathf.InverseLerp(minV, maxV, valueV);
+        get => Mathf.Approximately(minV, maxV) ? 0f : Mathf.InverseLerp(minV, maxV, value);
         set => this.value = Mathf.Lerp(minV, maxV, value);
     }
 
-    public void SetValueWithoutNotify(float v) => Set(v, false);
+    public void SetValueWithoutNotify(float input) => Set(input, false);
 
-    float Clamp(float v)
+    int Axis => directionV is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
+    bool Reversed => directionV is Direction.RightToLeft or Direction.TopToBottom;
+
+    float Clamp(float input)
     {
-        float lo = MathF.Min(minV, maxV), hi = MathF.Max(minV, maxV);
-        if (float.IsNaN(v)) v = lo;
-        v = Mathf.Clamp(v, lo, hi);
-        return whole ? MathF.Round(v) : v;
+        float v = minV <= maxV ? Mathf.Clamp(input, minV, maxV) : Mathf.Clamp(input, maxV, minV);
+        if (float.IsNaN(v)) v = minV;
+        return wholeV ? MathF.Round(v) : v;
     }
 
-    void Set(float v, bool notify)
+    void Set(float input, bool notify)
     {
-        v = Clamp(v);
-        if (v == valueV) { Refresh(); return; }
+        float v = Clamp(input);
+        if (v == valueV) return;
         valueV = v;
-        Refresh();
+        UpdateVisuals();
         if (notify) onValueChanged.Invoke(v);
     }
 
-    int Axis => direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
-    bool Reversed => direction is Direction.RightToLeft or Direction.TopToBottom;
-
     /// <summary>Places the fill and the handle for the current value.</summary>
-    void Refresh()
+    public void UpdateVisuals()
     {
         float n = normalizedValue;
         int axis = Axis;
         if (fillRect is not null)
         {
-            var img = fillRect.GetComponent<Image>();
-            if (img is not null && img.type == ImageType.Filled) img.fillAmount = n;
-            else
-            {
-                var min = Vector2.Zero; var max = Vector2.One;
-                if (Reversed) { if (axis == 0) min.X = 1 - n; else min.Y = 1 - n; }
-                else { if (axis == 0) max.X = n; else max.Y = n; }
-                fillRect.anchorMin = min;
-                fillRect.anchorMax = max;
-            }
+            var aMin = Vector2.Zero; var aMax = Vector2.One;
+            var fillImage = fillRect.gameObject.GetComponent<Image>();
+            if (fillImage is not null && fillImage.type == Image.Type.Filled) fillImage.fillAmount = n;
+            else if (Reversed) Set(ref aMin, axis, 1f - n);
+            else Set(ref aMax, axis, n);
+            fillRect.anchorMin = aMin;
+            fillRect.anchorMax = aMax;
         }
         if (handleRect is not null)
         {
-            float a = Reversed ? 1 - n : n;
-            var min = Vector2.Zero; var max = Vector2.One;
-            if (axis == 0) { min.X = max.X = a; } else { min.Y = max.Y = a; }
-            handleRect.anchorMin = min;
-            handleRect.anchorMax = max;
+            var aMin = Vector2.Zero; var aMax = Vector2.One;
+            float at = Reversed ? 1f - n : n;
+            Set(ref aMin, axis, at);
+            Set(ref aMax, axis, at);
+            handleRect.anchorMin = aMin;
+            handleRect.anchorMax = aMax;
         }
     }
 
-    /// <summary>The rectangle the pointer is measured in: the handle's area, else the fill's, else the slider's own.</summary>
-    RectTransform ClickRect =>
-        handleRect?.parent as RectTransform ?? fillRect?.parent as RectTransform ?? (RectTransform)transform;
+    static void Set(ref Vector2 v, int axis, float x) { if (axis == 0) v.X = x; else v.Y = x; }
 
-    bool CanDrag(PointerEventData d) => isActiveAndEnabled && IsInteractable() && d.button == PointerEventData.InputButton.Left;
+    /// <summary>The rectangle the pointer position is measured in: the handle's area, else the fill's, else the slider's own.</summary>
+    RectTransform ClickRect => handleRect?.parent as RectTransform ?? fillRect?.parent as RectTransform ?? (RectTransform)transform;
 
-    void Follow(PointerEventData d, Vector2 offset)
+    void UpdateDrag(PointerEventData eventData)
     {
-        var r = ClickRect;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(r, d.position, null, out var local)) return;
-        local -= offset;
-        var rect = r.rect;
-        int axis = Axis;
-        float size = axis == 0 ? rect.width : rect.height;
-        if (size <= 0f) return;
-        float t = Mathf.Clamp01(((axis == 0 ? local.X - rect.x : local.Y - rect.y)) / size);
-        normalizedValue = Reversed ? 1 - t : t;
+        var area = ClickRect;
+        var r = area.rect;
+        float size = Axis == 0 ? r.width : r.height;
+        if (size <= 0f || !area.TryScreenToLocal(eventData.position, out var local)) return;
+        float n = Mathf.Clamp01(((Axis == 0 ? local.X - r.xMin : local.Y - r.yMin)) / size);
+        normalizedValue = Reversed ? 1f - n : n;
     }
+
+    bool MayDrag(PointerEventData e) => isActiveAndEnabled && IsInteractable() && e.button == PointerEventData.InputButton.Left;
 
     public override void OnPointerDown(PointerEventData eventData)
     {
-        if (!CanDrag(eventData)) return;
+        if (!MayDrag(eventData)) return;
         base.OnPointerDown(eventData);
-        eventData.useDragThreshold = false;   // a slider follows at once
-        grip = Vector2.Zero;
-        if (handleRect is not null && RectTransformUtility.RectangleContainsScreenPoint(handleRect, eventData.position)
-            && RectTransformUtility.ScreenPointToLocalPointInRectangle(handleRect, eventData.position, null, out var inHandle))
-        {
-            // Keep the grip: the handle does not jump to put its centre under the pointer.
-            var hr = handleRect.rect;
-            var local = inHandle - hr.center;
-            var s = handleRect.lossyScale;
-            var ps = ClickRect.lossyScale;
-            grip = new Vector2(local.X * s.X / MathF.Max(1e-6f, ps.X), local.Y * s.Y / MathF.Max(1e-6f, ps.Y));
-        }
-        else Follow(eventData, Vector2.Zero);
+        UpdateDrag(eventData);
     }
 
-    public virtual void OnBeginDrag(PointerEventData eventData) { }
+    public virtual void OnDrag(PointerEventData eventData) { if (MayDrag(eventData)) UpdateDrag(eventData); }
 
-    public virtual void OnDrag(PointerEventData eventData)
-    {
-        if (CanDrag(eventData)) Follow(eventData, grip);
-    }
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
 
     internal override void OnLiveEnabledChanged(bool live)
     {
         base.OnLiveEnabledChanged(live);
-        if (live) Refresh();
+        if (live) { valueV = Clamp(valueV); UpdateVisuals(); }
     }
 }

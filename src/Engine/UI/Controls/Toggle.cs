@@ -1,24 +1,27 @@
 namespace Busway.Engine;
 
-/// <summary>An on/off control: a click flips <see cref="isOn"/>; the <see cref="graphic"/> (the tick) shows while on.</summary>
+/// <summary>An on/off control: a click flips <see cref="isOn"/>; <see cref="graphic"/> (the tick) shows only while on.</summary>
 public class Toggle : Selectable, IPointerClickHandler
 {
-    public sealed class ToggleEvent : UIEvent<bool> { }
+    public class ToggleEvent : EngineEvent<bool> { }
 
+    bool isOnV = true;
+    /// <summary>The tick mark, drawn while on.</summary>
     public Graphic? graphic;
-    bool on = true;
     public ToggleEvent onValueChanged = new();
 
-    public bool isOn { get => on; set => Set(value, true); }
+    public bool isOn { get => isOnV; set => Set(value, true); }
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
     void Set(bool value, bool notify)
     {
-        if (graphic is not null) graphic.enabled = value;
-        if (on == value) return;
-        on = value;
+        if (isOnV == value) return;
+        isOnV = value;
+        ShowTick();
         if (notify) onValueChanged.Invoke(value);
     }
+
+    void ShowTick() { if (graphic is not null) graphic.renderAlpha = isOnV ? 1f : 0f; }
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
@@ -29,6 +32,6 @@ public class Toggle : Selectable, IPointerClickHandler
     internal override void OnLiveEnabledChanged(bool live)
     {
         base.OnLiveEnabledChanged(live);
-        if (live && graphic is not null) graphic.enabled = on;
+        if (live) ShowTick();
     }
 }

@@ -1,10 +1,10 @@
 namespace Busway.Engine;
 
-/// <summary>How a GUI style looks in one state: the text colour and an optional background.</summary>
+/// <summary>How a GUI control looks in one state: a background image (none draws no background) and a text colour.</summary>
 public sealed class GUIStyleState
 {
-    public Color textColor = Color.white;
     public Texture2D? background;
+    public Color textColor = Color.black;
 
-    public GUIStyleState Clone() => new() { textColor = textColor, background = background };
+    public GUIStyleState Copy() => new() { background = background, textColor = textColor };
 }

@@ -1,27 +1,30 @@
 namespace Busway.Engine;
 
 /// <summary>
-/// One thing the immediate-mode GUI drew this frame, in call order (later on top). The rectangle is
-/// in window pixels from the top-left, y down. Boxes, buttons and slider parts draw a background
-/// with <see cref="backgroundColor"/>; text draws with <see cref="textColor"/>, the style's font
-/// size, font style, alignment and wrapping.
+/// One immediate-mode GUI call of this frame, for the window to draw in order over the canvases.
+/// <see cref="rect"/> is in screen pixels from the top-left, y down.
 /// </summary>
-public readonly struct GuiCommand
+public struct GuiCommand
 {
-    public GuiCommandKind kind { get; init; }
-    public Rect rect { get; init; }
-    public string text { get; init; }
-    public GUIStyle style { get; init; }
-    /// <summary>GUI.color × GUI.backgroundColor (halved alpha when disabled).</summary>
-    public Color backgroundColor { get; init; }
-    /// <summary>The style's text colour for the state × GUI.color × GUI.contentColor (halved alpha when disabled).</summary>
-    public Color textColor { get; init; }
-    public GuiControlState state { get; init; }
-    public bool enabled { get; init; }
-    /// <summary>The picture of a texture command, or the style's background for the state.</summary>
-    public Texture2D? texture { get; init; }
-    /// <summary>A slider's value as a fraction of its range.</summary>
-    public float value { get; init; }
-    internal int id { get; init; }
-    internal bool covers => kind != GuiCommandKind.Label && kind != GuiCommandKind.Texture;
+    public GuiCommandKind kind;
+    public Rect rect;
+    public string? text;
+    public Texture2D? image;
+    public GUIStyle style;
+    public GuiControlState state;
+    /// <summary>GUI.color × GUI.backgroundColor when the call was made (halved alpha while GUI.enabled was false).</summary>
+    public Color backgroundColor;
+    /// <summary>GUI.color × GUI.contentColor when the call was made (halved alpha while GUI.enabled was false).</summary>
+    public Color contentColor;
+    public bool enabled;
+    /// <summary>A slider's position 0..1 from its left end.</summary>
+    public float value;
+
+    /// <summary>The background to draw (none: no background), to be tinted with <see cref="backgroundColor"/>.</summary>
+    public readonly Texture2D? Background => kind == GuiCommandKind.Texture ? image : style.BackgroundFor(state);
+    /// <summary>The text colour to draw with.</summary>
+    public readonly Color TextColor => style.StateFor(state).textColor * contentColor;
+    public readonly int FontSize => style.effectiveFontSize;
+
+    public override readonly string ToString() => $"{kind} \"{text}\" {rect}";
 }

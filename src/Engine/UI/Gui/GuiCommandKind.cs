@@ -1,4 +1,4 @@
 namespace Busway.Engine;
 
-/// <summary>What a GUI draw command draws.</summary>
+/// <summary>What an immediate-mode GUI command draws.</summary>
 public enum GuiCommandKind { Box, Label, Button, SliderTrack, SliderThumb, Texture }

@@ -1,4 +1,4 @@
 namespace Busway.Engine;
 
-/// <summary>A GUI control's state this frame: under the pointer (hover) or held down (active).</summary>
+/// <summary>The state a GUI control is drawn in: normal, under the pointer, or held down.</summary>
 public enum GuiControlState { Normal, Hover, Active }
