@@ -25,9 +25,20 @@ public static class WindowBench
     {
         if (DisplayCheck.Problem() is not null) return RelaunchUnderXvfb(args);
         using var window = GameWindow.Open(new GameOptions(), targetFps: 0);
-        var loopOnly = MeasureEngine(draw: false);
-        var engine = MeasureEngine(draw: true);
-        var bare = MeasureBare();
+        double[] loopOnly;
+        using (var loopRun = EngineFrames(draw: false).GetEnumerator()) loopOnly = Take(loopRun, Warmup, Frames);
+        // The two loops take turns, 50 frames at a time, so a busy machine weighs on both alike.
+        using var engineRun = EngineFrames(draw: true).GetEnumerator();
+        using var bareRun = BareFrames().GetEnumerator();
+        Take(engineRun, 0, Warmup);
+        Take(bareRun, 0, Warmup);
+        var engine = new double[Frames];
+        var bare = new double[Frames];
+        for (int at = 0; at < Frames; at += 50)
+        {
+            Take(engineRun, 0, 50).CopyTo(engine, at);
+            Take(bareRun, 0, 50).CopyTo(bare, at);
+        }
         Console.WriteLine($"engine frame without drawing: median {Percentile(loopOnly, 0.5):0.00} ms, p95 {Percentile(loopOnly, 0.95):0.00} ms");
         Print("engine + backend", engine);
         Print("bare Raylib loop", bare);
@@ -55,6 +66,15 @@ public static class WindowBench
             Console.Error.WriteLine("window bench: no display and no xvfb-run (apt-get install -y xvfb xauth)");
             return 2;
         }
+    }
+
+    /// <summary>Skips <paramref name="skip"/> frames, then returns the milliseconds of the next <paramref name="count"/>.</summary>
+    static double[] Take(IEnumerator<double> frames, int skip, int count)
+    {
+        for (int i = 0; i < skip; i++) frames.MoveNext();
+        var ms = new double[count];
+        for (int i = 0; i < count; i++) { frames.MoveNext(); ms[i] = frames.Current; }
+        return ms;
     }
 
     static void Print(string what, double[] ms)
@@ -164,7 +184,7 @@ public static class WindowBench
         }
     }
 
-    static double[] MeasureEngine(bool draw)
+    static IEnumerable<double> EngineFrames(bool draw)
     {
         var toast = new PlatformToast();
         var shots = new Screenshots();
@@ -174,20 +194,21 @@ public static class WindowBench
         using var renderer = new FrameRenderer(platform, shots, toast);
         if (draw) host.Renderer = renderer;
         host.LoadFirstScene("Bench");
-        var ms = new double[Frames];
         var sw = new Stopwatch();
-        for (int f = 0; f < Warmup + Frames; f++)
+        for (int f = 0; ; f++)
         {
+            if (f == Warmup && draw) Console.WriteLine($"engine frame: {renderer.Scene.Drawn} objects drawn, {renderer.Scene.Culled} culled, {renderer.Scene.DrawCalls} draw calls, {renderer.UI.DrawnItems} UI graphics");
+            host.MakeCurrent();
             sw.Restart();
             platform.Refresh();
             host.Frame(1.0 / 60);
-            if (f >= Warmup) ms[f - Warmup] = sw.Elapsed.TotalMilliseconds;
+            yield return sw.Elapsed.TotalMilliseconds;
         }
-        if (draw) Console.WriteLine($"engine frame: {renderer.Scene.Drawn} objects drawn, {renderer.Scene.Culled} culled, {renderer.Scene.DrawCalls} draw calls, {renderer.UI.DrawnItems} UI graphics");
-        return ms;
     }
 
-    static unsafe double[] MeasureBare()
+    static unsafe void SetColour(Raylib_cs.Material m, Raylib_cs.Color c) => m.Maps[0].Color = c;
+
+    static IEnumerable<double> BareFrames()
     {
         var mesh = Raylib.GenMeshCube(1, 1, 1);
         var shader = new LitShader();
@@ -206,9 +227,10 @@ public static class WindowBench
         var groundWorld = new[] { Matrix4x4.Transpose(Matrix4x4.CreateScale(200, 1, 140) * Matrix4x4.CreateTranslation(0, -0.5f, -60)) };
         var sunDir = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(50, -30, 0)) * new Vector3(1, 1, -1);
         using var fonts = new FontSet();
-        var ms = new double[Frames];
         var sw = new Stopwatch();
-        for (int f = 0; f < Warmup + Frames; f++)
+        try
+        {
+        for (int f = 0; ; f++)
         {
             sw.Restart();
             var (cp, cr) = CameraAt(f);
@@ -220,11 +242,11 @@ public static class WindowBench
             Raylib.BeginMode3D(cam);
             shader.SetScene(new SceneLighting { LightDirection = sunDir, LightColor = Vector3.One, Ambient = new Vector3(0.45f), ViewPosition = cam.Position, FogStart = 120, FogEnd = 450, Fog = true, FogColor = new Vector3(0.72f, 0.8f, 0.9f) });
             shader.SetSurface(Vector2.One, Vector2.Zero, false);
-            material.Maps[0].Color = ColorBytes.ToRaylib(Busway.Engine.Color.Rgb(90, 110, 90));
+            SetColour(material, ColorBytes.ToRaylib(Busway.Engine.Color.Rgb(90, 110, 90)));
             Raylib.DrawMeshInstanced(mesh, material, groundWorld, 1);
             for (int k = 0; k < Kinds; k++)
             {
-                material.Maps[0].Color = ColorBytes.ToRaylib(KindColour(k));
+                SetColour(material, ColorBytes.ToRaylib(KindColour(k)));
                 Raylib.DrawMeshInstanced(mesh, material, arrays[k], arrays[k].Length);
             }
             Raylib.EndMode3D();
@@ -239,10 +261,13 @@ public static class WindowBench
                 Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x + (w - m.X) / 2), MathF.Round(y + (h - m.Y) / 2)), 16, 0, Raylib_cs.Color.White);
             }
             Raylib.EndDrawing();
-            if (f >= Warmup) ms[f - Warmup] = sw.Elapsed.TotalMilliseconds;
+            yield return sw.Elapsed.TotalMilliseconds;
         }
-        Raylib.UnloadMesh(mesh);
-        shader.Dispose();
-        return ms;
+        }
+        finally
+        {
+            Raylib.UnloadMesh(mesh);
+            shader.Dispose();
+        }
     }
 }
