@@ -8,14 +8,17 @@ namespace Busway.Game;
 /// </summary>
 public static class LevelAds
 {
-    public static void HideBanner() => Facade()?.HideBanner();
+    public static void HideBanner() => Running?.HideBanner();
 
-    public static void ShowInterstitial() => Facade()?.ShowInterstitial();
+    public static void ShowInterstitial() => Running?.ShowInterstitial();
 
     /// <summary>The facade, if it runs in this game (one left over from an earlier game does not count).</summary>
-    static AdsPluginScript? Facade()
+    public static AdsPluginScript? Running
     {
-        var f = AdsPluginScript.Instance;
-        return EngineObject.IsAlive(f) && f!.gameObject.Scene == GameHost.Current.Scenes.Persistent ? f : null;
+        get
+        {
+            var f = AdsPluginScript.Instance;
+            return EngineObject.IsAlive(f) && f!.gameObject.Scene == GameHost.Current.Scenes.Persistent ? f : null;
+        }
     }
 }
