@@ -11,11 +11,10 @@ public sealed partial class PhysicsWorld
     List<TriggerPair> overlapsNow = new(), overlapsBefore = new();
     readonly List<TriggerPair> exits = new(), enters = new(), stays = new();
     readonly List<IDynamicTreeProxy> treeHits = new();
-    bool triggerListDirty = true;
 
     void RefreshTriggerList()
     {
-        // Any registration change may add, drop or re-shape a trigger: rebuild the short list.
+        // After any registration change a trigger may have come, gone or changed: rebuild the short list.
         triggers.Clear();
         for (int i = 0; i < registered.Count; i++)
         {
@@ -23,7 +22,6 @@ public sealed partial class PhysicsWorld
             if (c.isTrigger && c.shape is not null) triggers.Add(c);
         }
         triggers.Sort(ColliderOrder.Instance);
-        triggerListDirty = false;
     }
 
     /// <summary>
@@ -34,7 +32,6 @@ public sealed partial class PhysicsWorld
     /// </summary>
     void FindTriggerEvents(World w)
     {
-        if (triggerListDirty) RefreshTriggerList();
         var now = overlapsNow;
         now.Clear();
         var tree = w.DynamicTree;

@@ -69,6 +69,27 @@ public class CityBuilderTests
     }
 
     [Fact]
+    public void ConnectorsCutThroughTheirBlocks_LeavingNoPavementOrBuildingOnTheirRoad()
+    {
+        using var host = new TestHost();
+        var level = LevelLoader.Load("CityStuntMode");
+        Assert.NotEmpty(level.city.connectors);
+        var city = CityBuilder.Build(level, withTraffic: false);
+        for (int i = 0; i < city.Roads.ConnectorCount; i++)
+            foreach (var p in city.Roads.ConnectorLine(i))
+                foreach (var box in city.StaticBoxes)
+                {
+                    if (box.kind == "ground") continue;
+                    var h = box.size / 2f;
+                    bool inside = MathF.Abs(p.X - box.center.X) < h.X - 0.01f && MathF.Abs(p.Z - box.center.Z) < h.Z - 0.01f;
+                    Assert.False(inside, $"a {box.kind} covers connector {i} at ({p.X:0.#}, {p.Z:0.#})");
+                }
+        // Every kerb box lies off the road.
+        foreach (var box in city.StaticBoxes.Where(b => b.kind == "kerb"))
+            Assert.False(city.Roads.IsOnRoad(box.center, 0.2f), $"a kerb at ({box.center.X:0.#}, {box.center.Z:0.#}) lies on the road");
+    }
+
+    [Fact]
     public void KerbsAreLowEnoughToMount_AndTheGroundTopIsAtRoadLevel()
     {
         using var host = new TestHost();

@@ -59,6 +59,10 @@ public class LevelLoaderTests
     [InlineData("city.streets[2]", "[0, 0, 1, 1]", "Level1.json: city.streets[2]: must run along one column or one row")]
     [InlineData("city.streets[0]", "[0, 0, 9, 0]", "Level1.json: city.streets[0]: junction outside the grid")]
     [InlineData("city.blocks[1].cell", "[3, 0]", "Level1.json: city.blocks[1].cell: block outside the grid")]
+    [InlineData("city.connectors", "[{ \"from\": [0, 0], \"to\": [0, 0] }]", "Level1.json: city.connectors[0]: starts and ends at the same junction")]
+    [InlineData("city.connectors", "[{ \"from\": [0, 0], \"to\": [4, 1] }]", "Level1.json: city.connectors[0].to: junction outside the grid")]
+    [InlineData("city.connectors", "[{ \"from\": [0, 0], \"to\": [1, 1], \"via\": 5 }]", "Level1.json: city.connectors[0].via: expected a position [x, z] or [x, y, z]")]
+    [InlineData("city.connectors", "[{ \"from\": [0, 0], \"to\": [3, 1] }]", "Level1.json: city.connectors[0]: runs onto a street near (-54.7, -118.2), away from its junctions")]
     // The parts must fit the city and the route.
     [InlineData("spawn.position", "[-100, -100]", "Level1.json: spawn.position: not on a road")]
     [InlineData("route[0]", "[-147.5, -120]", "Level1.json: route[0]: must start at the spawn")]

@@ -15,6 +15,8 @@ public sealed class CityPlan
     /// <summary>Kerb height of the raised pavements, metres.</summary>
     public float kerbHeight = 0.15f;
     public StreetData[] streets = [];
+    /// <summary>Roads between two junctions off the grid lines: diagonals, or curves bent towards a point.</summary>
+    public ConnectorData[] connectors = [];
     /// <summary>Blocks that are not ordinary building blocks (parks, plazas).</summary>
     public BlockData[] blocks = [];
     /// <summary>Junctions (column, row) with zebra crossings on their arms.</summary>
@@ -32,6 +34,12 @@ public sealed class CityPlan
 
 /// <summary>A street from junction (c0, r0) to junction (c1, r1), in one column or one row.</summary>
 public readonly record struct StreetData(int c0, int r0, int c1, int r1);
+
+/// <summary>
+/// A road from junction (c0, r0) to junction (c1, r1) in any direction: straight, or a curve that
+/// leaves towards <see cref="via"/> and arrives from it (a quadratic Bézier with that control point).
+/// </summary>
+public readonly record struct ConnectorData(int c0, int r0, int c1, int r1, Vector3? via);
 
 /// <summary>What fills the block whose south-west junction is (col, row).</summary>
 public readonly record struct BlockData(int col, int row, BlockKind kind);

@@ -53,6 +53,20 @@ internal static class LevelReader
         }
         c.streets = streets.ToArray();
 
+        var connectors = new List<ConnectorData>();
+        foreach (var item in f.Array("connectors"))
+        {
+            var o = f.ObjectAt(item);
+            var a = o.Ints("from", 2); var b = o.Ints("to", 2);
+            if (!InGrid(c, a[0], a[1])) throw o.Fail(o.Child("from"), "junction outside the grid");
+            if (!InGrid(c, b[0], b[1])) throw o.Fail(o.Child("to"), "junction outside the grid");
+            if (a[0] == b[0] && a[1] == b[1]) throw o.Fail(item.path, "starts and ends at the same junction");
+            Vector3? via = o.Has("via") ? o.Position("via") : null;
+            o.Done();
+            connectors.Add(new ConnectorData(a[0], a[1], b[0], b[1], via));
+        }
+        c.connectors = connectors.ToArray();
+
         var blocks = new List<BlockData>();
         foreach (var item in f.Array("blocks"))
         {

@@ -15,6 +15,16 @@ internal static class LevelValidator
         string file = level.fileName;
         LevelDataException Fail(string at, string message) => new($"{file}: {at}: {message}");
 
+        for (int i = 0; i < roads.ConnectorCount; i++)
+        {
+            var k = level.city.connectors[i];
+            var a = roads.Junction(k.c0, k.r0); var b = roads.Junction(k.c1, k.r1);
+            float keep = level.city.roadWidth * 1.5f;
+            foreach (var p in roads.ConnectorLine(i))
+                if (Vector3.Distance(p, a) > keep && Vector3.Distance(p, b) > keep && roads.IsOnGrid(p))
+                    throw Fail($"city.connectors[{i}]", $"runs onto a street near ({p.X:0.#}, {p.Z:0.#}), away from its junctions");
+        }
+
         if (!roads.IsOnRoad(level.spawn.position)) throw Fail("spawn.position", "not on a road");
 
         bool hasObjectives = level.stops.Length > 0 || level.finalBay is not null || level.checkpoints.Length > 0;

@@ -12,6 +12,9 @@ public sealed class RoadNetwork
     /// <summary>north[c, r]: a road from junction (c, r) to (c, r + 1).</summary>
     readonly bool[,] north;
 
+    /// <summary>The centre line of each connector, sampled every metre or two, junction to junction.</summary>
+    readonly Vector3[][] connectors;
+
     public int Columns => Plan.columns.Length;
     public int Rows => Plan.rows.Length;
     float Half => Plan.roadWidth / 2f;
@@ -28,13 +31,133 @@ public sealed class RoadNetwork
             else
                 for (int r = Math.Min(s.r0, s.r1); r < Math.Max(s.r0, s.r1); r++) north[s.c0, r] = true;
         }
+        connectors = new Vector3[plan.connectors.Length][];
+        for (int i = 0; i < connectors.Length; i++) connectors[i] = SampleConnector(plan.connectors[i]);
+    }
+
+    Vector3[] SampleConnector(ConnectorData k)
+    {
+        var a = Junction(k.c0, k.r0); var b = Junction(k.c1, k.r1);
+        var via = k.via ?? (a + b) / 2f;
+        via.Y = 0f;
+        float approx = Vector3.Distance(a, via) + Vector3.Distance(via, b);
+        int n = Math.Max(2, (int)MathF.Ceiling(approx / 1.5f));
+        var pts = new Vector3[n + 1];
+        for (int i = 0; i <= n; i++)
+        {
+            float t = i / (float)n, u = 1f - t;
+            pts[i] = u * u * a + 2f * u * t * via + t * t * b;
+        }
+        return pts;
+    }
+
+    public int ConnectorCount => connectors.Length;
+
+    /// <summary>
+    /// Adds to <paramref name="blocked"/> the x intervals of the line z = <paramref name="z"/> that lie
+    /// within <paramref name="radius"/> of a connector's centre line (unsorted, may overlap).
+    /// </summary>
+    public void ConnectorSpans(float z, float radius, List<(float from, float to)> blocked)
+    {
+        float r2 = radius * radius;
+        foreach (var line in connectors)
+            for (int k = 0; k + 1 < line.Length; k++)
+            {
+                var a = line[k]; var b = line[k + 1];
+                // The two end discs.
+                float dz = z - a.Z;
+                if (dz * dz <= r2) { float w = MathF.Sqrt(r2 - dz * dz); blocked.Add((a.X - w, a.X + w)); }
+                dz = z - b.Z;
+                if (dz * dz <= r2) { float w = MathF.Sqrt(r2 - dz * dz); blocked.Add((b.X - w, b.X + w)); }
+                // The band between them: 0 ≤ along ≤ len and |across| ≤ radius, both linear in x.
+                var ab = b - a; ab.Y = 0f;
+                float len = ab.Length();
+                if (len < 1e-5f) continue;
+                float ux = ab.X / len, uz = ab.Z / len;
+                float lo = float.NegativeInfinity, hi = float.PositiveInfinity;
+                if (!Clip(ux, (z - a.Z) * uz, 0f, len, ref lo, ref hi)) continue;
+                if (!Clip(uz, -(z - a.Z) * ux, -radius, radius, ref lo, ref hi)) continue;
+                if (lo <= hi) blocked.Add((a.X + lo, a.X + hi));
+            }
+    }
+
+    /// <summary>Narrows [lo, hi] (offsets of x from the segment start) to where min ≤ k·x + c ≤ max.</summary>
+    static bool Clip(float k, float c, float min, float max, ref float lo, ref float hi)
+    {
+        if (MathF.Abs(k) < 1e-6f) return c >= min && c <= max;
+        float x0 = (min - c) / k, x1 = (max - c) / k;
+        if (x0 > x1) (x0, x1) = (x1, x0);
+        lo = MathF.Max(lo, x0); hi = MathF.Min(hi, x1);
+        return lo <= hi;
+    }
+
+    /// <summary>The distance from a ground rectangle to the nearest connector centre line (0 when one runs through it).</summary>
+    public float ConnectorDistance(float x0, float z0, float x1, float z1)
+    {
+        float best = float.MaxValue;
+        foreach (var line in connectors)
+            for (int k = 0; k + 1 < line.Length; k++)
+            {
+                // Sampling the segment finely is plenty here (its points are at most 1.5 m apart).
+                for (int s = 0; s <= 4; s++)
+                {
+                    var p = Vector3.Lerp(line[k], line[k + 1], s / 4f);
+                    float dx = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - x1));
+                    float dz = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - z1));
+                    best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+                }
+            }
+        return best;
+    }
+    /// <summary>The sampled centre line of connector i, from its first junction to its second.</summary>
+    public IReadOnlyList<Vector3> ConnectorLine(int i) => connectors[i];
+
+    /// <summary>
+    /// The connector nearest to a ground point: its index (−1 when there is none), the distance
+    /// from its centre line, the direction of the line there, and the signed offset (+ to the right
+    /// of that direction).
+    /// </summary>
+    public int NearestConnector(Vector3 p, out float distance, out Vector3 direction, out float lateral)
+    {
+        int best = -1; distance = float.MaxValue; direction = Vector3.UnitZ; lateral = 0f;
+        for (int i = 0; i < connectors.Length; i++)
+        {
+            var line = connectors[i];
+            for (int k = 0; k + 1 < line.Length; k++)
+            {
+                var a = line[k]; var ab = line[k + 1] - a; ab.Y = 0f;
+                float len2 = ab.LengthSquared();
+                if (len2 < 1e-8f) continue;
+                var ap = p - a; ap.Y = 0f;
+                float t = Math.Clamp(Vector3.Dot(ap, ab) / len2, 0f, 1f);
+                var d = ap - ab * t;
+                float dist = d.Length();
+                if (dist < distance)
+                {
+                    distance = dist; best = i;
+                    direction = ab / MathF.Sqrt(len2);
+                    lateral = ap.X * direction.Z - ap.Z * direction.X;
+                }
+            }
+        }
+        return best;
+    }
+
+    bool ConnectorEndsAt(int c, int r)
+    {
+        foreach (var k in Plan.connectors)
+            if ((k.c0 == c && k.r0 == r) || (k.c1 == c && k.r1 == r)) return true;
+        return false;
     }
 
     public bool HasEast(int c, int r) => c >= 0 && r >= 0 && c < Columns - 1 && r < Rows && east[c, r];
     public bool HasNorth(int c, int r) => c >= 0 && r >= 0 && c < Columns && r < Rows - 1 && north[c, r];
 
     public bool HasJunction(int c, int r)
-        => HasEast(c, r) || HasEast(c - 1, r) || HasNorth(c, r) || HasNorth(c, r - 1);
+        => HasEast(c, r) || HasEast(c - 1, r) || HasNorth(c, r) || HasNorth(c, r - 1) || ConnectorEndsAt(c, r);
+
+    /// <summary>Whether a connector leaves junction (c, r).</summary>
+    public bool HasConnectorAt(int c, int r) => ConnectorEndsAt(c, r);
 
     /// <summary>How many roads meet at a junction (1 is a dead end, 2 a bend or a straight).</summary>
     public int Arms(int c, int r)
@@ -51,6 +174,10 @@ public sealed class RoadNetwork
 
     /// <summary>Whether a ground point lies on the road surface, at least <paramref name="inset"/> metres inside its edge.</summary>
     public bool IsOnRoad(Vector3 p, float inset = 0f)
+        => IsOnGrid(p, inset) || (connectors.Length > 0 && NearestConnector(p, out var cd, out _, out _) >= 0 && cd <= Half - inset);
+
+    /// <summary>Whether a ground point lies on the grid's streets or junctions (connectors aside).</summary>
+    public bool IsOnGrid(Vector3 p, float inset = 0f)
     {
         float h = Half - inset;
         for (int c = 0; c < Columns; c++)
@@ -99,7 +226,22 @@ public sealed class RoadNetwork
                     return MathF.Abs(p.X - laneX);
                 }
             }
+        if (connectors.Length > 0 && !InJunctionSquare(p) && !IsOnGrid(p) && NearestConnector(p, out var cd, out var cdir, out var lat) >= 0 && cd <= Half)
+        {
+            float along = Vector3.Dot(d, cdir);
+            if (along > 0.9f) return MathF.Abs(lat - off);
+            if (along < -0.9f) return MathF.Abs(lat + off);
+            return null;
+        }
         return null;
+    }
+
+    bool InJunctionSquare(Vector3 p)
+    {
+        for (int c = 0; c < Columns; c++)
+            for (int r = 0; r < Rows; r++)
+                if (MathF.Abs(p.X - Plan.columns[c]) <= Half && MathF.Abs(p.Z - Plan.rows[r]) <= Half && HasJunction(c, r)) return true;
+        return false;
     }
 
     static bool In((float x0, float z0, float x1, float z1) r, Vector3 p)

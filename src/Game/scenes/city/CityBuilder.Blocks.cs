@@ -54,6 +54,7 @@ public static partial class CityBuilder
     static void Slab(CityContext c, MeshBuilder slab, MeshBuilder kerb, float x0, float z0, float x1, float z1, bool kw, bool ks, bool ke, bool kn)
     {
         if (x1 - x0 < 0.05f || z1 - z0 < 0.05f) return;
+        if (Cuts(c, x0, z0, x1, z1, 0f)) { SlabAround(c, slab, kerb, x0, z0, x1, z1); return; }
         float k = c.Kerb;
         slab.Ground(x0, z0, x1, z1, k, 2f);
         var center = new Vector3((x0 + x1) / 2f, k / 2f, (z0 + z1) / 2f);
@@ -100,6 +101,8 @@ public static partial class CityBuilder
                 if (!c.rnd.Chance(fill)) { Courtyard(c, px0, pz0, px1, pz1, baseY); continue; }
                 float gap = c.rnd.Range(0.4f, 1.6f);
                 float bx0 = px0 + gap, bx1 = px1 - gap, bz0 = pz0 + gap, bz1 = pz1 - gap;
+                // A connector running through the block keeps its pavement free of buildings.
+                if (Cuts(c, bx0, bz0, bx1, bz1, c.plan.pavementWidth + 0.5f)) { Courtyard(c, px0, pz0, px1, pz1, baseY); continue; }
                 float height = c.rnd.Chance(0.16f) ? c.rnd.Range((minH + maxH) / 2f, maxH) : c.rnd.Range(minH, minH + (maxH - minH) * 0.45f);
                 height = MathF.Round(height / 3.2f) * 3.2f + 0.6f;
                 Building(c, bx0, bz0, bx1, bz1, height, c.rnd.Range(0, c.mats.facades.Length), baseY);
@@ -148,7 +151,7 @@ public static partial class CityBuilder
     /// <summary>A small green between buildings, with a tree or two.</summary>
     static void Courtyard(CityContext c, float x0, float z0, float x1, float z1, float baseY)
     {
-        c.Mesh("Parks", "Lawns", c.mats.parkGrass).Ground(x0 + 1f, z0 + 1f, x1 - 1f, z1 - 1f, baseY + 0.01f, 4f);
+        GroundAround(c, c.Mesh("Parks", "Lawns", c.mats.parkGrass), x0 + 1f, z0 + 1f, x1 - 1f, z1 - 1f, baseY + 0.01f, 4f, c.plan.pavementWidth);
         int trees = c.rnd.Range(1, 4);
         for (int i = 0; i < trees; i++)
             Tree(c, new Vector3(c.rnd.Range(x0 + 3f, x1 - 3f), baseY, c.rnd.Range(z0 + 3f, z1 - 3f)));
@@ -157,11 +160,11 @@ public static partial class CityBuilder
     static void Park(CityContext c, float x0, float z0, float x1, float z1)
     {
         float y = c.Kerb + 0.01f;
-        c.Mesh("Parks", "Lawns", c.mats.parkGrass).Ground(x0, z0, x1, z1, y, 4f);
+        GroundAround(c, c.Mesh("Parks", "Lawns", c.mats.parkGrass), x0, z0, x1, z1, y, 4f, 0.5f);
         var paths = c.Mesh("Parks", "Park paths", c.mats.plaza);
         float cx = (x0 + x1) / 2f, cz = (z0 + z1) / 2f;
-        paths.Ground(cx - 1.5f, z0, cx + 1.5f, z1, y + 0.005f, 3f);
-        paths.Ground(x0, cz - 1.5f, x1, cz + 1.5f, y + 0.005f, 3f);
+        GroundAround(c, paths, cx - 1.5f, z0, cx + 1.5f, z1, y + 0.005f, 3f, 0.5f);
+        GroundAround(c, paths, x0, cz - 1.5f, x1, cz + 1.5f, y + 0.005f, 3f, 0.5f);
         int trees = (int)((x1 - x0) * (z1 - z0) / 180f);
         for (int i = 0; i < trees; i++)
         {
@@ -186,7 +189,7 @@ public static partial class CityBuilder
     static void Plaza(CityContext c, float x0, float z0, float x1, float z1)
     {
         float y = c.Kerb + 0.01f;
-        c.Mesh("Parks", "Plazas", c.mats.plaza).Ground(x0, z0, x1, z1, y, 3f);
+        GroundAround(c, c.Mesh("Parks", "Plazas", c.mats.plaza), x0, z0, x1, z1, y, 3f, 0.5f);
         // Trees in planters round the edge, the middle left open.
         for (float x = x0 + 6f; x < x1 - 4f; x += 14f)
         {
@@ -202,6 +205,7 @@ public static partial class CityBuilder
 
     static void Planter(CityContext c, Vector3 at)
     {
+        if (NearConnector(c, at, 2f)) return;
         c.Mesh("Props", "Planters", c.mats.stone).Box(at + new Vector3(0, 0.35f, 0), new Vector3(2.2f, 0.7f, 2.2f), 0f);
         c.AddBox(at + new Vector3(0, 0.35f, 0), new Vector3(2.2f, 0.7f, 2.2f), 0f, "planter");
         Tree(c, at + new Vector3(0, 0.7f, 0), collider: false);
@@ -209,6 +213,7 @@ public static partial class CityBuilder
 
     static void Fountain(CityContext c, Vector3 at, float radius)
     {
+        if (NearConnector(c, at, radius + 1f)) return;
         var stone = c.Mesh("Props", "Fountains", c.mats.stone);
         stone.Cylinder(at, radius, 0.6f, 16, caps: false);
         stone.Cylinder(at + new Vector3(0, 0.6f, 0), 0.35f, 1.6f, 8);

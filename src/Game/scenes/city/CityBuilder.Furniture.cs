@@ -14,7 +14,32 @@ public static partial class CityBuilder
                 if (n.HasEast(col, row)) Street(c, n.Junction(col, row), n.Junction(col + 1, row));
                 if (n.HasNorth(col, row)) Street(c, n.Junction(col, row), n.Junction(col, row + 1));
             }
+        for (int i = 0; i < n.ConnectorCount; i++) ConnectorLamps(c, n.ConnectorLine(i));
     }
+
+    /// <summary>Street lights along both sides of a connector, away from the junctions it joins.</summary>
+    static void ConnectorLamps(CityContext c, IReadOnlyList<Vector3> line)
+    {
+        float along = 0f, next = 12f;
+        for (int k = 0; k + 1 < line.Count; k++)
+        {
+            along += Vector3.Distance(line[k], line[k + 1]);
+            if (along < next) continue;
+            next += LampSpacing / 2f;
+            var (left, right) = Across(line, k, c.Half + 0.6f);
+            bool leftSide = ((int)(along / (LampSpacing / 2f)) & 1) == 0;
+            var at = leftSide ? left : right;
+            at.Y = c.Kerb;
+            if (c.roads.IsOnGrid(at, -1.2f) || !c.IsClear(at)) continue;
+            var towards = leftSide ? right - left : left - right;
+            towards.Y = 0f;
+            StreetLight(c, at, Vector3.Normalize(towards));
+        }
+    }
+
+    /// <summary>Whether a point is within <paramref name="clearance"/> of a connector's road.</summary>
+    static bool NearConnector(CityContext c, Vector3 p, float clearance)
+        => c.roads.ConnectorCount > 0 && c.roads.NearestConnector(p, out var d, out _, out _) >= 0 && d < c.Half + clearance;
 
     static void Street(CityContext c, Vector3 ja, Vector3 jb)
     {
@@ -42,6 +67,7 @@ public static partial class CityBuilder
     /// <summary>A pole with an arm reaching over the road (<paramref name="towardsRoad"/>) and a lamp at its end.</summary>
     static void StreetLight(CityContext c, Vector3 at, Vector3 towardsRoad)
     {
+        if (NearConnector(c, at, 0.3f)) return;
         var poles = c.Mesh("Street lights", "Lamp posts", c.mats.pole);
         poles.Cylinder(at, 0.11f, 6.2f, 6);
         var armMid = at + new Vector3(0, 6.1f, 0) + towardsRoad * 0.8f;
@@ -55,6 +81,7 @@ public static partial class CityBuilder
     /// <summary>A tree standing on <paramref name="at"/>: a trunk and a round crown, or now and then a pointed one.</summary>
     static void Tree(CityContext c, Vector3 at, bool small = false, bool collider = true)
     {
+        if (NearConnector(c, at, 1.2f)) return;
         float scale = small ? c.rnd.Range(0.8f, 1.0f) : c.rnd.Range(0.9f, 1.35f);
         float trunkH = 2.4f * scale;
         c.Mesh("Trees", "Trunks", c.mats.trunk).Cylinder(at, 0.18f * scale, trunkH + 0.5f, 6, topRadius: 0.12f * scale, caps: false);
@@ -72,6 +99,7 @@ public static partial class CityBuilder
 
     static void Bench(CityContext c, Vector3 at, float yaw)
     {
+        if (NearConnector(c, at, 1.2f)) return;
         var q = Busway.Engine.Rotation.Euler(0, yaw, 0);
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
         var wood = c.Mesh("Props", "Benches", c.mats.wood);
@@ -85,6 +113,7 @@ public static partial class CityBuilder
 
     static void Bin(CityContext c, Vector3 at)
     {
+        if (NearConnector(c, at, 0.6f)) return;
         c.Mesh("Props", "Bins", c.mats.metal).Cylinder(at, 0.28f, 0.9f, 8);
         c.AddBox(at + new Vector3(0, 0.45f, 0), new Vector3(0.56f, 0.9f, 0.56f), 0f, "bin");
     }

@@ -19,6 +19,7 @@ public static partial class CityBuilder
                 if (n.HasEast(col, row)) { var r = n.EastRect(col, row); road.Ground(r.x0, r.z0, r.x1, r.z1, 0f, 4f); }
                 if (n.HasNorth(col, row)) { var r = n.NorthRect(col, row); road.Ground(r.x0, r.z0, r.x1, r.z1, 0f, 4f); }
             }
+        BuildConnectorRoads(c);
     }
 
     static bool HasCrossing(CityContext c, int col, int row)
@@ -45,7 +46,7 @@ public static partial class CityBuilder
                     var a = n.Junction(col, row); var b = n.Junction(col, row + 1);
                     StreetLines(c, white, a, b, HasCrossing(c, col, row), HasCrossing(c, col, row + 1));
                 }
-                if (!n.HasJunction(col, row)) continue;
+                if (!n.HasJunction(col, row) || n.HasConnectorAt(col, row)) continue;
                 // Close the junction's sides that have no road with an edge line.
                 var j = n.Junction(col, row);
                 if (!n.HasEast(col, row)) white.Strip(j + new Vector3(edge, 0, -edge), j + new Vector3(edge, 0, edge), LineWidth, MarkY);
@@ -53,6 +54,7 @@ public static partial class CityBuilder
                 if (!n.HasNorth(col, row)) white.Strip(j + new Vector3(-edge, 0, edge), j + new Vector3(edge, 0, edge), LineWidth, MarkY);
                 if (!n.HasNorth(col, row - 1)) white.Strip(j + new Vector3(-edge, 0, -edge), j + new Vector3(edge, 0, -edge), LineWidth, MarkY);
             }
+        ConnectorMarkings(c, white);
     }
 
     /// <summary>Dashed centre line, solid edge lines, and at either end a zebra crossing and a stop line when the junction has one.</summary>
@@ -64,12 +66,12 @@ public static partial class CityBuilder
         var a = ja + dir * h; var b = jb - dir * h;   // the stretch between the junction squares
         float len = Vector3.Distance(a, b);
         float edge = h - 0.35f;
-        m.Strip(a + right * edge, b + right * edge, LineWidth, MarkY);
-        m.Strip(a - right * edge, b - right * edge, LineWidth, MarkY);
+        GridStrip(c, m, a + right * edge, b + right * edge, LineWidth);
+        GridStrip(c, m, a - right * edge, b - right * edge, LineWidth);
 
         float start = crossA ? CrossingDepth + 2.5f : 1.5f;
         float end = len - (crossB ? CrossingDepth + 2.5f : 1.5f);
-        for (float s = start; s + 3f <= end; s += 6f) m.Strip(a + dir * s, a + dir * (s + 3f), LineWidth, MarkY);
+        for (float s = start; s + 3f <= end; s += 6f) GridStrip(c, m, a + dir * s, a + dir * (s + 3f), LineWidth);
 
         if (crossA) Zebra(c, m, a, dir, right);
         if (crossB) Zebra(c, m, b, -dir, -right);
@@ -83,10 +85,10 @@ public static partial class CityBuilder
         for (float x = -h + 0.7f; x + 0.5f <= h - 0.5f; x += 1.0f)
         {
             var p = near + right * (x + 0.25f);
-            m.Strip(p, p + dir * CrossingDepth, 0.5f, MarkY);
+            GridStrip(c, m, p, p + dir * CrossingDepth, 0.5f);
         }
         // Traffic coming towards the junction drives on this arm's left half (seen leaving the junction).
         var stop = mouth + dir * (CrossingDepth + 1.4f);
-        m.Strip(stop - right * 0.2f, stop - right * (h - 0.4f), 0.4f, MarkY);
+        GridStrip(c, m, stop - right * 0.2f, stop - right * (h - 0.4f), 0.4f);
     }
 }
