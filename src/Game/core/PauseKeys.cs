@@ -17,7 +17,12 @@ public class PauseKeys : Behaviour
     {
         if (!Input.GetKeyDown(KeyCode.P) && !Input.GetKeyDown(KeyCode.Escape)) return;
         if (GameplayScript.isGameComplete) return;
-        if (pauseDialog is not null && pauseDialog.activeInHierarchy) resumeButton?.Press();
-        else if (pauseButton is not null && pauseButton.gameObject.activeInHierarchy) pauseButton.Press();
+        if (pauseDialog is not null && pauseDialog.activeInHierarchy) Press(resumeButton);
+        else Press(pauseButton);
+    }
+
+    static void Press(Button? button)
+    {
+        if (button is not null && button.isActiveAndEnabled && button.IsInteractable()) button.onClick.Invoke();
     }
 }

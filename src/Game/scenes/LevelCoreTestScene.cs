@@ -31,8 +31,8 @@ public static class LevelCoreTestScene
 
         var debug = core.Controller.AddComponent<DebugEndings>();
         debug.gameplay = core.Gameplay;
-        UiFactory.Button(core.Hud.Root, "DebugComplete", UiPlace.At(UiAnchor.Left, 24f, 40f, 200f, 64f), "COMPLETE", UiPalette.Green, debug.Complete, fontSize: 28);
-        UiFactory.Button(core.Hud.Root, "DebugFail", UiPlace.At(UiAnchor.Left, 24f, -40f, 200f, 64f), "FAIL", UiPalette.Red, debug.Fail, fontSize: 28);
+        UiFactory.Button(core.Hud.Root, "DebugComplete", UiPlace.At(UiAnchor.Left, 24f, 130f, 200f, 64f), "COMPLETE", UiPalette.Green, debug.Complete, fontSize: 28);
+        UiFactory.Button(core.Hud.Root, "DebugFail", UiPlace.At(UiAnchor.Left, 24f, 50f, 200f, 64f), "FAIL", UiPalette.Red, debug.Fail, fontSize: 28);
     }
 
     static void Environment()
@@ -49,8 +49,8 @@ public static class LevelCoreTestScene
         camera.backgroundColor = sky;
         camera.fieldOfView = 60f;
         cam.AddComponent<AudioListener>();
-        cam.transform.position = new Vector3(0f, 6.5f, -14f);
-        cam.transform.rotation = Rotation.Euler(16f, 0f, 0f);
+        cam.transform.position = new Vector3(2.6f, 5.6f, -15f);
+        cam.transform.rotation = Rotation.Euler(13f, 0f, 0f);
 
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();

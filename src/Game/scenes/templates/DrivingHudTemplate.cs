@@ -61,20 +61,16 @@ public static class DrivingHudTemplate
         var objectiveText = UiFactory.Label(banner.transform, "ObjectiveText", UiPlace.Fill(20f, 0f, 20f, 0f), objective, 30);
         banner.gameObject.SetActive(objective.Length > 0);
 
-        // The countdown: the text and its disc are one object, hidden together when driving starts.
-        var goRt = UiFactory.Element(root, "GoText", UiPlace.Centered(190f, 190f, 0f, 70f));
-        var disc = goRt.gameObject.AddComponent<Image>();
-        disc.sprite = Sprite.Rounded(95f);
-        disc.color = UiPalette.Gold;
-        disc.raycastTarget = false;
-        var go = goRt.gameObject.AddComponent<Text>();
-        go.text = "3";
-        go.fontSize = 64;
-        go.fontStyle = FontStyle.Bold;
-        go.alignment = TextAnchor.MiddleCenter;
-        go.horizontalOverflow = HorizontalWrapMode.Overflow;
-        go.color = UiPalette.TextDark;
-        go.raycastTarget = false;
+        // The countdown: the count on a disc in the middle. The controller hides the text when
+        // driving starts; the disc follows it.
+        var disc = UiFactory.Panel(root, "CountdownDisc", UiPlace.Centered(176f, 176f, 0f, 90f), UiPalette.HudPlate, 88f);
+        UiFactory.Panel(disc.transform, "Ring", UiPlace.Fill(10f), UiPalette.Gold, 78f);
+        UiFactory.Panel(disc.transform, "Inner", UiPlace.Fill(18f), UiPalette.Panel, 70f);
+        var go = UiFactory.Label(root, "GoText", UiPlace.Centered(176f, 176f, 0f, 90f), "3", 64, UiPalette.Gold);
+        UiFactory.AddShadow(go.gameObject, 4f);
+        var follow = root.gameObject.AddComponent<ShowWith>();
+        follow.source = go.gameObject;
+        follow.follower = disc.gameObject;
 
         return new DrivingHud
         {

@@ -12,10 +12,10 @@ public static class PauseDialogTemplate
 
     public static PauseDialog Build(Transform parent)
     {
-        var d = UiFactory.Dialog(parent, "PauseDialog", "PAUSED", new Vector2(660f, 560f), UiPalette.Blue);
+        var d = UiFactory.Dialog(parent, "PauseDialog", "PAUSED", new Vector2(660f, 500f), UiPalette.Blue);
         var c = d.Content;
         UiFactory.Label(c, "ControlsTitle", UiPlace.At(UiAnchor.Top, 0f, 0f, 596f, 40f), "CONTROLS", 28, UiPalette.TextMuted);
-        var (buttons, buttonsTick) = Option(c, "ButtonsOption", "ButtonsTick", -150f, "Buttons", UiIcon.ArrowRight);
+        var (buttons, buttonsTick) = Option(c, "ButtonsOption", "ButtonsTick", -150f, "Buttons", UiIcon.SteerButtons);
         var (steering, steeringTick) = Option(c, "SteeringOption", "SteeringTick", 150f, "Steering", UiIcon.SteeringWheel);
 
         var home = UiFactory.IconButton(c, "HomeButton", UiPlace.At(UiAnchor.BottomLeft, 0f, 0f, 104f, 100f), UiIcon.Home, UiPalette.Blue, round: false);

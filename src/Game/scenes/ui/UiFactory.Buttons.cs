@@ -15,17 +15,26 @@ public static partial class UiFactory
     {
         float radius = Math.Min(22f, place.Size.Y * 0.3f);
         var (button, face) = Pressable(parent, name, place, color, radius);
-        var labelPlace = UiPlace.Fill();
         if (icon is { } i)
         {
-            float s = Math.Min(place.Size.Y - RimDepth - 22f, 52f);
-            var iconPlace = UiPlace.At(UiAnchor.Left, 22f, 0f, s, s);
-            Icon(face, "Icon", iconPlace, i);
-            labelPlace = UiPlace.Fill(22f + s, 0f, 12f, 0f);
+            // The icon and the label as one group, centred on the face.
+            float w = place.Size.X, s = Math.Min(place.Size.Y - RimDepth - 30f, 50f), gap = 14f;
+            float group = Math.Min(w - 24f, s + gap + EstimateWidth(label, fontSize));
+            float left = (w - group) * 0.5f;
+            Icon(face, "Icon", UiPlace.At(UiAnchor.Left, left, 0f, s, s), i);
+            Label(face, "Label", UiPlace.Fill(left + s + gap, 0f, 0f, 0f), label, fontSize, align: TextAnchor.MiddleLeft, shadow: true);
         }
-        Label(face, "Label", labelPlace, label, fontSize, shadow: true);
+        else Label(face, "Label", UiPlace.Fill(), label, fontSize, shadow: true);
         if (onClick is not null) button.onClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>About how wide a bold label is drawn, in canvas units.</summary>
+    static float EstimateWidth(string text, int fontSize)
+    {
+        float em = 0f;
+        foreach (char ch in text) em += char.IsUpper(ch) || char.IsDigit(ch) ? 0.76f : ch == ' ' ? 0.35f : 0.62f;
+        return em * fontSize;
     }
 
     /// <summary>
@@ -59,7 +68,7 @@ public static partial class UiFactory
     static void AddEntry(EventTrigger trigger, EventTriggerType type, Action call)
     {
         var entry = new EventTrigger.Entry { eventID = type };
-        entry.callback.AddListener(_ => call());
+        entry.callback.AddListener(call);
         trigger.triggers.Add(entry);
     }
 
@@ -68,7 +77,7 @@ public static partial class UiFactory
     {
         var rim = Panel(parent, name, place, color, radius, rim: true, catchesPointer: true);
         var face = rim.transform.Find("Face") as RectTransform ?? throw new InvalidOperationException("a rimmed panel has a face");
-        float band = Math.Max(8f, (place.Size.Y - RimDepth) * 0.42f);
+        float band = Math.Clamp((place.Size.Y - RimDepth) * 0.36f, 8f, 40f);
         var shine = Element(face, "Shine", UiPlace.TopBand(band, 3f));
         Paint(shine.gameObject, UiPalette.Shine(color), Math.Max(0f, radius - 3f)).raycastTarget = false;
         var button = rim.gameObject.AddComponent<Button>();

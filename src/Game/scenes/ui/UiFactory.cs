@@ -10,7 +10,7 @@ namespace Busway.Game.Scenes;
 /// <item><see cref="Canvas"/>: a screen-covering canvas, the root of a screen's UI.</item>
 /// <item><see cref="Element"/>: an empty container.</item>
 /// <item><see cref="Panel"/>: a rounded coloured panel, with a darker rim under it if wanted.</item>
-/// <item><see cref="Label"/>: a text (bold by default, with a soft shadow if wanted).</item>
+/// <item><see cref="Label"/>: a text (bold by default, with a soft shadow if wanted); <see cref="AddShadow"/> for any graphic.</item>
 /// <item><see cref="Button"/>: a pressable button with a bold label (and an icon if wanted).</item>
 /// <item><see cref="IconButton"/>: a round or rounded-square button with an icon only.</item>
 /// <item><see cref="Icon"/>: an icon image (<see cref="UiIcon"/>), tinted.</item>
@@ -36,7 +36,7 @@ public static partial class UiFactory
         canvas.sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(CanvasUnits.Width, CanvasUnits.Height);
+        scaler.referenceResolution = new Vector2(UISystem.ReferenceWidth, UISystem.ReferenceHeight);
         scaler.matchWidthOrHeight = 0.5f;
         return canvas;
     }
@@ -72,20 +72,22 @@ public static partial class UiFactory
         return edge;
     }
 
-    /// <summary>
-    /// A text. Bold by default; <paramref name="shadow"/> puts a soft dark copy just below it (a
-    /// sibling named <paramref name="name"/> + " Shadow", made first so it draws underneath: hide
-    /// both through their parent).
-    /// </summary>
+    /// <summary>A text, bold by default; <paramref name="shadow"/> draws a soft dark copy just below it.</summary>
     public static Text Label(Transform parent, string name, UiPlace place, string text, int size, Color? color = null,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = true, bool shadow = false)
     {
-        if (shadow)
-        {
-            var s = place with { Position = place.Position + new Vector2(0f, -Math.Max(2f, size / 14f)) };
-            MakeText(Element(parent, name + " Shadow", s), text, size, UiPalette.TextShadow, align, bold);
-        }
-        return MakeText(Element(parent, name, place), text, size, color ?? UiPalette.TextLight, align, bold);
+        var t = MakeText(Element(parent, name, place), text, size, color ?? UiPalette.TextLight, align, bold);
+        if (shadow) AddShadow(t.gameObject, Math.Max(2f, size / 16f));
+        return t;
+    }
+
+    /// <summary>A soft dark copy of the object's graphic, <paramref name="depth"/> units below it.</summary>
+    public static Shadow AddShadow(GameObject target, float depth = 3f, Color? color = null)
+    {
+        var s = target.AddComponent<Shadow>();
+        s.effectColor = color ?? UiPalette.TextShadow;
+        s.effectDistance = new Vector2(0f, -depth);
+        return s;
     }
 
     /// <summary>An icon, white by default (the colour tints it).</summary>
@@ -119,8 +121,8 @@ public static partial class UiFactory
         var inner = Element(track.transform, "Fill", UiPlace.Fill(4f));
         var img = Paint(inner.gameObject, fill, Math.Max(0f, place.Size.Y * 0.5f - 4f));
         img.raycastTarget = false;
-        img.type = ImageType.Filled;
-        img.fillMethod = FillMethod.Horizontal;
+        img.type = Image.Type.Filled;
+        img.fillMethod = Image.FillMethod.Horizontal;
         img.fillOrigin = 0;
         img.fillAmount = value;
         return img;

@@ -4,4 +4,6 @@ namespace Busway.Game.Scenes;
 public enum UiIcon
 {
     Pause, Play, Restart, Home, ArrowLeft, ArrowRight, SteeringWheel, Pedal, Tick, Star, Nitro, Coin, Clock, Close, Next,
+    /// <summary>A left and a right arrow side by side: the steering-buttons scheme.</summary>
+    SteerButtons,
 }

@@ -46,5 +46,5 @@ public static class UiPalette
     public static Color Edge(Color face) => new(face.r * 0.62f, face.g * 0.62f, face.b * 0.62f, face.a);
 
     /// <summary>The light band on top of a face.</summary>
-    public static Color Shine(Color face) => new(1f, 1f, 1f, 0.22f * face.a);
+    public static Color Shine(Color face) => new(1f, 1f, 1f, 0.18f * face.a);
 }
