@@ -112,7 +112,7 @@ public class BusDriveInputTests
         using var host = DrivingScene.Start(extra: () =>
         {
             var w = new GameObject("Wheel").AddComponent<RestingWheel>();
-            w.input = GameObject.Find("BusSetup")!.GetComponent<BusDriveInput>();
+            w.input = DrivingScene.BuiltSetup!.GetComponent<BusDriveInput>();
         });
         var input = DrivingScene.Input(host);
         var bus = DrivingScene.Vehicle(host);

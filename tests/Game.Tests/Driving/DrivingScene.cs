@@ -29,8 +29,8 @@ internal static class DrivingScene
         box.size = new Vector3(3000f, 1f, 3000f);
         box.center = new Vector3(0f, -0.5f, 0f);
         var cars = BusFleet.Build(new SpawnPoint());
-        BusCamera.Build(Vector3.Zero, Quaternion.Identity);
-        var setup = new GameObject("BusSetup");
+        BuiltCamera = BusCamera.Build(Vector3.Zero, Quaternion.Identity);
+        var setup = BuiltSetup = new GameObject("BusSetup");
         setup.AddComponent<VehicleManager>();
         var input = setup.AddComponent<BusDriveInput>();
         setup.AddComponent<BusSetup>().input = input;
@@ -45,6 +45,9 @@ internal static class DrivingScene
         controller.nitrobutton = UiFactory.Element(canvas.transform, "NitroButton", UiPlace.Centered(50f, 50f, 300f, 0f)).gameObject;
         controller.nosparticle = LevelPickups.Burst();
     }
+
+    /// <summary>The camera and the bus set-up of the scene being built (objects can't be found by name before it runs).</summary>
+    public static GameObject? BuiltCamera, BuiltSetup;
 
     public static BusDriveInput Input(TestHost host) => host.Get<BusDriveInput>("BusSetup");
     public static GameObject Bus(TestHost host) => host.Get<BusSetup>("BusSetup").DrivenBus!;
