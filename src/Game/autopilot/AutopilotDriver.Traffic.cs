@@ -47,6 +47,32 @@ public sealed partial class AutopilotDriver
         bool impatient = blockedFor >= 2.5f;
         var me = bus!.transform;
         var myForward = me.forward;
+        var here = me.position;
+        float reach = trafficLookahead + halfLength + wheelbase + 8f;
+        for (int k = 0; k < drivers.Count; k++)
+        {
+            var car = drivers[k];
+            if (!car.isActiveAndEnabled) continue;
+            var ct = car.transform;
+            var cpos = ct.position;
+            float far = reach + car.Speed * 2.5f;
+            float dx = cpos.X - here.X, dz = cpos.Z - here.Z;
+            if (dx * dx + dz * dz > far * far) continue;
+            var cf = ct.forward; cf.Y = 0f;
+            if (cf.LengthSquared() < 1e-6f) continue;
+            cf = Vector3.Normalize(cf);
+            // A car following the bus is the car's business, not the bus's.
+            if (dx * myForward.X + dz * myForward.Z < 0f && Vector3.Dot(cf, myForward) > 0.5f) continue;
+            float limit = CarLimit(line, s, v, car, cpos, cf, impatient, myForward);
+            if (limit < allowed) allowed = limit;
+        }
+        NoteTraffic(allowed, v);
+        return allowed;
+    }
+
+    /// <summary>The speed that stops the bus's footprint, sampled along the line, short of where one car will be.</summary>
+    float CarLimit(AutopilotPath line, float s, float v, TrafficDriver car, Vector3 cpos, Vector3 cf, bool impatient, Vector3 myForward)
+    {
         for (float d = 0f; d <= trafficLookahead; d += trafficStep)
         {
             var p = line.PointAt(s + d);
@@ -55,33 +81,18 @@ public sealed partial class AutopilotDriver
             var heading = f.LengthSquared() > 1e-4f ? Vector3.Normalize(f) : myForward;
             var centre = p + heading * (bodyCentre - rearAxle);
             float ahead = MathF.Min(d / MathF.Max(v, 2.5f), 2.5f);
-            for (int k = 0; k < drivers.Count; k++)
-            {
-                var car = drivers[k];
-                if (!car.isActiveAndEnabled) continue;
-                var ct = car.transform;
-                var cf = ct.forward; cf.Y = 0f;
-                if (cf.LengthSquared() < 1e-6f) continue;
-                cf = Vector3.Normalize(cf);
-                // A car following the bus is the car's business, not the bus's.
-                if (Vector3.Dot(ct.position - me.position, myForward) < 0f && Vector3.Dot(cf, myForward) > 0.5f) continue;
-                bool edge = impatient && car.IsStopped && Vector3.Dot(cf, heading) < 0.7f;
-                float margin = edge ? 0.1f : trafficMargin;
-                // Stop short of the first footprint that touches by the gap kept (less the sampling
-                // step already taken off), or by a hand's breadth when edging past a waiting car.
-                float keep = edge ? 0.5f : MathF.Max(1f, trafficGap - trafficStep);
-                var busHalf = new Vector2(halfWidth + margin * 0.5f, halfLength + margin);
-                var cp = ct.position + cf * (car.Speed * ahead);
-                var carHalf = car.halfSize + new Vector2(margin * 0.5f);
-                if (!Overlap(centre, heading, busHalf, cp, cf, carHalf)) continue;
-                float room = d - keep;
-                float limit = room <= 0f ? 0f : MathF.Sqrt(2f * 2.5f * room);
-                if (limit < allowed) allowed = limit;
-            }
-            if (allowed < float.MaxValue) break;
+            bool edge = impatient && car.IsStopped && Vector3.Dot(cf, heading) < 0.7f;
+            float margin = edge ? 0.1f : trafficMargin;
+            var busHalf = new Vector2(halfWidth + margin * 0.5f, halfLength + margin);
+            var carHalf = car.halfSize + new Vector2(margin * 0.5f);
+            if (!Overlap(centre, heading, busHalf, cpos + cf * (car.Speed * ahead), cf, carHalf)) continue;
+            // Stop short of the first footprint that touches by the gap kept (less the sampling
+            // step already taken off), or by a hand's breadth when edging past a waiting car.
+            float keep = edge ? 0.5f : MathF.Max(1f, trafficGap - trafficStep);
+            float room = d - keep;
+            return room <= 0f ? 0f : MathF.Sqrt(2f * 2.5f * room);
         }
-        NoteTraffic(allowed, v);
-        return allowed;
+        return float.MaxValue;
     }
 
     /// <summary>Whether two boxes on the ground (centre, unit heading, half across and half along) overlap.</summary>

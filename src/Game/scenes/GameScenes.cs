@@ -8,6 +8,8 @@ public static class GameScenes
     public static BuildList Create()
     {
         var list = new BuildList();
+        // The sandbox stays the first scene (what the program starts with) until the splash exists.
+        list.Add("Sandbox", SandboxScene.Build);
         // The numbered levels, each made by the level builder from its data file, for as many files as exist.
         var files = new HashSet<string>(LevelLoader.Available(), StringComparer.Ordinal);
         for (int n = 1; n <= StoredKeys.LevelCount; n++)
@@ -15,7 +17,6 @@ public static class GameScenes
             var name = StoredKeys.LevelScene(n);
             if (files.Contains(name)) list.Add(name, () => LevelSceneBuilder.Build(name));
         }
-        list.Add("Sandbox", SandboxScene.Build);
         list.Add(CityPreviewScene.Name, CityPreviewScene.Build);
         list.Add(LevelCoreTestScene.Name, LevelCoreTestScene.Build);
         list.Add(BusLineupScene.Name, BusLineupScene.Build);

@@ -21,7 +21,6 @@ public static class LevelSceneBuilder
     public static IEnumerable<float> Build(LevelData level)
     {
         var city = CityBuilder.Build(level, withTraffic: true);
-        LevelColliders.Ensure(city);
         yield return 0.4f;
 
         // Free roam has no route: no driving line, no guidance and nothing for the autopilot to do.

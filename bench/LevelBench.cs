@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Busway.Engine;
+using Busway.Game;
+using Busway.Game.Scenes;
+
+namespace Busway.Bench;
+
+/// <summary>
+/// Level1 headless with the autopilot driving and all its traffic: how many seconds of game time
+/// one core simulates per second of wall time (budget: at least 100 times real time), and the
+/// managed bytes allocated per frame (budget: 0). The level is played once to warm up (the JIT,
+/// first layouts), then again from a fresh load, measured from the end of the countdown to the
+/// level-complete dialog. Other work on the machine slows some stretches; the best stretch shows
+/// the game's own cost.
+/// </summary>
+public static class LevelBench
+{
+    const float FrameDelta = 1f / 60f;
+    const int Window = 600;   // frames per stretch: 10 s of game time
+
+    public static int Run(string[] args)
+    {
+        string scene = args.Length > 0 ? args[0] : "Level1";
+        using var host = new TestHost(GameScenes.Create(), FrameDelta);
+        host.Physics.MultiThreaded = false;
+        Play(host, scene, measure: false);
+        Play(host, scene, measure: true);
+        return 0;
+    }
+
+    static void Play(TestHost host, string scene, bool measure)
+    {
+        GameLaunch.Autopilot = true;
+        var load = Stopwatch.StartNew();
+        try { host.Load(scene); }
+        finally { GameLaunch.Autopilot = false; }
+        double loadMs = load.Elapsed.TotalMilliseconds;
+        host.Step();
+        host.RunUntil(() => GameplayScript.isGameStarted, 10, "the countdown ends");
+        var gameplay = host.FindComponent<GameplayScript>()!;
+        var speeds = new List<double>();
+        long bytes = 0, largest = 0;
+        int frames = 0, allocating = 0, timerText = 0;
+        var total = Stopwatch.StartNew();
+        while (!GameplayScript.isGameComplete && frames < 60 * 600)
+        {
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < Window && !GameplayScript.isGameComplete; i++)
+            {
+                int second = (int)gameplay.CurrentTime;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Frame(FrameDelta);
+                long b = GC.GetAllocatedBytesForCurrentThread() - before;
+                frames++;
+                if (b == 0) continue;
+                allocating++;
+                bytes += b;
+                largest = Math.Max(largest, b);
+                // The level timer writes its text when the whole seconds change.
+                if ((int)gameplay.CurrentTime != second && b <= 64) timerText++;
+            }
+            speeds.Add(Window * FrameDelta / sw.Elapsed.TotalSeconds);
+        }
+        double wall = total.Elapsed.TotalSeconds, game = frames * FrameDelta;
+        if (!measure) return;
+        speeds.Sort();
+        var traffic = host.FindComponent<TrafficSystem>();
+        Console.WriteLine($"{scene}: built in {loadMs:F0} ms; {traffic?.Drivers.Count ?? 0} traffic cars; autopilot complete: {GameplayScript.isGameComplete}, "
+            + $"{gameplay.CurrentTime:F0} s of {gameplay.LevelTime:F0} s left");
+        Console.WriteLine($"  {game:F0} s of game time in {wall:F2} s of wall time on one core: {game / wall:F0}x real time; "
+            + $"stretches of 10 s: best {speeds[^1]:F0}x, median {speeds[speeds.Count / 2]:F0}x (budget >= 100x)");
+        Console.WriteLine($"  allocated {bytes / (double)frames:F2} bytes per frame; {frames - allocating} of {frames} frames allocation-free; "
+            + $"{timerText} frames allocate only the timer's text (once a second), {allocating - timerText} at objective changes, the largest {largest} bytes (budget 0)");
+    }
+}
