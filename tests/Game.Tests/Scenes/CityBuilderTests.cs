@@ -172,6 +172,7 @@ public class CityBuilderTests
         Assert.True(RenderSettings.fog);
         Assert.Equal(CityBuilder.SkyColor, RenderSettings.fogColor);
         Assert.True(RenderSettings.fogStartDistance < RenderSettings.fogEndDistance);
+        Assert.Equal(CityBuilder.ViewDistance(city.Level.city), RenderSettings.fogEndDistance);
         Assert.Equal(LightType.Directional, city.Sun.type);
         Assert.True(city.Sun.transform.forward.Y < -0.5f, "the sun shines downwards");
     }
