@@ -9,10 +9,11 @@ public static class Program
         string[] rest = args.Length > 1 ? args[1..] : [];
         switch (cmd)
         {
+            case "engine": return EngineBench.Run(rest);
             case "window": return WindowBench.Run(rest);
             case "vehicle": return VehicleBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: window, vehicle");
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle");
                 return 2;
         }
     }

@@ -52,8 +52,8 @@ public abstract class Collider : Behaviour
         set { bouncinessValue = Math.Clamp(value, 0f, 1f); ShapeChanged(); }
     }
 
-    /// <summary>The rigid body this collider belongs to, or null for a static collider.</summary>
-    public Rigidbody? attachedRigidbody => registered ? owner?.Rigidbody : FindRigidbody();
+    /// <summary>The rigid body this collider belongs to (on its object or above it), or null for a static collider.</summary>
+    public Rigidbody? attachedRigidbody => FindRigidbody();
 
     /// <summary>The world-space box around the collider; empty while the collider is off.</summary>
     public Bounds bounds

@@ -14,10 +14,12 @@ internal sealed partial class PhysicsBody
     public void Build()
     {
         ShapesDirty = false;
+        Transform = (Rigidbody?.transform ?? StaticCollider?.transform)!;
         var j = Jitter;
         for (int i = 0; i < Colliders.Count; i++) Colliders[i].shape = null;
         if (j.Shapes.Count > 0) j.ClearShapes(MassInertiaUpdateMode.Preserve);
         World.ForgetContacts(this);
+        World.ShapesChanged();
 
         if (StaticCollider is { } sc)
         {

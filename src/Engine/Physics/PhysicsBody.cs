@@ -23,8 +23,10 @@ internal sealed partial class PhysicsBody
 
     /// <summary>Centre of mass from the transform's origin along its axes (the Jitter2 body's origin).</summary>
     public Vector3 Com;
-    /// <summary>The transform's matrix when poses were last exchanged.</summary>
-    public Matrix4x4 Synced;
+    /// <summary>The transform that places the body: the rigid body's, or the static collider's.</summary>
+    public Transform Transform { get; private set; }
+    /// <summary>The transform's pose version and scale when poses were last exchanged.</summary>
+    int syncedVersion = -1;
     public Vector3 SyncedScale;
     /// <summary>The Jitter2 pose last written to the transform.</summary>
     JVector readPos;
@@ -44,6 +46,7 @@ internal sealed partial class PhysicsBody
         Rigidbody = rigidbody;
         StaticCollider = staticCollider;
         jitter.Tag = this;
+        Transform = (rigidbody?.transform ?? staticCollider?.transform)!;
         if (staticCollider is not null)
         {
             jitter.MotionType = MotionType.Static;
@@ -130,7 +133,7 @@ internal sealed partial class PhysicsBody
     /// <summary>Places the Jitter2 body where the transform is, at once (the position and rotation setters).</summary>
     public void SnapToTransform()
     {
-        var t = Rigidbody!.transform;
+        var t = Transform;
         HasMoveTarget = false;
         var rot = t.rotation;
         Jitter.Position = t.position + Vector3.Transform(Com, rot);
@@ -140,7 +143,8 @@ internal sealed partial class PhysicsBody
 
     void MarkSynced(Transform t)
     {
-        Synced = t.localToWorldMatrix;
+        _ = t.localToWorldMatrix;   // brings the world pose up to date: a later change bumps the version
+        syncedVersion = t.poseVersion;
         SyncedScale = t.lossyScale;
         readPos = Jitter.Position;
         readRot = Jitter.Orientation;
@@ -149,22 +153,19 @@ internal sealed partial class PhysicsBody
     /// <summary>Before a step: take over moves made by code, steer kinematic bodies, apply waiting forces.</summary>
     public void SyncBeforeStep(float dt)
     {
+        var t = Transform;
+        bool moved = t.poseVersion != syncedVersion;
         if (StaticCollider is not null)
         {
-            var st = StaticCollider.transform;
-            var sm = st.localToWorldMatrix;
-            if (sm == Synced) return;
-            if (st.lossyScale != SyncedScale) { Build(); return; }
-            Jitter.Position = st.position;
-            Jitter.Orientation = st.rotation;
-            MarkSynced(st);
+            if (!moved) return;
+            if (t.lossyScale != SyncedScale) { Build(); return; }
+            Jitter.Position = t.position;
+            Jitter.Orientation = t.rotation;
+            MarkSynced(t);
             return;
         }
 
         var rb = Rigidbody!;
-        var t = rb.transform;
-        var m = t.localToWorldMatrix;
-        bool moved = m != Synced;
         if (moved && t.lossyScale != SyncedScale) Build();
         if (dampingStep != dt)
         {
@@ -172,23 +173,39 @@ internal sealed partial class PhysicsBody
             Jitter.Damping = (Math.Clamp(rb.drag * dt, 0f, 1f), Math.Clamp(rb.angularDrag * dt, 0f, 1f));
         }
 
-        Vector3 pos; Quaternion rot;
-        if (HasMoveTarget) { pos = MovePositionTarget; rot = MoveRotation; }
-        else { pos = t.position; rot = t.rotation; }
-        var target = pos + Vector3.Transform(Com, rot);
-
         if (rb.isKinematic)
         {
-            SteerKinematic(target, rot, dt);
-            if (!HasMoveTarget) Synced = m;
+            if (moved || HasMoveTarget)
+            {
+                Vector3 pos; Quaternion rot;
+                if (HasMoveTarget) { pos = MovePositionTarget; rot = MoveRotation; }
+                else { pos = t.position; rot = t.rotation; syncedVersion = t.poseVersion; }
+                SteerKinematic(pos + Vector3.Transform(Com, rot), rot, dt);
+            }
+            else if (Jitter.Velocity != JVector.Zero || Jitter.AngularVelocity != JVector.Zero)
+            {
+                // Not moved since the last step: it has arrived, so it stops (put exactly in place if
+                // the integration of a turn left it a little off).
+                Jitter.Velocity = JVector.Zero;
+                Jitter.AngularVelocity = JVector.Zero;
+                var rot = t.rotation;
+                var target = t.position + Vector3.Transform(Com, rot);
+                if (Vector3.DistanceSquared(target, Jitter.Position) > 1e-8f || MathF.Abs(Quaternion.Dot(rot, Jitter.Orientation)) < 0.9999999f)
+                {
+                    Jitter.Position = target;
+                    Jitter.Orientation = rot;
+                }
+            }
             return;
         }
 
         if (moved || HasMoveTarget)
         {
-            Jitter.Position = target;
+            Vector3 pos; Quaternion rot;
+            if (HasMoveTarget) { pos = MovePositionTarget; rot = MoveRotation; }
+            else { pos = t.position; rot = t.rotation; syncedVersion = t.poseVersion; }
+            Jitter.Position = pos + Vector3.Transform(Com, rot);
             Jitter.Orientation = rot;
-            if (!HasMoveTarget) Synced = m;
         }
         if (PendingForce != Vector3.Zero || PendingTorque != Vector3.Zero || PendingAngularAcceleration != Vector3.Zero)
         {
@@ -202,18 +219,17 @@ internal sealed partial class PhysicsBody
     const float TeleportDistance = 2f;
     const float TeleportAngle = MathF.PI / 4f;
 
+    static readonly float CosHalfTeleportAngle = MathF.Cos(TeleportAngle / 2f);
+
     void SteerKinematic(Vector3 target, Quaternion rot, float dt)
     {
         var j = Jitter;
-        Vector3 dp = target - (Vector3)j.Position;
-        Quaternion current = j.Orientation;
-        var dq = rot * Quaternion.Conjugate(current);
+        ref var data = ref j.Data;
+        Vector3 dp = target - (Vector3)data.Position;
+        var dq = rot * Quaternion.Conjugate(data.Orientation);
         if (dq.W < 0f) dq = Quaternion.Negate(dq);
-        var axis = new Vector3(dq.X, dq.Y, dq.Z);
-        float sinHalf = axis.Length();
-        float angle = 2f * MathF.Atan2(sinHalf, dq.W);
 
-        if (dp.Length() > TeleportDistance || angle > TeleportAngle)
+        if (dp.LengthSquared() > TeleportDistance * TeleportDistance || dq.W < CosHalfTeleportAngle)
         {
             j.Position = target;
             j.Orientation = rot;
@@ -222,9 +238,21 @@ internal sealed partial class PhysicsBody
             return;
         }
         Vector3 v = dp.LengthSquared() < 1e-12f ? Vector3.Zero : dp / dt;
-        Vector3 w = angle < 1e-6f ? Vector3.Zero : axis * (angle / (sinHalf * dt));
-        if ((Vector3)j.Velocity != v) j.Velocity = v;
-        if ((Vector3)j.AngularVelocity != w) j.AngularVelocity = w;
+        // The turn dq = (axis·sin(a/2), cos(a/2)) done in dt: ω = axis·a/dt.
+        var xyz = new Vector3(dq.X, dq.Y, dq.Z);
+        float sinHalf = xyz.Length();
+        Vector3 w = sinHalf < 5e-7f ? Vector3.Zero : xyz * (2f * MathF.Atan2(sinHalf, dq.W) / (sinHalf * dt));
+        if (data.IsActive)
+        {
+            // Awake and free to move (kinematic bodies have no axis locks): write straight through.
+            data.Velocity = v;
+            data.AngularVelocity = w;
+        }
+        else
+        {
+            if ((Vector3)j.Velocity != v) j.Velocity = v;
+            if ((Vector3)j.AngularVelocity != w) j.AngularVelocity = w;
+        }
     }
 
     /// <summary>After a step: dynamic bodies move their transforms; kinematic moves reach their targets.</summary>
@@ -232,7 +260,7 @@ internal sealed partial class PhysicsBody
     {
         var rb = Rigidbody;
         if (rb is null) return;
-        var t = rb.transform;
+        var t = Transform;
         if (HasMoveTarget && rb.isKinematic)
         {
             HasMoveTarget = false;

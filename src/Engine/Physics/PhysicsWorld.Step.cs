@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncBeforeStep(dt);
         BeforeStep?.Invoke(dt);
         w.Step(dt, MultiThreaded);
-        for (int i = 0; i < bodies.Count; i++) bodies[i].SyncAfterStep();
+        for (int i = 0; i < rigidBodies.Count; i++) rigidBodies[i].SyncAfterStep();
         FindTriggerEvents(w);
         AfterStep?.Invoke(dt);
     }

@@ -15,6 +15,8 @@ public sealed partial class PhysicsWorld : IDisposable
     bool disposed;
 
     readonly List<PhysicsBody> bodies = new();
+    /// <summary>The bodies of rigid bodies (the rest are static colliders), in creation order.</summary>
+    readonly List<PhysicsBody> rigidBodies = new();
     readonly List<PhysicsBody> rebuild = new();
     readonly List<Rigidbody> pendingRigidbodies = new();
     readonly List<Collider> pendingColliders = new();
@@ -120,6 +122,7 @@ public sealed partial class PhysicsWorld : IDisposable
             Subscribe(b);
             rb.body = b;
             bodies.Add(b);
+            rigidBodies.Add(b);
             MarkRebuild(b);
             AdoptColliders(rb.gameObject, rb);
         }
@@ -146,11 +149,11 @@ public sealed partial class PhysicsWorld : IDisposable
     void AdoptColliders(GameObject go, Rigidbody rb)
     {
         var list = go.components;
+        if (go != rb.gameObject)
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody other && WantsBody(other)) return;   // that one has its own body
         for (int i = 0; i < list.Count; i++)
-        {
             if (list[i] is Collider c && WantsShape(c)) MarkCollider(c);
-            else if (list[i] is Rigidbody other && other != rb && WantsBody(other)) return;
-        }
         var kids = go.transform.children;
         for (int i = 0; i < kids.Count; i++) AdoptColliders(kids[i].gameObject, rb);
     }
@@ -234,6 +237,7 @@ public sealed partial class PhysicsWorld : IDisposable
         b.Removed = true;
         for (int i = 0; i < b.Colliders.Count; i++) b.Colliders[i].shape = null;
         bodies.Remove(b);
+        if (b.Rigidbody is not null) rigidBodies.Remove(b);
         ForgetContacts(b);
         b.Jitter.BeginCollide -= onBeginCollide;
         b.Jitter.EndCollide -= onEndCollide;

@@ -215,7 +215,7 @@ public partial class Rigidbody : Component
     /// <summary>The Jitter2 body, once the object is live (null before and after). For the vehicle layer.</summary>
     internal Jitter2.Dynamics.RigidBody? Body { get { EnsureBody(); return body?.Jitter; } }
     /// <summary>The physics world this body lives in.</summary>
-    internal PhysicsWorld World => GameHost.Current.Physics;
+    internal PhysicsWorld World => body?.World ?? GameHost.Current.Physics;
 
     void EnsureBody()
     {

@@ -18,6 +18,7 @@ public sealed partial class RaycastVehicleSim
     readonly WheelState[] wheels;
     readonly DynamicTree.RayCastFilterPre rayFilter;
     readonly DynamicTree.RayCastFilterPost startsOutside = StartsOutside;
+    float geometryMass;
 
     public RaycastVehicleSim(World world, RigidBody chassis, IEnumerable<WheelSpec> wheelSpecs,
         DrivetrainSpec? drivetrain = null, VehicleTuning? tuning = null)
@@ -91,7 +92,8 @@ public sealed partial class RaycastVehicleSim
     public void RecomputeGeometry()
     {
         int n = wheels.Length;
-        float weight = Chassis.Mass * World.Gravity.Length();
+        geometryMass = Chassis.Mass;
+        float weight = geometryMass * World.Gravity.Length();
         // Static loads: the smallest set of wheel loads that carries the weight with no pitch or
         // roll about the centre of mass (loads = a + b·z + c·x, solved from the three balances).
         double s1 = n, sz = 0, sx = 0, szz = 0, sxx = 0, sxz = 0;
@@ -157,6 +159,8 @@ public sealed partial class RaycastVehicleSim
             return;
         }
 
+        if (body.Mass != geometryMass) RecomputeGeometry();   // the body was given another mass
+
         ref RigidBodyData data = ref body.Data;
         Vector3 p = data.Position;
         Quaternion q = data.Orientation;
@@ -189,13 +193,17 @@ public sealed partial class RaycastVehicleSim
         rotation = q * turn;
     }
 
-    /// <summary>A wheel's centre and turn in chassis coordinates (from the centre of mass, chassis axes).</summary>
-    public void GetWheelLocalPose(int index, out Vector3 centre, out Quaternion rotation)
+    /// <summary>
+    /// A wheel's centre and turn in chassis coordinates (from the centre of mass, chassis axes).
+    /// <paramref name="secondsAgo"/> winds the spin back, for a model drawn between two steps.
+    /// </summary>
+    public void GetWheelLocalPose(int index, out Vector3 centre, out Quaternion rotation, float secondsAgo = 0f)
     {
         var wheel = wheels[index];
         centre = wheel.attachLocal - Vector3.UnitY * wheel.suspensionLength;
+        float spin = wheel.SpinAngle - wheel.SpinSpeed * secondsAgo * Mathf.Rad2Deg;
         rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * Mathf.Deg2Rad)
-                 * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle * Mathf.Deg2Rad);
+                 * Quaternion.CreateFromAxisAngle(Vector3.UnitX, spin * Mathf.Deg2Rad);
     }
 
     bool AcceptRayCandidate(IDynamicTreeProxy proxy)

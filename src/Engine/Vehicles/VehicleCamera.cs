@@ -35,13 +35,12 @@ public sealed class VehicleCamera : Behaviour
     [NonSerialized] float yaw, yawVelocity;
     [NonSerialized] float pivotHeight, pivotHeightVelocity;
     [NonSerialized] bool placed;
+    [NonSerialized] Coroutine? sampler;
 
     static readonly WaitForFixedUpdate AfterPhysicsStep = new();
 
     /// <summary>The camera's current swing, degrees about +Y from +Z.</summary>
     public float Yaw => yaw;
-
-    [NonSerialized] Coroutine? sampler;
 
     public override void OnEnable()
     {

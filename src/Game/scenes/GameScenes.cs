@@ -10,6 +10,7 @@ public static class GameScenes
         var list = new BuildList();
         list.Add("Sandbox", SandboxScene.Build);
         list.Add(CityPreviewScene.Name, CityPreviewScene.Build);
+        list.Add(LevelCoreTestScene.Name, LevelCoreTestScene.Build);
         return list;
     }
 }

@@ -141,6 +141,42 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Gravity_CanBeTurnedAtRunTime()
+    {
+        using var host = Host();
+        var ball = Ball("Ball", Vector3.Zero);
+        var rb = ball.Body();
+        host.Step(10);
+        Busway.Engine.Physics.gravity = new Vector3(0f, 0f, -9.81f);
+        host.Step(2);
+        var before = rb.velocity;
+        host.Step(50);
+        Assert.Equal(new Vector3(0f, 0f, -9.81f), Busway.Engine.Physics.gravity);
+        PhysicsFixture.AssertNear(new Vector3(0f, 0f, -9.81f), rb.velocity - before, 1e-3f);
+    }
+
+    [Fact]
+    public void Instantiate_CopiesTheBodyAndItsColliders_AndTheCopyLivesOnItsOwn()
+    {
+        using var host = Host();
+        Floor();
+        var template = Box("Crate", new Vector3(0f, 1f, 0f), new Vector3(2f));
+        template.Body(mass: 5f).drag = 0.5f;
+        host.RunSeconds(1);
+
+        var copy = EngineObject.Instantiate(template, new Vector3(6f, 4f, 0f), Quaternion.Identity);
+        host.RunSeconds(2);
+
+        var rb = copy.GetComponent<Rigidbody>()!;
+        Assert.NotSame(template.GetComponent<Rigidbody>(), rb);
+        Assert.Equal(5f, rb.mass);
+        Assert.Equal(0.5f, rb.drag);
+        Assert.Equal(new Vector3(2f), copy.GetComponent<BoxCollider>()!.size);
+        PhysicsFixture.AssertNear(new Vector3(6f, 1f, 0f), copy.transform.position, 0.02f);
+        PhysicsFixture.AssertNear(new Vector3(0f, 1f, 0f), template.transform.position, 0.02f);
+    }
+
+    [Fact]
     public void AddForce_OnKinematicOrInactiveBody_DoesNothing()
     {
         using var host = Host();

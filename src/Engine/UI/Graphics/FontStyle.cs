@@ -1,0 +1,3 @@
+namespace Busway.Engine;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
