@@ -186,6 +186,7 @@ public class CityBuilderTests
         Assert.NotNull(host.Find("Traffic"));
         Assert.NotNull(Camera.main);
         Assert.Equal(7, host.Get("Guidance").transform.childCount);
+        Assert.Equal(3, host.Get("Bays").transform.childCount);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level is LogLevel.Error or LogLevel.Exception);
     }
 }
