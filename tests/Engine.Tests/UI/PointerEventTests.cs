@@ -250,4 +250,25 @@ public class PointerEventTests
         Assert.Contains("off the screen", Assert.Throws<InvalidOperationException>(() => host.Click("Far")).Message);
         Assert.True(host.UI.TryGetClickPoint("Cover", out _, out _) == false);
     }
+
+    [Fact]
+    public void Toggle_FlipsOnClick_AndShowsItsTickOnlyWhileOn()
+    {
+        using var host = UiScene.Host();
+        var canvas = UiScene.Canvas();
+        var toggle = UiScene.Image("Steering", canvas.transform, 0, 0, 100, 100).gameObject.AddComponent<Toggle>();
+        var tick = UiScene.Image("tick", toggle.transform, 10, 10, 40, 40);
+        tick.raycastTarget = false;
+        toggle.graphic = tick;
+        var seen = new List<bool>();
+        toggle.onValueChanged.AddListener(seen.Add);
+        host.Click("Steering");
+        Assert.False(toggle.isOn);
+        Assert.Equal(0f, ImageTests.Find(host, "tick").color.a);
+        host.Click("Steering");
+        Assert.True(toggle.isOn);
+        Assert.Equal(1f, ImageTests.Find(host, "tick").color.a);
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.Equal(new[] { false, true }, seen);
+    }
 }

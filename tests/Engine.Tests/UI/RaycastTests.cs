@@ -104,6 +104,26 @@ public class RaycastTests
     }
 
     [Fact]
+    public void CanvasesOfEqualOrder_DrawInHierarchyOrder_KeptObjectsLast()
+    {
+        using var host = UiScene.Host();
+        var kept = UiScene.Canvas("kept");
+        UiScene.Image("keptImage", kept.transform, 0, 0, 100, 100);
+        EngineObject.DontDestroyOnLoad(kept.gameObject);
+        var first = UiScene.Canvas("first");
+        UiScene.Image("firstImage", first.transform, 0, 0, 100, 100);
+        var second = UiScene.Canvas("second");
+        UiScene.Image("secondImage", second.transform, 0, 0, 100, 100);
+        first.gameObject.SetActive(false);
+        first.gameObject.SetActive(true);   // switching on again does not lift it
+        host.Step();
+        Assert.Equal(new[] { "firstImage", "secondImage", "keptImage" }, Names(host));
+        kept.sortingOrder = -1;
+        host.Step();
+        Assert.Equal("keptImage", Names(host)[0]);
+    }
+
+    [Fact]
     public void CanvasGroup_IgnoringParentGroups_TakesThePointerAgain()
     {
         using var host = UiScene.Host();

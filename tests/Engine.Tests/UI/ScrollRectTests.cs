@@ -20,14 +20,17 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Drag_MovesTheContent_AlongItsAxisOnly_FromWhereTheDragBegan()
+    public void Drag_MovesTheContent_AlongItsAxisOnly_FollowingThePointerFromThePress()
     {
         using var host = UiScene.Host();
         var scroll = Make(UiScene.Canvas().transform, vertical: false, ScrollRect.MovementType.Clamped);
         host.PointerDown(400, 300);
-        host.PointerMove(394, 300);   // the drag begins here
+        host.PointerMove(397, 300);   // under the drag threshold: nothing moves
+        Assert.Equal(Vector2.Zero, scroll.content!.anchoredPosition);
+        host.PointerMove(394, 300);   // the drag begins, with the content under the pointer
+        Assert.Equal(new Vector2(-6, 0), scroll.content.anchoredPosition);
         host.PointerMove(300, 330);
-        Assert.Equal(new Vector2(-94, 0), scroll.content!.anchoredPosition);
+        Assert.Equal(new Vector2(-100, 0), scroll.content.anchoredPosition);
         host.PointerMove(1000, 300);  // clamped at the left end
         Assert.Equal(Vector2.Zero, scroll.content.anchoredPosition);
         host.PointerUp(1000, 300);
@@ -127,5 +130,43 @@ public class ScrollRectTests
         Assert.Equal("view", host.UI.Raycast(host.CanvasToScreen(300, 480))?.name);
         scroll.verticalNormalizedPosition = 0.5f;
         Assert.Equal("below", host.UI.Raycast(host.CanvasToScreen(300, 200))?.name);
+    }
+
+    /// <summary>A pager on the scroll view's own object: it hears the same drags and glides the content to a page afterwards.</summary>
+    sealed class Pager : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public ScrollRect Scroll = null!;
+        public List<string> Seen = new();
+        public float? GlideTo;
+        public void OnBeginDrag(PointerEventData d) { Seen.Add("begin"); GlideTo = null; }
+        public void OnDrag(PointerEventData d) => Seen.Add("drag");
+        public void OnEndDrag(PointerEventData d)
+        {
+            Seen.Add("end");
+            Scroll.StopMovement();   // the glide, not the fling, takes it from here
+            GlideTo = MathF.Round(Scroll.content!.anchoredPosition.X / 400f) * 400f;
+        }
+        public override void Update()
+        {
+            if (GlideTo is not float to) return;
+            var p = Scroll.content!.anchoredPosition;
+            p.X = Mathf.Lerp(p.X, to, MathF.Min(10f * Time.deltaTime, 1f));
+            if (MathF.Abs(p.X - to) < 0.5f) { p.X = to; GlideTo = null; Scroll.velocity = Vector2.Zero; }
+            Scroll.content.anchoredPosition = p;
+        }
+    }
+
+    [Fact]
+    public void AScriptBesideTheScrollView_HearsTheSameDrag_AndCanSnapAfterIt()
+    {
+        using var host = UiScene.Host();
+        var scroll = Make(UiScene.Canvas().transform, vertical: false, ScrollRect.MovementType.Elastic);
+        var pager = scroll.gameObject.AddComponent<Pager>();
+        pager.Scroll = scroll;
+        host.DragOn("view", -260, 0, frames: 4);
+        Assert.Equal(new[] { "begin", "drag", "drag", "drag", "drag", "end" }, pager.Seen);
+        host.RunSeconds(2);
+        Assert.Equal(-400, scroll.content!.anchoredPosition.X);
+        Assert.Equal(Vector2.Zero, scroll.velocity);
     }
 }

@@ -5,7 +5,8 @@ namespace Busway.Engine;
 /// <see cref="content"/> along the enabled axes; the mouse wheel scrolls it. Let go, the content
 /// glides on with <see cref="inertia"/> (its <see cref="velocity"/> decays by
 /// <see cref="decelerationRate"/> per second) and, when elastic, springs back inside the view.
-/// Unscaled time: it moves while the game is paused.
+/// The content follows the pointer from where it was pressed. Unscaled time: it moves while the
+/// game is paused.
 /// </summary>
 public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -50,7 +51,8 @@ public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IB
     {
         if (eventData.button != PointerEventData.InputButton.Left || content is null) return;
         UpdateBounds();
-        viewRect.TryScreenToLocal(eventData.position, out pointerStartLocal);
+        // Measured from the press, so the content stays under the finger the whole way.
+        viewRect.TryScreenToLocal(eventData.pressPosition, out pointerStartLocal);
         contentStart = content.anchoredPosition;
         dragging = true;
     }

@@ -4,7 +4,7 @@ namespace Busway.Engine;
 /// The root of a piece of UI drawn over the screen. A root canvas's rectangle is the screen in
 /// canvas units (the screen's pixels divided by the scale of its <see cref="CanvasScaler"/>, or of
 /// the default 1280×720 one when it has none). Root canvases draw in <see cref="sortingOrder"/>
-/// order (ties: the order they became active); a nested canvas draws inline with its parent unless
+/// order (ties in hierarchy order); a nested canvas draws inline with its parent unless
 /// <see cref="overrideSorting"/> gives it its own place in that order. Disabling a canvas hides it.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -15,8 +15,6 @@ public sealed class Canvas : Behaviour
     public bool overrideSorting;
     public float referencePixelsPerUnit = 100f;
     float scale = 1f;
-
-    [NonSerialized] internal int activationIndex;
 
     /// <summary>Pixels per canvas unit, as the scaler last set it.</summary>
     public float scaleFactor { get => scale; set => scale = value > 0f ? value : 1f; }

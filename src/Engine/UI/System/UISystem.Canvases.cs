@@ -4,7 +4,6 @@ public sealed partial class UISystem
 {
     readonly List<Canvas> canvases = new();   // live canvases, in the order they became live
     readonly List<Canvas> layers = new();     // canvases drawn in their own turn, in drawing order
-    int activations;
 
     /// <summary>The canvases that are live now, in the order they became active.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -13,7 +12,7 @@ public sealed partial class UISystem
     {
         if (live)
         {
-            if (!canvases.Contains(c)) { c.activationIndex = ++activations; canvases.Add(c); }
+            if (!canvases.Contains(c)) canvases.Add(c);
             RefreshCanvas(c, ScreenSize);
         }
         else canvases.Remove(c);
@@ -37,7 +36,7 @@ public sealed partial class UISystem
         rt.DriveAsScreen(screen, c.scaleFactor);
     }
 
-    /// <summary>Root canvases and override-sorting nested ones, by sorting order, ties by activation.</summary>
+    /// <summary>Root canvases and override-sorting nested ones, by sorting order, ties in hierarchy order.</summary>
     void CollectLayers()
     {
         layers.Clear();
@@ -57,8 +56,35 @@ public sealed partial class UISystem
         }
     }
 
-    static bool Before(Canvas a, Canvas b)
-        => a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.activationIndex < b.activationIndex;
+    bool Before(Canvas a, Canvas b)
+        => a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : HierarchyOrder(a.transform, b.transform) < 0;
+
+    /// <summary>
+    /// Which of two objects comes first in the hierarchy, as a depth-first walk meets them: the
+    /// active scene's roots in order, then the objects kept across loads; a parent before its children.
+    /// </summary>
+    int HierarchyOrder(Transform a, Transform b)
+    {
+        if (a == b) return 0;
+        int da = Depth(a), db = Depth(b);
+        var ta = a; var tb = b;
+        while (da > db) { ta = ta.parent!; da--; }
+        while (db > da) { tb = tb.parent!; db--; }
+        if (ta == tb) return Depth(a) < Depth(b) ? -1 : 1;   // one is inside the other
+        while (ta.parent != tb.parent) { ta = ta.parent!; tb = tb.parent!; }
+        if (ta.parent is not null) return ta.GetSiblingIndex().CompareTo(tb.GetSiblingIndex());
+        var persistent = host.Scenes.Persistent;
+        var sa = ta.gameObject.Scene; var sb = tb.gameObject.Scene;
+        if (sa != sb) return sa == persistent ? 1 : -1;
+        return ta.GetSiblingIndex().CompareTo(tb.GetSiblingIndex());
+    }
+
+    static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.parent; p is not null; p = p.parent) d++;
+        return d;
+    }
 
     /// <summary>The product of the canvas-group alphas at and above <paramref name="t"/>.</summary>
     internal static float GroupAlpha(Transform? t)
