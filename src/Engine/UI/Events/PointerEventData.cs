@@ -29,6 +29,7 @@ public class PointerEventData : BaseEventData
     public RaycastResult pointerPressRaycast { get; set; }
     /// <summary>The objects the pointer is over (the target and its parents), deepest first.</summary>
     public List<GameObject> hovered { get; } = new();
+    internal GameObject? lastPress;
 
     public bool IsPointerMoving() => delta.LengthSquared() > 0f;
     public bool IsScrolling() => scrollDelta.LengthSquared() > 0f;

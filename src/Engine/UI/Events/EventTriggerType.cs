@@ -1,0 +1,3 @@
+namespace Busway.Engine;
+
+public enum EventTriggerType { PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick, Drag, BeginDrag, EndDrag, Scroll }
