@@ -11,16 +11,25 @@ namespace Busway.Bench;
 /// </summary>
 public static class EngineBench
 {
-    const int WarmUpFrames = 3000;
+    const int WarmUpRound = 250;
     const int MeasuredFrames = 1800;
-    const int Rounds = 3;
-    const int StepsPerRound = 500;
+    const int Rounds = 30;
+    const int StepsPerRound = 100;
 
     public static int Run(string[] args)
     {
         Console.WriteLine($"engine bench: 1 bus ({SceneLayout.BusMass / 1000:0} t, {SceneLayout.BusSize.X}×{SceneLayout.BusSize.Y}×{SceneLayout.BusSize.Z} m), " +
                           $"{SceneLayout.Movers} kinematic movers, {SceneLayout.Buildings} static boxes, {SceneLayout.Triggers} triggers, " +
                           $"{SceneLayout.Tickers} scripts with Update; one core");
+
+        // Let the JIT settle on its final code first, in a scene of its own (it takes seconds).
+        using (var warm = new TestHost(frameDelta: 0.02f))
+        using (var bare = new BareJitterScene())
+        {
+            EngineBenchScene.Build();
+            WarmUp(() => warm.Step(WarmUpRound));
+            WarmUp(() => { for (int i = 0; i < WarmUpRound; i++) bare.Step(0.02f); });
+        }
 
         // Frames at 60 per second of game time.
         double fps, allocatedPerFrame;
@@ -29,8 +38,9 @@ public static class EngineBench
         using (var host = new TestHost(frameDelta: 1f / 60f))
         {
             var (bus, counter) = EngineBenchScene.Build();
-            host.Step(WarmUpFrames);
+            host.Step(WarmUpRound);
             float z0 = bus.position.Z;
+            int enters0 = counter.enters;
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step(MeasuredFrames);
@@ -38,40 +48,67 @@ public static class EngineBench
             allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)MeasuredFrames;
             fps = MeasuredFrames / seconds;
             travelled = bus.position.Z - z0;
-            enters = counter.enters;
+            enters = counter.enters - enters0;
             if (host.Log.Lines.Any(l => l.Level == LogLevel.Error)) Console.WriteLine("note: the run logged errors");
         }
 
         // One physics step per frame, against a bare Jitter2 world of the same bodies.
         double engineMs = double.MaxValue, bareMs = double.MaxValue;
+        var pairedRatios = new double[Rounds];
         long engineBytes = 0, bareBytes = 0;
         using (var host = new TestHost(frameDelta: 0.02f))
         using (var bare = new BareJitterScene())
         {
             EngineBenchScene.Build();
-            host.Step(WarmUpFrames);
-            for (int i = 0; i < WarmUpFrames; i++) bare.Step(0.02f);
+            host.Step(WarmUpRound);
+            for (int i = 0; i < WarmUpRound; i++) bare.Step(0.02f);
             for (int round = 0; round < Rounds; round++)
             {
                 long bytes0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step(StepsPerRound);
-                engineMs = Math.Min(engineMs, Stopwatch.GetElapsedTime(t0).TotalMilliseconds / StepsPerRound);
+                double e = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / StepsPerRound;
                 long bytes1 = GC.GetAllocatedBytesForCurrentThread();
                 t0 = Stopwatch.GetTimestamp();
                 for (int i = 0; i < StepsPerRound; i++) bare.Step(0.02f);
-                bareMs = Math.Min(bareMs, Stopwatch.GetElapsedTime(t0).TotalMilliseconds / StepsPerRound);
+                double b = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / StepsPerRound;
+                engineMs = Math.Min(engineMs, e);
+                bareMs = Math.Min(bareMs, b);
+                pairedRatios[round] = e / b;
                 engineBytes += bytes1 - bytes0;
                 bareBytes += GC.GetAllocatedBytesForCurrentThread() - bytes1;
             }
         }
 
         double ratio = engineMs / bareMs;
+        Array.Sort(pairedRatios);
+        double medianRatio = pairedRatios[Rounds / 2];
         Console.WriteLine($"headless: {fps:0} frames/s at 1/60 s a frame ({fps / 60:0}× real time); bus drove {travelled:0} m, passed {enters} checkpoints");
         Console.WriteLine($"allocated per frame after warm-up: {allocatedPerFrame:0.##} bytes (budget 0){Verdict(allocatedPerFrame <= 0)}");
-        Console.WriteLine($"per physics step: engine frame {engineMs:0.000} ms, bare Jitter2 World.Step {bareMs:0.000} ms, ratio {ratio:0.00} (budget ≤ 1.5){Verdict(ratio <= 1.5)}");
+        Console.WriteLine($"per physics step, one step a frame, {Rounds} rounds of {StepsPerRound} steps, engine and bare in turn:");
+        Console.WriteLine($"  engine frame {engineMs:0.000} ms, bare Jitter2 World.Step {bareMs:0.000} ms (best rounds), ratio {ratio:0.00}");
+        Console.WriteLine($"  median of the rounds' own ratios {medianRatio:0.00} (budget ≤ 1.5){Verdict(medianRatio <= 1.5)}");
         Console.WriteLine($"allocated over {Rounds * StepsPerRound} one-step frames: engine {engineBytes} bytes, bare Jitter2 {bareBytes} bytes");
         return 0;
+    }
+
+    /// <summary>
+    /// Runs rounds for at least three seconds and until they stop getting faster: five rounds in a
+    /// row no more than 3 % faster than the best so far (at most a minute).
+    /// </summary>
+    static void WarmUp(Action round)
+    {
+        double best = double.MaxValue;
+        int calm = 0;
+        var clock = Stopwatch.StartNew();
+        while ((calm < 5 || clock.Elapsed.TotalSeconds < 3) && clock.Elapsed.TotalSeconds < 60)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            round();
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (ms < best * 0.97) calm = 0; else calm++;
+            best = Math.Min(best, ms);
+        }
     }
 
     static string Verdict(bool within) => within ? "" : "  OVER BUDGET";

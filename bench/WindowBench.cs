@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Busway.Desktop.Backend;
 using Busway.Desktop.Backend.Overlays;
 using Busway.Desktop.Backend.Rendering;
+using Busway.Desktop.Backend.Text;
 using Busway.Desktop.Cli;
 using Busway.Engine;
 using Raylib_cs;
@@ -11,20 +12,34 @@ namespace Busway.Bench;
 
 /// <summary>
 /// Frame time in the window at 1280×720 (under Xvfb when there is no display): 2,000 boxes of 20
-/// kinds drawn through the engine and the window backend, against the same boxes drawn by a bare
-/// Raylib loop in the same run. Median and 95th percentile over 600 frames, and their ratio.
+/// kinds and a full-screen UI of 40 panels with text, drawn through the engine and the window
+/// backend, against the same picture drawn by a bare Raylib loop in the same run. Median and 95th
+/// percentile over 600 frames, and their ratio.
 /// </summary>
 public static class WindowBench
 {
-    const int Boxes = 2000, Kinds = 20, Warmup = 120, Frames = 600;
+    const int Boxes = 2000, Kinds = 20, Warmup = 120, Frames = 600, Panels = 40, Columns = 8;
     const double BudgetMs = 16.7, RatioBudget = 1.3;
 
     public static int Run(string[] args)
     {
         if (DisplayCheck.Problem() is not null) return RelaunchUnderXvfb(args);
         using var window = GameWindow.Open(new GameOptions(), targetFps: 0);
-        var engine = MeasureEngine();
-        var bare = MeasureBare();
+        double[] loopOnly;
+        using (var loopRun = EngineFrames(draw: false).GetEnumerator()) loopOnly = Take(loopRun, Warmup, Frames);
+        // The two loops take turns, 50 frames at a time, so a busy machine weighs on both alike.
+        using var engineRun = EngineFrames(draw: true).GetEnumerator();
+        using var bareRun = BareFrames().GetEnumerator();
+        Take(engineRun, 0, Warmup);
+        Take(bareRun, 0, Warmup);
+        var engine = new double[Frames];
+        var bare = new double[Frames];
+        for (int at = 0; at < Frames; at += 50)
+        {
+            Take(engineRun, 0, 50).CopyTo(engine, at);
+            Take(bareRun, 0, 50).CopyTo(bare, at);
+        }
+        Console.WriteLine($"engine frame without drawing: median {Percentile(loopOnly, 0.5):0.00} ms, p95 {Percentile(loopOnly, 0.95):0.00} ms");
         Print("engine + backend", engine);
         Print("bare Raylib loop", bare);
         double ratio = Percentile(engine, 0.5) / Percentile(bare, 0.5);
@@ -53,8 +68,17 @@ public static class WindowBench
         }
     }
 
+    /// <summary>Skips <paramref name="skip"/> frames, then returns the milliseconds of the next <paramref name="count"/>.</summary>
+    static double[] Take(IEnumerator<double> frames, int skip, int count)
+    {
+        for (int i = 0; i < skip; i++) frames.MoveNext();
+        var ms = new double[count];
+        for (int i = 0; i < count; i++) { frames.MoveNext(); ms[i] = frames.Current; }
+        return ms;
+    }
+
     static void Print(string what, double[] ms)
-        => Console.WriteLine($"{what,-18} {Frames} frames at 1280x720, {Boxes} boxes of {Kinds} kinds: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
+        => Console.WriteLine($"{what,-18} {Frames} frames at 1280x720, {Boxes} boxes of {Kinds} kinds, {Panels} UI panels with text: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
 
     static double Percentile(double[] ms, double q)
     {
@@ -91,8 +115,50 @@ public static class WindowBench
         }
     }
 
+    /// <summary>Panel i of the UI grid, in canvas units from the top-left: 8 columns by 5 rows over the whole screen.</summary>
+    static (float x, float y, float w, float h) PanelAt(int i)
+    {
+        const float w = 1280f / Columns, h = 720f / (Panels / Columns);
+        return ((i % Columns) * w + 6, (i / Columns) * h + 6, w - 12, h - 12);
+    }
+
+    static string PanelText(int i) => $"Stop {i + 1}: 12 passengers";
+    static readonly Busway.Engine.Color PanelColour = new(0.1f, 0.12f, 0.16f, 0.35f);
+
+    static void BuildUi()
+    {
+        var canvas = new GameObject("Canvas", rectTransform: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        for (int i = 0; i < Panels; i++)
+        {
+            var (x, y, w, h) = PanelAt(i);
+            var panel = new GameObject("Panel " + i, rectTransform: true);
+            panel.transform.SetParent(canvas.transform, false);
+            var rt = (RectTransform)panel.transform;
+            rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
+            rt.sizeDelta = new Vector2(w, h);
+            rt.anchoredPosition = new Vector2(x, -y);
+            var img = panel.AddComponent<Busway.Engine.Image>();
+            img.sprite = Sprite.Rounded(10);
+            img.color = PanelColour;
+            var label = new GameObject("Label", rectTransform: true);
+            label.transform.SetParent(panel.transform, false);
+            var lr = (RectTransform)label.transform;
+            lr.anchorMin = Vector2.Zero;
+            lr.anchorMax = Vector2.One;
+            lr.sizeDelta = Vector2.Zero;
+            var text = label.AddComponent<Busway.Engine.Text>();
+            text.text = PanelText(i);
+            text.fontSize = 16;
+            text.alignment = TextAnchor.MiddleCenter;
+            text.color = Busway.Engine.Color.white;
+        }
+    }
+
     static void BuildScene()
     {
+        BuildUi();
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.farClipPlane = 400f;
@@ -118,7 +184,7 @@ public static class WindowBench
         }
     }
 
-    static double[] MeasureEngine()
+    static IEnumerable<double> EngineFrames(bool draw)
     {
         var toast = new PlatformToast();
         var shots = new Screenshots();
@@ -126,22 +192,23 @@ public static class WindowBench
         platform.Refresh();
         using var host = new GameHost(new HostOptions { BuildList = new BuildList().Add("Bench", BuildScene), Platform = platform });
         using var renderer = new FrameRenderer(platform, shots, toast);
-        host.Renderer = renderer;
+        if (draw) host.Renderer = renderer;
         host.LoadFirstScene("Bench");
-        var ms = new double[Frames];
         var sw = new Stopwatch();
-        for (int f = 0; f < Warmup + Frames; f++)
+        for (int f = 0; ; f++)
         {
+            if (f == Warmup && draw) Console.WriteLine($"engine frame: {renderer.Scene.Drawn} objects drawn, {renderer.Scene.Culled} culled, {renderer.Scene.DrawCalls} draw calls, {renderer.UI.DrawnItems} UI graphics");
+            host.MakeCurrent();
             sw.Restart();
             platform.Refresh();
             host.Frame(1.0 / 60);
-            if (f >= Warmup) ms[f - Warmup] = sw.Elapsed.TotalMilliseconds;
+            yield return sw.Elapsed.TotalMilliseconds;
         }
-        Console.WriteLine($"engine frame: {renderer.Scene.Drawn} objects drawn, {renderer.Scene.Culled} culled, {renderer.Scene.DrawCalls} draw calls");
-        return ms;
     }
 
-    static unsafe double[] MeasureBare()
+    static unsafe void SetColour(Raylib_cs.Material m, Raylib_cs.Color c) => m.Maps[0].Color = c;
+
+    static IEnumerable<double> BareFrames()
     {
         var mesh = Raylib.GenMeshCube(1, 1, 1);
         var shader = new LitShader();
@@ -159,9 +226,11 @@ public static class WindowBench
         var arrays = perKind.Select(l => l.ToArray()).ToArray();
         var groundWorld = new[] { Matrix4x4.Transpose(Matrix4x4.CreateScale(200, 1, 140) * Matrix4x4.CreateTranslation(0, -0.5f, -60)) };
         var sunDir = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(50, -30, 0)) * new Vector3(1, 1, -1);
-        var ms = new double[Frames];
+        using var fonts = new FontSet();
         var sw = new Stopwatch();
-        for (int f = 0; f < Warmup + Frames; f++)
+        try
+        {
+        for (int f = 0; ; f++)
         {
             sw.Restart();
             var (cp, cr) = CameraAt(f);
@@ -173,19 +242,32 @@ public static class WindowBench
             Raylib.BeginMode3D(cam);
             shader.SetScene(new SceneLighting { LightDirection = sunDir, LightColor = Vector3.One, Ambient = new Vector3(0.45f), ViewPosition = cam.Position, FogStart = 120, FogEnd = 450, Fog = true, FogColor = new Vector3(0.72f, 0.8f, 0.9f) });
             shader.SetSurface(Vector2.One, Vector2.Zero, false);
-            material.Maps[0].Color = ColorBytes.ToRaylib(Busway.Engine.Color.Rgb(90, 110, 90));
+            SetColour(material, ColorBytes.ToRaylib(Busway.Engine.Color.Rgb(90, 110, 90)));
             Raylib.DrawMeshInstanced(mesh, material, groundWorld, 1);
             for (int k = 0; k < Kinds; k++)
             {
-                material.Maps[0].Color = ColorBytes.ToRaylib(KindColour(k));
+                SetColour(material, ColorBytes.ToRaylib(KindColour(k)));
                 Raylib.DrawMeshInstanced(mesh, material, arrays[k], arrays[k].Length);
             }
             Raylib.EndMode3D();
+            var font = fonts.Get(16, false);
+            for (int i = 0; i < Panels; i++)
+            {
+                var (x, y, w, h) = PanelAt(i);
+                var r = new Rectangle(x, y, w, h);
+                Raylib.DrawRectangleRounded(r, 20f / MathF.Min(w, h), 12, ColorBytes.ToRaylib(PanelColour));
+                var text = PanelText(i);
+                var m = Raylib.MeasureTextEx(font, text, 16, 0);
+                Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x + (w - m.X) / 2), MathF.Round(y + (h - m.Y) / 2)), 16, 0, Raylib_cs.Color.White);
+            }
             Raylib.EndDrawing();
-            if (f >= Warmup) ms[f - Warmup] = sw.Elapsed.TotalMilliseconds;
+            yield return sw.Elapsed.TotalMilliseconds;
         }
-        Raylib.UnloadMesh(mesh);
-        shader.Dispose();
-        return ms;
+        }
+        finally
+        {
+            Raylib.UnloadMesh(mesh);
+            shader.Dispose();
+        }
     }
 }

@@ -71,8 +71,9 @@ internal sealed class BareJitterScene : IDisposable
             m.AngularVelocity = new JVector(0f, -SceneLayout.MoverTurnRate, 0f);
         }
         Vector3 forward = JVector.Transform(JVector.UnitZ, bus.Orientation);
-        float speed = Vector3.Dot(bus.Velocity, forward);
-        bus.Velocity = (Vector3)bus.Velocity + forward * (SceneLayout.DriveAcceleration(speed) * dt);
+        var (push, turn) = SceneLayout.Drive(bus.Position, bus.Velocity, forward, bus.AngularVelocity.Y);
+        bus.Velocity = (Vector3)bus.Velocity + push * dt;
+        bus.AngularVelocity = (Vector3)bus.AngularVelocity + new Vector3(0f, turn * dt, 0f);
         world.Step(dt, false);
     }
 

@@ -11,8 +11,8 @@ internal sealed class BusDriver : Behaviour
     public override void FixedUpdate()
     {
         if (body is null) return;
-        var forward = transform.forward;
-        float speed = Vector3.Dot(body.velocity, forward);
-        body.AddForce(forward * SceneLayout.DriveAcceleration(speed), ForceMode.Acceleration);
+        var (push, turn) = SceneLayout.Drive(body.position, body.velocity, transform.forward, body.angularVelocity.Y);
+        body.AddForce(push, ForceMode.Acceleration);
+        body.AddTorque(new Vector3(0f, turn, 0f), ForceMode.Acceleration);
     }
 }

@@ -10,8 +10,9 @@ namespace Busway.Bench;
 internal static class SceneLayout
 {
     public const float FloorFriction = 0.1f;
-    public static readonly Vector3 FloorSize = new(400f, 1f, 2400f);
-    public static readonly Vector3 FloorCentre = new(0f, -0.5f, 0f);
+    // Long enough for the bus to drive through every warm-up and measurement.
+    public static readonly Vector3 FloorSize = new(400f, 1f, 8000f);
+    public static readonly Vector3 FloorCentre = new(0f, -0.5f, 2800f);
 
     public const float BusMass = 12000f;
     /// <summary>2.5 m wide, 3 m high, 12 m long (along +Z, its forward).</summary>
@@ -54,7 +55,20 @@ internal static class SceneLayout
         return (p, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
     }
 
-    /// <summary>The bus driver's push: hold the cruising speed against the floor's friction.</summary>
-    public static float DriveAcceleration(float forwardSpeed)
-        => Math.Clamp((BusSpeed - forwardSpeed) * 2f, -4f, 4f) + FloorFriction * 9.81f;
+    /// <summary>
+    /// The bus driver: hold the cruising speed against the floor's friction, let no sideways slide
+    /// build up (as tyres would), and steer back to the middle of the road (x = 0) heading +Z.
+    /// Returns the linear acceleration and the yaw acceleration (rad/s²).
+    /// </summary>
+    public static (Vector3 acceleration, float yawAcceleration) Drive(Vector3 position, Vector3 velocity, Vector3 forward, float yawRate)
+    {
+        var side = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
+        float speed = Vector3.Dot(velocity, forward);
+        float push = Math.Clamp((BusSpeed - speed) * 2f, -4f, 4f) + FloorFriction * 9.81f;
+        float slide = Vector3.Dot(velocity, side);
+        var acceleration = forward * push - side * (slide * 5f);
+        float yaw = MathF.Atan2(forward.X, forward.Z);
+        float wantedYaw = Math.Clamp(-position.X * 0.05f, -0.2f, 0.2f);
+        return (acceleration, (wantedYaw - yaw) * 4f - yawRate * 4f);
+    }
 }

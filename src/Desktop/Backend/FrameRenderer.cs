@@ -1,6 +1,7 @@
 using Busway.Desktop.Backend.Overlays;
 using Busway.Desktop.Backend.Rendering;
 using Busway.Desktop.Backend.Text;
+using Busway.Desktop.Backend.UI;
 using Busway.Engine;
 using Raylib_cs;
 
@@ -8,8 +9,8 @@ namespace Busway.Desktop.Backend;
 
 /// <summary>
 /// Draws each frame of the game in the window: the 3D scene from the main camera (through the
-/// camera's image effects), then the UI, then the overlays (adverts, the toast), then saves the
-/// screenshots asked for.
+/// camera's image effects), then the canvases and the immediate-mode GUI, then the overlays
+/// (adverts, the toast), then saves the screenshots asked for.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     readonly SceneRenderer scene;
     readonly PostEffects effects = new();
     readonly DrawContext context;
+    readonly UiRenderer ui;
     readonly HashSet<string> reported = new();
 
     /// <summary>Layers over the game and its UI, drawn in order: the ad overlays, then a platform toast.</summary>
@@ -26,6 +28,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public FontSet Fonts { get; }
     public TextureCache Textures => textures;
     public SceneRenderer Scene => scene;
+    public UiRenderer UI => ui;
 
     public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, PlatformToast toast)
     {
@@ -34,6 +37,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         Fonts = new FontSet();
         context = new DrawContext(Fonts);
         scene = new SceneRenderer(textures);
+        ui = new UiRenderer(textures, new UiPainter(Fonts));
         Overlays.Add(new AdOverlayLayer());
         Overlays.Add(new ToastLayer(toast));
     }
@@ -47,6 +51,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             var camera = Camera.main;
             if (camera is null) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
             else DrawScene(host, camera, w, h);
+            ui.Draw(host, w, h);
             context.Host = host;
             context.Width = w;
             context.Height = h;

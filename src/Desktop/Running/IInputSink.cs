@@ -1,4 +1,5 @@
 using Busway.Desktop.Scripting;
+using Busway.Engine;
 
 namespace Busway.Desktop.Running;
 
@@ -8,7 +9,7 @@ public interface IInputSink
     void SetKey(string keyName, bool down);
     /// <summary>The pointer pressed, moved or released, in screen pixels from the bottom-left.</summary>
     void SetPointer(PointerPhase phase, Vector2 screenPoint);
-    void Scroll(float delta);
-    /// <summary>An analogue axis from a gamepad ("Horizontal", "Vertical"), −1..1.</summary>
-    void SetAxis(string axis, float value);
+    void Scroll(float notchesUp);
+    void SetGamepad(bool connected);
+    void SetGamepadAxis(GamepadAxis axis, float value);
 }

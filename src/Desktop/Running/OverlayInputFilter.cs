@@ -41,6 +41,7 @@ public sealed class OverlayInputFilter(GameHost host, IInputSink game) : IInputS
         game.SetPointer(phase, screenPoint);
     }
 
-    public void Scroll(float delta) { if (!(AdOverlayLayer.Find(host)?.IsFullScreenShowing ?? false)) game.Scroll(delta); }
-    public void SetAxis(string axis, float value) => game.SetAxis(axis, value);
+    public void Scroll(float notchesUp) { if (!(AdOverlayLayer.Find(host)?.IsFullScreenShowing ?? false)) game.Scroll(notchesUp); }
+    public void SetGamepad(bool connected) => game.SetGamepad(connected);
+    public void SetGamepadAxis(GamepadAxis axis, float value) => game.SetGamepadAxis(axis, value);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Busway.Engine;
 
 namespace Busway.Desktop.Scripting;
 
@@ -71,8 +72,9 @@ public static class InputScriptParser
     {
         var parts = Split(args);
         if (parts.Length != 2) throw new ScriptFormatException("key needs a key name and down or up, as in 'key Space down'");
-        if (!KeyNames.TryNormalize(parts[0], out var key))
-            throw new ScriptFormatException($"unknown key '{parts[0]}' (names like A, Alpha1, Space, Return, Escape, LeftArrow, LeftShift, F1)");
+        if (!KeyCodeNames.TryParse(parts[0], out var code) || code == KeyCode.None)
+            throw new ScriptFormatException($"unknown key '{parts[0]}' (names like A, Alpha1, Space, Return, Escape, LeftArrow, LeftShift, F1, JoystickButton0)");
+        var key = code.ToString();
         bool down = parts[1] switch
         {
             "down" => true,

@@ -1,11 +1,31 @@
 namespace Busway.Engine;
 
+/// <summary>
+/// Pointer helpers for tests. Positions are 1280×720 canvas units from the top-left corner, y down
+/// (as a person reads a screenshot), converted to the platform's screen pixels. Each press, move
+/// or release runs one frame, so the event system sees it the way it sees the window's mouse.
+/// </summary>
 public partial class TestHost
 {
+    /// <summary>A point in canvas units (top-left, y down) as screen pixels from the bottom-left.</summary>
+    public Vector2 CanvasToScreen(float x, float y) { MakeCurrent(); return UI.CanvasToScreen(new Vector2(x, y)); }
+
+    /// <summary>Presses the pointer at a canvas point and runs a frame.</summary>
+    public void PointerDown(float x, float y) { Input.SetPointer(CanvasToScreen(x, y), true); Step(); }
+
+    /// <summary>Moves the pointer (pressed or not) to a canvas point and runs a frame.</summary>
+    public void PointerMove(float x, float y) { Input.SetPointerPosition(CanvasToScreen(x, y)); Step(); }
+
+    /// <summary>Releases the pointer at a canvas point and runs a frame.</summary>
+    public void PointerUp(float x, float y) { Input.SetPointer(CanvasToScreen(x, y), false); Step(); }
+
+    /// <summary>Releases the pointer where it is and runs a frame.</summary>
+    public void PointerUp() { Input.SetPointer(Input.pointerPosition, false); Step(); }
+
     /// <summary>
-    /// Clicks a UI object as a player would: the pointer goes down at the centre of its rectangle in
-    /// one frame and comes up there in the next, through the real event system. Fails clearly when
-    /// the object is missing, inactive, not a UI object, or covered by something else.
+    /// Clicks a UI object through the real event system: the pointer goes down at the centre of its
+    /// rectangle in one frame and up in the next. Fails with the reason when the object is missing,
+    /// inactive, off the screen or covered there by something else.
     /// </summary>
     public void Click(string objectName)
     {
@@ -16,52 +36,62 @@ public partial class TestHost
         Step();
     }
 
-    /// <summary>The screen point (pixels from the bottom-left) a click on the object would use, after checking it can be clicked.</summary>
-    public Vector2 ClickPoint(string objectName)
+    /// <summary>Presses the pointer at the centre of a UI object and runs a frame; it stays down.</summary>
+    public void PointerDownOn(string objectName)
     {
-        MakeCurrent();
-        var go = Find(objectName) ?? throw new InvalidOperationException($"Click: no object '{objectName}' in scene '{Scenes.Active.name}'");
-        if (!go.activeInHierarchy) throw new InvalidOperationException($"Click: '{objectName}' is inactive");
-        if (go.transform is not RectTransform rt) throw new InvalidOperationException($"Click: '{objectName}' is not a UI object");
-        UI.Rebuild();
-        var r = rt.GetScreenRect();
-        var p = r.center;
-        var (w, h) = Platform.ScreenSize;
-        if (p.X < 0 || p.Y < 0 || p.X >= w || p.Y >= h)
-            throw new InvalidOperationException($"Click: the centre of '{objectName}' ({p.X:0}, {p.Y:0}) is off the {w}×{h} screen");
-        if (UI.GuiCoversPoint(p)) throw new InvalidOperationException($"Click: '{objectName}' is covered by the immediate-mode GUI");
-        var hit = UI.Raycast(p).gameObject;
-        if (hit is null) throw new InvalidOperationException($"Click: nothing at the centre of '{objectName}' catches the pointer (no raycast target there)");
-        if (!hit.transform.IsChildOf(go.transform))
-            throw new InvalidOperationException($"Click: '{objectName}' is covered by '{hit.name}' at its centre");
-        return p;
+        Input.SetPointer(ClickPoint(objectName), true);
+        Step();
     }
 
-    /// <summary>Presses the pointer at a point in 1280×720 canvas units from the top-left (y down), and runs a frame.</summary>
-    public void PointerDown(float x, float y) { Input.SetPointer(CanvasPoint(x, y), true); Step(); }
-
-    /// <summary>Moves the pointer (pressed or not) to a point in canvas units, and runs a frame.</summary>
-    public void PointerMove(float x, float y) { Input.MovePointer(CanvasPoint(x, y)); Step(); }
-
-    /// <summary>Releases the pointer at a point in canvas units, and runs a frame.</summary>
-    public void PointerUp(float x, float y) { Input.SetPointer(CanvasPoint(x, y), false); Step(); }
-
     /// <summary>
-    /// Drags on a UI object: down at its centre (one frame), then <paramref name="frames"/> frames
-    /// moving by (<paramref name="dx"/>, <paramref name="dy"/>) canvas units in all (y down), then up
-    /// where it ended (one frame).
+    /// Presses at the centre of a UI object, moves by (<paramref name="dx"/>, <paramref name="dy"/>)
+    /// canvas units (y down) in <paramref name="frames"/> equal steps, a frame each, and releases
+    /// at the end in a frame of its own.
     /// </summary>
     public void DragOn(string objectName, float dx, float dy, int frames = 10)
     {
-        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), "a drag takes at least one frame of movement");
-        var start = CanvasUnits.FromScreen(ClickPoint(objectName), Platform.ScreenSize);
-        PointerDown(start.X, start.Y);
-        for (int i = 1; i <= frames; i++) PointerMove(start.X + dx * i / frames, start.Y + dy * i / frames);
-        PointerUp(start.X + dx, start.Y + dy);
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), "a drag needs at least one step");
+        var start = ClickPoint(objectName);
+        var s = UI.ScreenSize;
+        var delta = new Vector2(dx * s.X / UISystem.ReferenceWidth, -dy * s.Y / UISystem.ReferenceHeight);
+        Input.SetPointer(start, true);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.SetPointerPosition(start + delta * ((float)i / frames));
+            Step();
+        }
+        Input.SetPointer(start + delta, false);
+        Step();
     }
 
-    /// <summary>Turns the wheel by some notches, for one frame.</summary>
-    public void Scroll(float notches) { Input.AddScroll(notches); Step(); }
+    /// <summary>Turns the mouse wheel at a canvas point by some notches (positive: up) and runs a frame.</summary>
+    public void Scroll(float x, float y, float notchesUp)
+    {
+        Input.SetPointerPosition(CanvasToScreen(x, y));
+        Input.AddScroll(notchesUp);
+        Step();
+    }
 
-    Vector2 CanvasPoint(float x, float y) { MakeCurrent(); return CanvasUnits.ToScreen(x, y, Platform.ScreenSize); }
+    /// <summary>The screen rectangle of a UI object in canvas units (top-left corner, y down).</summary>
+    public Rect CanvasRectOf(string objectName)
+    {
+        MakeCurrent();
+        UI.Refresh();
+        return (Get(objectName).transform as RectTransform ?? throw new InvalidOperationException($"'{objectName}' is not a UI object")).GetCanvasRect();
+    }
+
+    /// <summary>Where a click on the object lands, in screen pixels; throws with the reason when it cannot be clicked.</summary>
+    public Vector2 ClickPoint(string objectName)
+    {
+        MakeCurrent();
+        var go = Find(objectName) ?? throw new InvalidOperationException($"can't click '{objectName}': no such object in scene '{Scenes.Active.name}'");
+        if (!go.activeInHierarchy && objectName.IndexOf('/') < 0)
+        {
+            // Prefer an active object of that name when several exist.
+            foreach (var o in Scenes.AllObjects()) if (o.name == objectName && o.activeInHierarchy) { go = o; break; }
+        }
+        if (!UI.TryGetClickPoint(go, out var p, out var error)) throw new InvalidOperationException($"can't click '{objectName}': {error}");
+        return p;
+    }
 }

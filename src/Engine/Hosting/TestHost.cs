@@ -25,7 +25,8 @@ public partial class TestHost : GameHost
     /// <summary>Runs frames until <paramref name="seconds"/> of real (unscaled) time have passed.</summary>
     public void RunSeconds(double seconds)
     {
-        int frames = (int)Math.Ceiling(seconds / FrameDelta - 1e-6);
+        // The delta is a float (0.02f is not exactly 0.02): allow for its rounding.
+        int frames = (int)Math.Ceiling(seconds / FrameDelta - 1e-3);
         Step(frames);
     }
 

@@ -1,118 +1,123 @@
 namespace Busway.Engine;
 
 /// <summary>
-/// The keys, mouse buttons, pointer, wheel and gamepad axes of one host. The host (the window, an
-/// input script, a test) feeds it with <see cref="SetKey"/>, <see cref="SetPointer"/>,
-/// <see cref="AddScroll"/> and <see cref="SetGamepadAxis"/> between frames; game code reads it
-/// through <see cref="Input"/>. What happened only this frame (went down, went up, scrolled) is
-/// cleared by <see cref="EndFrame"/>.
+/// The keys, mouse buttons, pointer, wheel and gamepad of one host, as this frame sees them. Hosts
+/// feed it (the window before each frame, input scripts, tests) with <see cref="SetKey"/>,
+/// <see cref="SetPointer"/>, <see cref="AddScroll"/>, <see cref="SetGamepadAxis(GamepadAxis, float)"/>;
+/// game code reads it through <see cref="Input"/>. "Down" and "up" mean the key changed in this
+/// frame; a press and release inside one frame shows both. The loop clears them at the end of the frame.
 /// </summary>
 public sealed partial class InputState
 {
-    static readonly int KeyCount = (int)Enum.GetValues<KeyCode>().Max() + 1;
-
-    readonly bool[] held = new bool[KeyCount];
-    readonly bool[] wentDown = new bool[KeyCount];
-    readonly bool[] wentUp = new bool[KeyCount];
-    int heldCount;
-    bool anyDown;
-
-    Vector2 pointer;
-    Vector2 pointerAtFrameStart;
+    static readonly int KeySlots = MaxKey() + 1;
+    readonly bool[] held = new bool[KeySlots], down = new bool[KeySlots], up = new bool[KeySlots];
+    readonly bool[] mouseHeld = new bool[3], mouseDown = new bool[3], mouseUp = new bool[3];
+    Vector2 pointer, pointerAtFrameStart, scroll;
     bool pointerKnown;
-    Vector2 scroll;
-    readonly TimeState? time;
 
-    public InputState() => time = GameHost.HasCurrent ? GameHost.Current.Time : null;
+    /// <summary>The clock axes are smoothed on (set by the host's loop).</summary>
+    internal TimeState? clock;
 
-    // Feeding ------------------------------------------------------------------------------------
-
-    /// <summary>A key went down or up (repeats of the same state are ignored).</summary>
-    public void SetKey(KeyCode key, bool down)
+    static int MaxKey()
     {
-        int k = (int)key;
-        if (k <= 0 || k >= KeyCount || held[k] == down) return;
-        held[k] = down;
-        if (down) { wentDown[k] = true; heldCount++; anyDown = true; }
-        else { wentUp[k] = true; heldCount--; }
+        int max = 0;
+        foreach (var k in Enum.GetValues<KeyCode>()) max = Math.Max(max, (int)k);
+        return max;
     }
 
-    /// <summary>A key by its name ("Space", "LeftArrow", "A"); false for a name that is no key.</summary>
-    public bool SetKey(string keyName, bool down)
+    // Feeding --------------------------------------------------------------------------------
+
+    /// <summary>A key (or a mouse or gamepad button, by its key code) is down or up now.</summary>
+    public void SetKey(KeyCode key, bool isDown)
     {
-        if (string.IsNullOrEmpty(keyName) || !char.IsLetter(keyName[0])
-            || !Enum.TryParse<KeyCode>(keyName, ignoreCase: true, out var key) || key == KeyCode.None) return false;
-        SetKey(key, down);
-        return true;
+        if (key is >= KeyCode.Mouse0 and <= KeyCode.Mouse2) { SetMouseButton(key - KeyCode.Mouse0, isDown); return; }
+        int i = (int)key;
+        if ((uint)i >= (uint)KeySlots || key == KeyCode.None) return;
+        if (isDown && !held[i]) down[i] = true;
+        if (!isDown && held[i]) up[i] = true;
+        held[i] = isDown;
     }
 
-    /// <summary>The pointer (the mouse, the touch) at a point in pixels from the bottom-left, pressed or not (the left button).</summary>
-    public void SetPointer(Vector2 pixelsFromBottomLeft, bool pressed)
+    /// <summary>Mouse button 0 (left, the touch pointer), 1 (right) or 2 (middle) is down or up now.</summary>
+    public void SetMouseButton(int button, bool isDown)
     {
-        if (!pointerKnown) { pointerAtFrameStart = pixelsFromBottomLeft; pointerKnown = true; }
-        pointer = pixelsFromBottomLeft;
-        if (pressed != held[(int)KeyCode.Mouse0])
-        {
-            if (pressed) PressPosition = pixelsFromBottomLeft; else ReleasePosition = pixelsFromBottomLeft;
-        }
-        SetKey(KeyCode.Mouse0, pressed);
+        if ((uint)button > 2) throw new ArgumentOutOfRangeException(nameof(button), "mouse buttons are 0, 1 and 2");
+        if (isDown && !mouseHeld[button]) mouseDown[button] = true;
+        if (!isDown && mouseHeld[button]) mouseUp[button] = true;
+        mouseHeld[button] = isDown;
     }
 
-    /// <summary>Moves the pointer without changing its button.</summary>
-    public void MovePointer(Vector2 pixelsFromBottomLeft) => SetPointer(pixelsFromBottomLeft, held[(int)KeyCode.Mouse0]);
-
-    /// <summary>The right (1) or middle (2) mouse button; 0 is the pointer's button.</summary>
-    public void SetMouseButton(int button, bool down)
+    /// <summary>The pointer is at <paramref name="position"/> (pixels from the bottom-left) with the left button pressed or not.</summary>
+    public void SetPointer(Vector2 position, bool pressed)
     {
-        if (button == 0) { SetPointer(pointer, down); return; }
-        if (button is 1 or 2) SetKey(KeyCode.Mouse0 + button, down);
+        SetPointerPosition(position);
+        SetMouseButton(0, pressed);
     }
 
-    /// <summary>Wheel movement this frame, in notches (positive away from the player).</summary>
-    public void AddScroll(float notches) => scroll.Y += notches;
-
-    /// <summary>An analogue gamepad axis ("Horizontal", "Vertical" or any name), −1..1.</summary>
-    public void SetGamepadAxis(string axis, float value)
+    /// <summary>Moves the pointer (pixels from the bottom-left) without changing its buttons.</summary>
+    public void SetPointerPosition(Vector2 position)
     {
-        ArgumentNullException.ThrowIfNull(axis);
-        pad[axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+        if (!pointerKnown) { pointerAtFrameStart = position; pointerKnown = true; }
+        pointer = position;
     }
 
-    /// <summary>Whether a gamepad is plugged in (the window says).</summary>
-    public bool GamepadConnected { get; set; }
+    /// <summary>Wheel notches turned this frame: y positive away from the player (scrolling up), x positive to the right.</summary>
+    public void AddScroll(Vector2 notches) => scroll += notches;
+    public void AddScroll(float notchesUp) => scroll.Y += notchesUp;
 
-    // Reading ------------------------------------------------------------------------------------
+    /// <summary>Lets go of every key and button (the window lost focus).</summary>
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < KeySlots; i++) if (held[i]) SetKey((KeyCode)i, false);
+        for (int b = 0; b < 3; b++) SetMouseButton(b, false);
+        Array.Clear(pad);
+    }
 
-    public bool GetKey(KeyCode key) => InRange(key) && held[(int)key];
-    public bool GetKeyDown(KeyCode key) => InRange(key) && wentDown[(int)key];
-    public bool GetKeyUp(KeyCode key) => InRange(key) && wentUp[(int)key];
+    // Reading --------------------------------------------------------------------------------
 
-    public bool GetMouseButton(int button) => button is >= 0 and <= 2 && held[(int)KeyCode.Mouse0 + button];
-    public bool GetMouseButtonDown(int button) => button is >= 0 and <= 2 && wentDown[(int)KeyCode.Mouse0 + button];
-    public bool GetMouseButtonUp(int button) => button is >= 0 and <= 2 && wentUp[(int)KeyCode.Mouse0 + button];
+    public bool GetKey(KeyCode key) => Read(held, mouseHeld, key);
+    public bool GetKeyDown(KeyCode key) => Read(down, mouseDown, key);
+    public bool GetKeyUp(KeyCode key) => Read(up, mouseUp, key);
 
-    /// <summary>The pointer in pixels from the bottom-left.</summary>
-    public Vector2 PointerPosition => pointer;
-    /// <summary>False until the host has told where the pointer is.</summary>
-    public bool PointerKnown => pointerKnown;
-    /// <summary>How far the pointer moved this frame, in pixels.</summary>
-    public Vector2 PointerDelta => pointer - pointerAtFrameStart;
-    /// <summary>Where the last press went down, and the last release came up.</summary>
-    public Vector2 PressPosition { get; private set; }
-    public Vector2 ReleasePosition { get; private set; }
-    public Vector2 ScrollDelta => scroll;
+    static bool Read(bool[] keys, bool[] mouse, KeyCode key)
+    {
+        if (key is >= KeyCode.Mouse0 and <= KeyCode.Mouse2) return mouse[key - KeyCode.Mouse0];
+        int i = (int)key;
+        return (uint)i < (uint)keys.Length && keys[i];
+    }
 
-    public bool AnyKey => heldCount > 0;
-    public bool AnyKeyDown => anyDown;
+    public bool GetMouseButton(int button) => (uint)button <= 2 && mouseHeld[button];
+    public bool GetMouseButtonDown(int button) => (uint)button <= 2 && mouseDown[button];
+    public bool GetMouseButtonUp(int button) => (uint)button <= 2 && mouseUp[button];
 
-    static bool InRange(KeyCode key) => (int)key > 0 && (int)key < KeyCount;
+    /// <summary>The pointer in pixels from the bottom-left corner.</summary>
+    public Vector2 pointerPosition => pointer;
+    public Vector3 mousePosition => new(pointer.X, pointer.Y, 0f);
+    /// <summary>How far the pointer moved in this frame, pixels.</summary>
+    public Vector2 mouseDelta => pointer - pointerAtFrameStart;
+    public Vector2 mouseScrollDelta => scroll;
 
-    /// <summary>Clears what happened only this frame.</summary>
+    /// <summary>Any key or button held.</summary>
+    public bool anyKey => Any(held) || Any(mouseHeld);
+    /// <summary>Any key or button went down this frame.</summary>
+    public bool anyKeyDown => Any(down) || Any(mouseDown);
+
+    static bool Any(bool[] a)
+    {
+        for (int i = 0; i < a.Length; i++) if (a[i]) return true;
+        return false;
+    }
+
+    /// <summary>Touches: the desktop has none (the mouse is the pointer).</summary>
+    public int touchCount => 0;
+
+    /// <summary>Clears what happened only this frame; the loop calls it at the end of every frame.</summary>
     internal void EndFrame()
     {
-        Array.Clear(wentDown);
-        Array.Clear(wentUp);
-        anyDown = false;
+        Array.Clear(down);
+        Array.Clear(up);
+        Array.Clear(mouseDown);
+        Array.Clear(mouseUp);
         scroll = Vector2.Zero;
         pointerAtFrameStart = pointer;
     }

@@ -101,6 +101,7 @@ public class Transform : Component, IEnumerable<Transform>
         Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
         var go = gameObject;
+        var oldParent = parentT;
         if (parentT is null) go.scene?.RemoveRoot(go);
         else parentT.children.Remove(this);
         parentT = newParent;
@@ -121,13 +122,13 @@ public class Transform : Component, IEnumerable<Transform>
             var ps = parentT?.lossyScale ?? Vector3.One;
             localScl = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
+        OnParentChanged(oldParent, worldPositionStays);
         Changed();
-        OnParentChanged(worldPositionStays);
         go.RefreshActive();
     }
 
-    /// <summary>Called after the parent changed (rect transforms re-derive their anchored position).</summary>
-    internal virtual void OnParentChanged(bool worldPositionStays) { }
+    /// <summary>Called inside <see cref="SetParent"/> once the new parent is set (UI layout re-anchors here).</summary>
+    internal virtual void OnParentChanged(Transform? oldParent, bool worldPositionStays) { }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 

@@ -19,6 +19,7 @@ internal sealed partial class PhysicsBody
         for (int i = 0; i < Colliders.Count; i++) Colliders[i].shape = null;
         if (j.Shapes.Count > 0) j.ClearShapes(MassInertiaUpdateMode.Preserve);
         World.ForgetContacts(this);
+        World.ShapesChanged();
 
         if (StaticCollider is { } sc)
         {

@@ -219,18 +219,17 @@ internal sealed partial class PhysicsBody
     const float TeleportDistance = 2f;
     const float TeleportAngle = MathF.PI / 4f;
 
+    static readonly float CosHalfTeleportAngle = MathF.Cos(TeleportAngle / 2f);
+
     void SteerKinematic(Vector3 target, Quaternion rot, float dt)
     {
         var j = Jitter;
-        Vector3 dp = target - (Vector3)j.Position;
-        Quaternion current = j.Orientation;
-        var dq = rot * Quaternion.Conjugate(current);
+        ref var data = ref j.Data;
+        Vector3 dp = target - (Vector3)data.Position;
+        var dq = rot * Quaternion.Conjugate(data.Orientation);
         if (dq.W < 0f) dq = Quaternion.Negate(dq);
-        var axis = new Vector3(dq.X, dq.Y, dq.Z);
-        float sinHalf = axis.Length();
-        float angle = 2f * MathF.Atan2(sinHalf, dq.W);
 
-        if (dp.Length() > TeleportDistance || angle > TeleportAngle)
+        if (dp.LengthSquared() > TeleportDistance * TeleportDistance || dq.W < CosHalfTeleportAngle)
         {
             j.Position = target;
             j.Orientation = rot;
@@ -239,9 +238,21 @@ internal sealed partial class PhysicsBody
             return;
         }
         Vector3 v = dp.LengthSquared() < 1e-12f ? Vector3.Zero : dp / dt;
-        Vector3 w = angle < 1e-6f ? Vector3.Zero : axis * (angle / (sinHalf * dt));
-        if ((Vector3)j.Velocity != v) j.Velocity = v;
-        if ((Vector3)j.AngularVelocity != w) j.AngularVelocity = w;
+        // The turn dq = (axis·sin(a/2), cos(a/2)) done in dt: ω = axis·a/dt.
+        var xyz = new Vector3(dq.X, dq.Y, dq.Z);
+        float sinHalf = xyz.Length();
+        Vector3 w = sinHalf < 5e-7f ? Vector3.Zero : xyz * (2f * MathF.Atan2(sinHalf, dq.W) / (sinHalf * dt));
+        if (data.IsActive)
+        {
+            // Awake and free to move (kinematic bodies have no axis locks): write straight through.
+            data.Velocity = v;
+            data.AngularVelocity = w;
+        }
+        else
+        {
+            if ((Vector3)j.Velocity != v) j.Velocity = v;
+            if ((Vector3)j.AngularVelocity != w) j.AngularVelocity = w;
+        }
     }
 
     /// <summary>After a step: dynamic bodies move their transforms; kinematic moves reach their targets.</summary>

@@ -8,9 +8,9 @@ public sealed partial class PhysicsWorld
 {
     readonly Action<Arbiter> onBeginCollide, onEndCollide;
     /// <summary>Per pair of bodies, how many contact notifications are open (several shapes touch more than once).</summary>
-    readonly Dictionary<long, int> touching = new();
-    readonly List<long> forgetKeys = new();
-    readonly List<CollisionEvent> collisions = new();
+    readonly Dictionary<long, int> touching = new(256);
+    readonly List<long> forgetKeys = new(16);
+    readonly List<CollisionEvent> collisions = new(32);
     readonly object contactLock = new();
 
     static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;

@@ -8,9 +8,10 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>Registered trigger colliders with shapes, in registration order.</summary>
     readonly List<Collider> triggers = new();
-    List<TriggerPair> overlapsNow = new(), overlapsBefore = new();
-    readonly List<TriggerPair> exits = new(), enters = new(), stays = new();
-    readonly List<IDynamicTreeProxy> treeHits = new();
+    // Sized up front so that the first overlaps of a level do not allocate in the middle of play.
+    List<TriggerPair> overlapsNow = new(64), overlapsBefore = new(64);
+    readonly List<TriggerPair> exits = new(64), enters = new(64), stays = new(64);
+    readonly List<IDynamicTreeProxy> treeHits = new(64);
 
     void RefreshTriggerList()
     {
@@ -22,42 +23,39 @@ public sealed partial class PhysicsWorld
             if (c.isTrigger && c.shape is not null) triggers.Add(c);
         }
         triggers.Sort(ColliderOrder.Instance);
+        sweepListsStale = true;
     }
 
     /// <summary>
     /// Finds every collider overlapping a trigger after the step (exact shape tests on the step's
     /// final poses) and turns the difference from the step before into exits, enters and stays,
     /// each list in the order of the colliders' registration. A pair counts when at least one side
-    /// belongs to a rigid body (kinematic or not); two triggers count too.
+    /// belongs to a rigid body (kinematic or not); two triggers count too. Static triggers are swept
+    /// against the shapes of rigid bodies only; triggers on rigid bodies ask the tree for
+    /// everything near them.
     /// </summary>
     void FindTriggerEvents(World w)
     {
         var now = overlapsNow;
         now.Clear();
+        SweepStaticTriggers(now);
         var tree = w.DynamicTree;
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
             var ts = t.shape;
             var tb = t.owner;
-            if (ts is null || tb is null || tb.Removed) continue;
-            var box = ts.WorldBoundingBox;
+            if (ts is null || tb is null || tb.Removed || tb.Rigidbody is null) continue;
             treeHits.Clear();
-            tree.Query(treeHits, box);
-            JVector tp = tb.Jitter.Position;
-            JQuaternion tq = tb.Jitter.Orientation;
+            tree.Query(treeHits, ts.WorldBoundingBox);
             for (int k = 0; k < treeHits.Count; k++)
             {
                 if (treeHits[k] is not ColliderShape os) continue;
                 var o = os.Collider;
                 var ob = o.owner;
-                if (ob is null || ob == tb || o.shape != os) continue;
-                if (tb.Rigidbody is null && ob.Rigidbody is null) continue;
-                if (os.IsTrigger && o.physicsId < t.physicsId) continue;   // a trigger pair is found from its first trigger
-                JVector op = ob.Jitter.Position;
-                JQuaternion oq = ob.Jitter.Orientation;
-                if (!NarrowPhase.Overlap(ts, os, tq, oq, tp, op)) continue;
-                now.Add(new TriggerPair(t, tb.Rigidbody, o, ob.Rigidbody));
+                if (ob is null || o.shape != os) continue;
+                if (os.IsTrigger && (ob.Rigidbody is null || o.physicsId < t.physicsId)) continue;   // found from the other trigger
+                TestPair(t, ts, tb, o, os, ob, now);
             }
         }
         treeHits.Clear();
@@ -74,6 +72,15 @@ public sealed partial class PhysicsWorld
         }
         overlapsBefore = now;
         overlapsNow = before;
+    }
+
+    /// <summary>Adds the pair if the two shapes really overlap.</summary>
+    static void TestPair(Collider t, ColliderShape ts, PhysicsBody tb, Collider o, ColliderShape os, PhysicsBody ob, List<TriggerPair> found)
+    {
+        if (ob == tb) return;
+        JVector tp = tb.Jitter.Position, op = ob.Jitter.Position;
+        JQuaternion tq = tb.Jitter.Orientation, oq = ob.Jitter.Orientation;
+        if (NarrowPhase.Overlap(ts, os, tq, oq, tp, op)) found.Add(new TriggerPair(t, tb.Rigidbody, o, ob.Rigidbody));
     }
 
     void DispatchTriggerEvents()

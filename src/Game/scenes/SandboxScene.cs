@@ -30,16 +30,23 @@ public static class SandboxScene
         light.intensity = 0.85f;
         sun.transform.rotation = Rotation.Euler(50, -35, 0);
 
-        Solid("Floor", PrimitiveType.Cube, new Vector3(0, -0.25f, 0), new Vector3(24, 0.5f, 24), Color.Rgb(96, 128, 88));
+        Solid("Floor", PrimitiveType.Cube, new Vector3(0, -0.25f, 0), new Vector3(24, 0.5f, 24), Color.Rgb(96, 128, 88)).AddComponent<BoxCollider>();
 
         var boxColors = new[] { Color.Rgb(214, 86, 60), Color.Rgb(236, 180, 60), Color.Rgb(70, 130, 200) };
         for (int i = 0; i < 5; i++)
         {
             var box = Solid("Box " + (i + 1), PrimitiveType.Cube, new Vector3(-5 + i * 2.5f, 3 + i * 1.5f, 2 + (i % 2) * 2), Vector3.One * (1f + 0.2f * (i % 3)), boxColors[i % 3]);
             box.transform.rotation = Rotation.Euler(0, i * 17f, i * 9f);
+            box.AddComponent<BoxCollider>();
+            box.AddComponent<Rigidbody>().mass = 2f;
         }
         for (int i = 0; i < 3; i++)
-            Solid("Ball " + (i + 1), PrimitiveType.Sphere, new Vector3(-3 + i * 3, 6 + i, -1), Vector3.One * 1.2f, Color.Rgb(235, 235, 240));
+        {
+            // The middle ball drops into the trigger volume.
+            var ball = Solid("Ball " + (i + 1), PrimitiveType.Sphere, new Vector3(-3 + i * 3, 6 + i, i == 1 ? -3 : -1), Vector3.One * 1.2f, Color.Rgb(235, 235, 240));
+            ball.AddComponent<SphereCollider>();
+            ball.AddComponent<Rigidbody>();
+        }
 
         Ramp(new Vector3(7, 0, 2));
         GuideStrip(new Vector3(-7, 0.02f, 0));
@@ -48,7 +55,10 @@ public static class SandboxScene
 
         var zone = Solid("Trigger Zone", PrimitiveType.Cube, new Vector3(0, 1, -3), new Vector3(4, 2, 3), new Color(0.3f, 0.9f, 0.5f, 0.35f));
         zone.GetComponent<MeshRenderer>()!.sharedMaterial!.transparent = true;
+        zone.AddComponent<BoxCollider>().isTrigger = true;
         zone.AddComponent<TriggerLog>();
+
+        BuildCanvas();
     }
 
     static GameObject Solid(string name, PrimitiveType kind, Vector3 position, Vector3 scale, Color color)
@@ -58,6 +68,55 @@ public static class SandboxScene
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(color, name);
         go.transform.position = position;
         go.transform.localScale = scale;
+        return go;
+    }
+
+    /// <summary>The button's place on the 1280×720 canvas: 300×84 units, 40 in from the bottom-right corner.</summary>
+    public static readonly Vector2 ButtonSize = new(300, 84), ButtonInset = new(40, 40);
+    public static readonly Color ButtonColor = Color.Rgb(236, 112, 36);
+
+    static void BuildCanvas()
+    {
+        var canvas = new GameObject("Canvas", rectTransform: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+
+        var title = UiObject("Title", canvas.transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -30), new Vector2(700, 60));
+        var text = title.AddComponent<Text>();
+        text.text = "Busway sandbox";
+        text.fontSize = 40;
+        text.fontStyle = FontStyle.Bold;
+        text.color = Color.white;
+        text.raycastTarget = false;
+        title.AddComponent<Shadow>().effectDistance = new Vector2(2, -2);
+
+        var button = UiObject("SandboxButton", canvas.transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-ButtonInset.X, ButtonInset.Y), ButtonSize);
+        var image = button.AddComponent<Image>();
+        image.sprite = Sprite.Rounded(18, "Button");
+        image.color = ButtonColor;
+        button.AddComponent<Button>().onClick.AddListener(() => Debug.Log("Sandbox button"));
+
+        var label = UiObject("Label", button.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var caption = label.AddComponent<Text>();
+        caption.text = "Press me";
+        caption.fontSize = 30;
+        caption.fontStyle = FontStyle.Bold;
+        caption.alignment = TextAnchor.MiddleCenter;
+        caption.color = Color.white;
+        caption.raycastTarget = false;
+    }
+
+    /// <summary>A UI object anchored in its parent, placed by its pivot (which sits at the anchor corner).</summary>
+    static GameObject UiObject(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, rectTransform: true);
+        go.transform.SetParent(parent, false);
+        var rt = (RectTransform)go.transform;
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.pivot = anchorMin == anchorMax ? anchorMin : new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
         return go;
     }
 
@@ -83,6 +142,7 @@ public static class SandboxScene
         mesh.RecalculateBounds();
         var go = new GameObject("Ramp");
         go.AddComponent<MeshFilter>().mesh = mesh;
+
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.Rgb(200, 200, 190), "Ramp");
         go.transform.position = at;
     }

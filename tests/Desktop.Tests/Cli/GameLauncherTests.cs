@@ -16,10 +16,25 @@ public class GameLauncherTests
     public void HeadlessRun_PrintsTheLog_AndExitsZero()
     {
         var dir = Directory.CreateTempSubdirectory("busway-launch").FullName;
-        var (code, stdout, stderr) = Run("--headless", "--scene", "Sandbox", "--seconds", "0.5", "--data-dir", dir);
+        var (code, stdout, stderr) = Run("--headless", "--scene", "Sandbox", "--seconds", "4", "--data-dir", dir);
         Assert.Equal("", stderr);
         Assert.Equal(0, code);
         Assert.Contains("Busway: starting scene 'Sandbox' headless", stdout);
+        // The sandbox's middle ball falls into its trigger volume.
+        Assert.Contains("Sandbox trigger entered by Ball 2", stdout);
+        Assert.DoesNotContain("Exception", stdout);
+    }
+
+    [Fact]
+    public void ScriptedClick_PressesTheButtonThroughTheEventSystem()
+    {
+        var script = Path.Combine(Directory.CreateTempSubdirectory("busway-click").FullName, "s.txt");
+        File.WriteAllLines(script, ["1 click SandboxButton", "1.5 screenshot ignored.png"]);
+        var (code, stdout, _) = Run("--headless", "--seconds", "2", "--input-script", script);
+        Assert.Equal(0, code);
+        Assert.Contains("Input script: click 'SandboxButton' at 1090, 82", stdout);
+        Assert.Contains("Sandbox button", stdout);
+        Assert.Contains("Input script: screenshot 'ignored.png' skipped (no window in a headless run)", stdout);
     }
 
     [Theory]
@@ -42,6 +57,6 @@ public class GameLauncherTests
         File.WriteAllLines(script, ["0.1 click NoSuchButton"]);
         var (code, stdout, _) = Run("--headless", "--seconds", "0.5", "--input-script", script);
         Assert.Equal(1, code);
-        Assert.Contains("Error: Input script line 1 (0.1 click NoSuchButton): no active object 'NoSuchButton' to click", stdout);
+        Assert.Contains("Error: Input script line 1 (0.1 click NoSuchButton): no object 'NoSuchButton' in scene 'Sandbox'", stdout);
     }
 }

@@ -12,7 +12,7 @@ public class InputScriptParserTests
             "",
             "0.5 click Play Button",
             "  1 key space down  ",
-            "1.25 key LeftArrow up",
+            "1.25 key left up",
             "2 pointer down 640 360",
             "2 pointer move 0 720",
             "2.1 pointer up 1280 0",
@@ -38,6 +38,7 @@ public class InputScriptParserTests
     [InlineData("1 screenshot", "t.txt:2: screenshot needs a file name")]
     [InlineData("1 key Space", "t.txt:2: key needs a key name and down or up")]
     [InlineData("1 key Spcae down", "t.txt:2: unknown key 'Spcae'")]
+    [InlineData("1 key None down", "t.txt:2: unknown key 'None'")]
     [InlineData("1 key Space pressed", "t.txt:2: key Space 'pressed': expected down or up")]
     [InlineData("1 pointer down 10", "t.txt:2: pointer needs down, move or up and x y")]
     [InlineData("1 pointer drag 10 10", "t.txt:2: pointer 'drag': expected down, move or up")]

@@ -8,8 +8,8 @@ public class CityBuilderTests
 {
     [Theory]
     // Level, most objects under "City", most drawn meshes (renderers) under "City".
-    [InlineData("Level1", 120, 90)]
-    [InlineData("CityStuntMode", 80, 60)]
+    [InlineData("Level1", 160, 120)]
+    [InlineData("CityStuntMode", 320, 280)]
     public void BuiltCity_StaysWithinItsObjectAndDrawBudget(string name, int maxObjects, int maxRenderers)
     {
         using var host = new TestHost();
@@ -20,6 +20,13 @@ public class CityBuilderTests
         Assert.InRange(renderers, 15, maxRenderers);
         // Merged meshes carry the bulk: thousands of boxes, still few objects.
         Assert.True(city.StaticBoxes.Count(b => b.kind == "building") > 50);
+        // The many small things are merged per tile, so what is behind the camera can be left out.
+        foreach (var group in new[] { "Buildings", "Trees", "Street lights" })
+            foreach (var mf in city.Root.transform.Find(group)!.gameObject.GetComponentsInChildren<MeshFilter>())
+            {
+                mf.mesh!.RecalculateBounds();
+                Assert.True(mf.mesh.boundsExtents.X < 130f && mf.mesh.boundsExtents.Z < 130f, $"{mf.mesh.name} spans {mf.mesh.boundsExtents * 2f}");
+            }
     }
 
     [Theory]
@@ -87,6 +94,27 @@ public class CityBuilderTests
         // Every kerb box lies off the road.
         foreach (var box in city.StaticBoxes.Where(b => b.kind == "kerb"))
             Assert.False(city.Roads.IsOnRoad(box.center, 0.2f), $"a kerb at ({box.center.X:0.#}, {box.center.Z:0.#}) lies on the road");
+    }
+
+    [Fact]
+    public void ThePlaceIsSolid_RoadAtGroundLevel_KerbsLow_BuildingsInTheWay()
+    {
+        var level = LevelLoader.Load("Level1");
+        BuiltCity city = null!;
+        using var host = SceneTestHelpers.Run(() => city = CityBuilder.Build(level, withTraffic: false));
+        host.Step(2);
+        // Down onto the road at the spawn: the ground's top.
+        Assert.True(Physics.Raycast(city.SpawnPosition + new Vector3(0, 5, 0), -Vector3.UnitY, out var road, 20f));
+        Assert.Equal(0f, road.point.Y, 2);
+        // Down onto the pavement beside stop 1's bay: the kerb's height.
+        var stop = level.stops[0];
+        var pavement = stop.position + Vector3.Transform(Vector3.UnitX, stop.Rotation) * (level.city.LaneWidth / 2f + 1f);
+        Assert.True(Physics.Raycast(pavement + new Vector3(0, 5, 0), -Vector3.UnitY, out var kerb, 20f));
+        Assert.Equal(level.city.kerbHeight, kerb.point.Y, 2);
+        // Sideways from the route's first leg, across the pavement: a building within a block's depth.
+        Assert.True(Physics.Raycast(new Vector3(-147.5f, 1.5f, -100f), Vector3.UnitX, out var wall, 60f));
+        Assert.InRange(wall.distance, level.city.LaneWidth / 2f + level.city.pavementWidth, 40f);
+        Assert.Null(wall.rigidbody);
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public class TrafficTests
     }
 
     /// <summary>One car alone on a loop, and a "bus" standing in its lane ahead.</summary>
-    static (TestHost host, TrafficDriver car, GameObject bus) CarBehindBus(Vector3 busAt, float busHeading)
+    static (TestHost host, TrafficDriver car, GameObject bus) CarBehindBus(Vector3 busAt, float busHeading, float colliderLength = 0f)
     {
         var level = LevelLoader.Parse(CrossingLevel, "Crossing.json");
         level.traffic = [level.traffic[2]];
@@ -126,7 +126,13 @@ public class TrafficTests
         {
             TrafficBuilder.Build(level);
             bus = new GameObject("Bus") { tag = "Player" };
-            bus.AddComponent<Rigidbody>();
+            bus.AddComponent<Rigidbody>().isKinematic = true;
+            if (colliderLength > 0f)
+            {
+                var body = new GameObject("body");
+                body.transform.SetParent(bus.transform, false);
+                CityColliders.AddBox(body, new Vector3(0, 1.5f, 0), new Vector3(2.5f, 3f, colliderLength));
+            }
             bus.transform.SetPositionAndRotation(busAt, Rotation.Euler(0, busHeading, 0));
         });
         // Start from the loop's first point, well south of the bus, driving north.
@@ -136,18 +142,19 @@ public class TrafficTests
     }
 
     [Theory]
-    // A bus standing in the lane, in line with the car; and one turned across it.
-    [InlineData(0f)]
-    [InlineData(90f)]
-    public void CarStopsBehindTheBus_AndMovesOffWhenTheWayIsClear(float busHeading)
+    // A bus standing in the lane, in line with the car; one turned across it; and one whose size comes from its box collider.
+    [InlineData(0f, false)]
+    [InlineData(90f, false)]
+    [InlineData(0f, true)]
+    public void CarStopsBehindTheBus_AndMovesOffWhenTheWayIsClear(float busHeading, bool withCollider)
     {
-        var (host, car, bus) = CarBehindBus(new Vector3(2.5f, 0, 10f), busHeading);
+        var (host, car, bus) = CarBehindBus(new Vector3(2.5f, 0, 10f), busHeading, withCollider ? 9f : 0f);
         using (host)
         {
             host.RunUntil(() => car.IsStopped && car.Distance > 30f, 60, "the car stops behind the bus");
             host.RunSeconds(3);
             Assert.True(car.IsStopped);
-            float busBack = busHeading == 0f ? 10f - 6.2f : 10f - 1.35f;
+            float busBack = withCollider ? 10f - 4.5f : busHeading == 0f ? 10f - 6.2f : 10f - 1.35f;
             float front = car.transform.position.Z + car.halfSize.Y;
             Assert.InRange(busBack - front, car.stopGap - 0.6f, car.stopGap + 1.5f);
             Assert.Equal(2.5f, car.transform.position.X, 2);
@@ -156,6 +163,27 @@ public class TrafficTests
             host.RunSeconds(4);
             Assert.False(car.IsStopped);
             Assert.True(car.transform.position.Z > 12f, "the car drives on past where the bus stood");
+        }
+    }
+
+    [Fact]
+    public void ACarIsSolid_ItPushesALooseCrateOutOfItsWay()
+    {
+        var (host, car, bus) = CarBehindBus(new Vector3(2.5f, 0, 200f), 0f);
+        using (host)
+        {
+            bus.SetActive(false);
+            CityColliders.AddBox(new GameObject("floor"), new Vector3(0, -0.5f, 0), new Vector3(400f, 1f, 400f));
+            // Not tagged "Player": the car does not stop for it, it drives into it.
+            var crate = new GameObject("crate");
+            var body = crate.AddComponent<Rigidbody>();
+            body.mass = 30f;
+            CityColliders.AddBox(crate, new Vector3(0, 0.5f, 0), Vector3.One);
+            crate.transform.position = new Vector3(2.5f, 0.02f, -60f);
+            host.RunUntil(() => car.transform.position.Z > -50f, 30, "the car reaches the crate");
+            float carFront = car.transform.position.Z + car.halfSize.Y;
+            Assert.True(crate.transform.position.Z > carFront - 0.2f, $"the crate at {crate.transform.position.Z:0.0} was driven through (car front {carFront:0.0})");
+            Assert.True(crate.transform.position.Y > -0.1f, "the crate stays on the floor");
         }
     }
 

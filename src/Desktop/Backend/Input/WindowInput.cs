@@ -1,30 +1,35 @@
 using Busway.Desktop.Running;
 using Busway.Desktop.Scripting;
 using Raylib_cs;
+using EAxis = Busway.Engine.GamepadAxis;
 
 namespace Busway.Desktop.Backend.Input;
 
 /// <summary>
 /// Reads the window's mouse, keyboard and gamepad once a frame and passes on what changed: the
-/// mouse is the pointer (press, drag, release), the wheel scrolls, keys go down and up by name,
-/// the gamepad's stick and triggers are the "Horizontal" and "Vertical" axes and its buttons stand
-/// in for the keys of the same action (A handbrake, X nitro, Start pause, B back). Only changes
+/// mouse is the pointer (press, drag, release), the wheel scrolls, keys go down and up by name.
+/// The gamepad's sticks and triggers are its axes (the triggers also drive, as the left stick's
+/// up and down do), its buttons are joystick buttons 0–9, and A, B, X and Start stand in for the
+/// keys of the same action (handbrake Space, back Escape, nitro LeftShift, pause P). Only changes
 /// are passed on, so an input script's pointer is not overwritten by a mouse that doesn't move.
 /// </summary>
 public sealed class WindowInput(IInputSink sink)
 {
-    static readonly (GamepadButton button, string key)[] PadKeys =
+    static readonly (GamepadButton button, string key)[] PadButtons =
     [
-        (GamepadButton.RightFaceDown, "Space"),
-        (GamepadButton.RightFaceLeft, "LeftShift"),
-        (GamepadButton.MiddleRight, "P"),
-        (GamepadButton.RightFaceRight, "Escape"),
+        (GamepadButton.RightFaceDown, "JoystickButton0"), (GamepadButton.RightFaceRight, "JoystickButton1"),
+        (GamepadButton.RightFaceLeft, "JoystickButton2"), (GamepadButton.RightFaceUp, "JoystickButton3"),
+        (GamepadButton.LeftTrigger1, "JoystickButton4"), (GamepadButton.RightTrigger1, "JoystickButton5"),
+        (GamepadButton.MiddleLeft, "JoystickButton6"), (GamepadButton.MiddleRight, "JoystickButton7"),
+        (GamepadButton.LeftThumb, "JoystickButton8"), (GamepadButton.RightThumb, "JoystickButton9"),
+        (GamepadButton.RightFaceDown, "Space"), (GamepadButton.RightFaceRight, "Escape"),
+        (GamepadButton.RightFaceLeft, "LeftShift"), (GamepadButton.MiddleRight, "P"),
     ];
 
     static readonly (string name, KeyboardKey key)[] Keys = KeyNames.All.Select(kv => (kv.Key, kv.Value)).ToArray();
 
     Vector2 lastMouse = new(float.NaN);
-    bool padActive;
+    bool padConnected;
 
     public void Poll()
     {
@@ -45,27 +50,28 @@ public sealed class WindowInput(IInputSink sink)
             else if (Raylib.IsKeyReleased(key)) sink.SetKey(name, false);
         }
 
-        if (Raylib.IsGamepadAvailable(0))
+        bool pad = Raylib.IsGamepadAvailable(0);
+        if (pad != padConnected)
         {
-            padActive = true;
-            float steer = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            float throttle = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
-            float brake = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
-            sink.SetAxis("Horizontal", DeadZone(steer));
-            sink.SetAxis("Vertical", DeadZone(throttle - brake));
-            foreach (var (button, key) in PadKeys)
-            {
-                if (Raylib.IsGamepadButtonPressed(0, button)) sink.SetKey(key, true);
-                else if (Raylib.IsGamepadButtonReleased(0, button)) sink.SetKey(key, false);
-            }
+            padConnected = pad;
+            sink.SetGamepad(pad);
+            if (!pad) foreach (var a in Enum.GetValues<EAxis>()) sink.SetGamepadAxis(a, 0);
         }
-        else if (padActive)
+        if (!pad) return;
+        float lt = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
+        float rt = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
+        float ly = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+        float drive = rt - lt;
+        sink.SetGamepadAxis(EAxis.LeftStickX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+        sink.SetGamepadAxis(EAxis.LeftStickY, MathF.Abs(drive) > MathF.Abs(ly) ? drive : ly);
+        sink.SetGamepadAxis(EAxis.RightStickX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX));
+        sink.SetGamepadAxis(EAxis.RightStickY, -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        sink.SetGamepadAxis(EAxis.LeftTrigger, lt);
+        sink.SetGamepadAxis(EAxis.RightTrigger, rt);
+        foreach (var (button, key) in PadButtons)
         {
-            padActive = false;
-            sink.SetAxis("Horizontal", 0);
-            sink.SetAxis("Vertical", 0);
+            if (Raylib.IsGamepadButtonPressed(0, button)) sink.SetKey(key, true);
+            else if (Raylib.IsGamepadButtonReleased(0, button)) sink.SetKey(key, false);
         }
     }
-
-    static float DeadZone(float v) => MathF.Abs(v) < 0.12f ? 0f : Math.Clamp(v, -1f, 1f);
 }

@@ -4,14 +4,13 @@ using Raylib_cs;
 namespace Busway.Desktop.Backend.UI;
 
 /// <summary>
-/// The drawing the UI is made of, in window pixels from the top-left: rounded panels, images
-/// (game textures, stored bottom row first, so their source rectangles are flipped) with
-/// horizontal, vertical and radial fills, and text in the TrueType font at the exact pixel size.
+/// The drawing the UI is made of, in window pixels from the top-left: rounded panels, textured
+/// polygons (game textures are stored bottom row first, so a texture coordinate's v counts from the
+/// picture's bottom) and text in the TrueType font at the exact pixel size, wrapped and aligned.
 /// </summary>
-public sealed unsafe class UiPainter(FontSet fonts)
+public sealed class UiPainter(FontSet fonts)
 {
-    const int RadialSteps = 72;
-    static readonly List<float> angles = new();
+    readonly List<string> lineBuffer = new();
 
     public FontSet Fonts => fonts;
 
@@ -24,104 +23,59 @@ public sealed unsafe class UiPainter(FontSet fonts)
         else Raylib.DrawRectangleRounded(r, Math.Clamp(2 * radius / shortest, 0f, 1f), 12, c);
     }
 
-    /// <summary>A picture, or for a null texture a panel, showing the part a fill leaves.</summary>
-    public static void Image(Texture2D? tex, Rectangle r, Color tint, float radius = 0, FillKind fill = FillKind.None, float amount = 1, FillStart start = 0, bool clockwise = true)
+    /// <summary>A convex polygon as a fan from its first point: window points and their texture coordinates.</summary>
+    public static void Polygon(uint textureId, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color c)
     {
-        if (r.Width <= 0 || r.Height <= 0 || tint.A == 0) return;
-        amount = Math.Clamp(amount, 0f, 1f);
-        if (fill != FillKind.None && amount <= 0) return;
-        if (fill == FillKind.Radial && amount < 1) { Radial(tex, r, tint, amount, start, clockwise); return; }
-        float u0 = 0, u1 = 1, v0 = 0, v1 = 1;   // part of the image (v from the bottom)
-        var dest = r;
-        if (fill == FillKind.Horizontal && amount < 1)
-        {
-            dest.Width = r.Width * amount;
-            if (start == FillStart.Right) { dest.X = r.X + r.Width - dest.Width; u0 = 1 - amount; } else u1 = amount;
-        }
-        else if (fill == FillKind.Vertical && amount < 1)
-        {
-            dest.Height = r.Height * amount;
-            if (start == FillStart.Top) v0 = 1 - amount;
-            else { dest.Y = r.Y + r.Height - dest.Height; v1 = amount; }
-        }
-        if (tex is not { } t) { Panel(dest, fill == FillKind.None ? radius : 0, tint); return; }
-        // Flipped source: the texture's first row is the picture's bottom.
-        var src = new Rectangle(u0 * t.Width, (1 - v0) * t.Height, (u1 - u0) * t.Width, -(v1 - v0) * t.Height);
-        Raylib.DrawTexturePro(t, src, dest, Vector2.Zero, 0, tint);
-    }
-
-    /// <summary>A pie of the rectangle: from the start side round by <paramref name="amount"/> of a turn.</summary>
-    static void Radial(Texture2D? tex, Rectangle r, Color tint, float amount, FillStart start, bool clockwise)
-    {
-        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        // Screen angles: 0 = right, y down, so +90° is the bottom.
-        float a0 = start switch { FillStart.RadialRight => 0f, FillStart.RadialTop => -90f, FillStart.RadialLeft => 180f, _ => 90f };
-        float sweep = amount * 360f * (clockwise ? 1 : -1);
-        int steps = Math.Max(2, (int)MathF.Ceiling(RadialSteps * amount));
-        // The sweep's angles: even steps, plus the corners it passes, so no corner is cut off.
-        angles.Clear();
-        for (int i = 0; i <= steps; i++) angles.Add(sweep * i / steps);
-        float cx = MathF.Atan2(r.Height / 2, r.Width / 2) * 180f / MathF.PI;
-        foreach (var corner in new[] { cx, 180 - cx, 180 + cx, 360 - cx })
-            for (int turn = -1; turn <= 1; turn++)
-            {
-                float rel = corner + 360 * turn - a0;
-                if (clockwise ? rel > 0 && rel < sweep : rel < 0 && rel > sweep) angles.Add(rel);
-            }
-        angles.Sort();
-        if (!clockwise) angles.Reverse();
-        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        if (points.Length < 3 || c.A == 0) return;
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        var prev = Edge(r, centre, a0 + angles[0]);
-        for (int i = 1; i < angles.Count; i++)
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < points.Length; i++)
         {
-            var next = Edge(r, centre, a0 + angles[i]);
             Rlgl.CheckRenderBatchLimit(3);
-            // Triangles wound the same way whichever way the fill turns.
-            if (clockwise) { V(r, centre); V(r, next); V(r, prev); }
-            else { V(r, centre); V(r, prev); V(r, next); }
-            prev = next;
+            V(points[0], uvs[0]); V(points[i], uvs[i]); V(points[i + 1], uvs[i + 1]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Where a ray from the centre at an angle leaves the rectangle.</summary>
-    static Vector2 Edge(Rectangle r, Vector2 c, float degrees)
+    static void V(Vector2 p, Vector2 uv) { Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(p.X, p.Y); }
+
+    /// <summary>The height text takes when wrapped at <paramref name="width"/>.</summary>
+    public float Measure(string text, float width, float pixelSize, bool bold, bool wrap, float lineSpacing = 1f, float? maxWidth = null)
     {
-        float a = degrees * MathF.PI / 180f;
-        var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        float tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : r.Width / 2 / MathF.Abs(d.X);
-        float ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : r.Height / 2 / MathF.Abs(d.Y);
-        return c + d * MathF.Min(tx, ty);
+        var font = fonts.Get(pixelSize, bold);
+        var lines = Lines(font, text, pixelSize, wrap ? width : float.MaxValue);
+        if (maxWidth is float mw)
+            foreach (var l in lines) if (Raylib.MeasureTextEx(font, l, pixelSize, 0).X > mw + 0.5f) return float.MaxValue;
+        return lines.Count * LineHeight(pixelSize, lineSpacing);
     }
 
-    static void V(Rectangle r, Vector2 p)
-    {
-        Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
+    static float LineHeight(float size, float spacing) => size * 1.17f * spacing;
 
-    /// <summary>Text inside a rectangle, wrapped at its width, aligned horizontally and vertically.</summary>
-    public void Text(string text, Rectangle r, float pixelSize, bool bold, Color c, TextAlign h = TextAlign.Start, TextAlign v = TextAlign.Start, bool wrap = true, float lineSpacing = 1f)
+    /// <summary>Text inside a rectangle, wrapped at its width, aligned; with <paramref name="truncate"/> lines past the bottom are left out.</summary>
+    public void Text(string text, Rectangle r, float pixelSize, bool bold, Color c, TextAlign h = TextAlign.Start, TextAlign v = TextAlign.Start,
+        bool wrap = true, float lineSpacing = 1f, bool truncate = false)
     {
         if (string.IsNullOrEmpty(text) || c.A == 0 || pixelSize < 1) return;
         var font = fonts.Get(pixelSize, bold);
-        float lineH = pixelSize * 1.17f * lineSpacing;
+        float lineH = LineHeight(pixelSize, lineSpacing);
         var lines = Lines(font, text, pixelSize, wrap ? r.Width : float.MaxValue);
-        float total = lines.Count * lineH;
+        int count = lines.Count;
+        if (truncate && count > 1) count = Math.Clamp((int)((r.Height + 0.5f) / lineH), 1, count);
+        float total = count * lineH;
         float y = v switch { TextAlign.Middle => r.Y + (r.Height - total) / 2, TextAlign.End => r.Y + r.Height - total, _ => r.Y };
-        foreach (var line in lines)
+        // Glyphs sit a little low in their line box: centre the ink on the line.
+        y += (lineH - pixelSize * 1.17f) / 2;
+        for (int i = 0; i < count; i++)
         {
+            var line = lines[i];
             float w = Raylib.MeasureTextEx(font, line, pixelSize, 0).X;
             float x = h switch { TextAlign.Middle => r.X + (r.Width - w) / 2, TextAlign.End => r.X + r.Width - w, _ => r.X };
             Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, 0, c);
             y += lineH;
         }
     }
-
-    readonly List<string> lineBuffer = new();
 
     List<string> Lines(Font font, string text, float size, float width)
     {

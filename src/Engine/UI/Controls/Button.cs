@@ -1,22 +1,22 @@
 namespace Busway.Engine;
 
-/// <summary>A control that calls <see cref="onClick"/> when pressed and released over it while interactable.</summary>
+/// <summary>A control that calls <see cref="onClick"/> when the pointer is pressed and released on it while it is interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
-    /// <summary>The listeners of a button's click.</summary>
-    public sealed class ButtonClickedEvent : UIEvent { }
+    /// <summary>The click event of a button.</summary>
+    public class ButtonClickedEvent : EngineEvent { }
 
     public ButtonClickedEvent onClick = new();
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || !IsInteractable()) return;
-        onClick.Invoke();
+        if (eventData.button != PointerEventData.InputButton.Left) return;
+        Press();
     }
 
-    /// <summary>Clicks the button from code (as a player's click would, if interactable).</summary>
-    public void Press()
+    void Press()
     {
-        if (isActiveAndEnabled && IsInteractable()) onClick.Invoke();
+        if (!isActiveAndEnabled || !IsInteractable()) return;
+        onClick.Invoke();
     }
 }

@@ -1,19 +1,23 @@
 namespace Busway.Engine;
 
-/// <summary>The tints a control's graphic takes in each state.</summary>
+/// <summary>The tints of a control in each of its states; the tint multiplies the target graphic's colour.</summary>
 public struct ColorBlock
 {
-    public Color normalColor, highlightedColor, pressedColor, selectedColor, disabledColor;
+    public Color normalColor;
+    public Color highlightedColor;
+    public Color pressedColor;
+    public Color selectedColor;
+    public Color disabledColor;
     public float colorMultiplier;
     public float fadeDuration;
 
     public static ColorBlock defaultColorBlock => new()
     {
         normalColor = Color.white,
-        highlightedColor = Color.Rgb(245, 245, 245),
-        pressedColor = Color.Rgb(200, 200, 200),
-        selectedColor = Color.Rgb(245, 245, 245),
-        disabledColor = Color.Rgb(200, 200, 200, 128),
+        highlightedColor = new Color(0.96f, 0.96f, 0.96f),
+        pressedColor = new Color(0.78f, 0.78f, 0.78f),
+        selectedColor = new Color(0.96f, 0.96f, 0.96f),
+        disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f),
         colorMultiplier = 1f,
         fadeDuration = 0.1f,
     };

@@ -1,92 +1,99 @@
 namespace Busway.Engine;
 
 /// <summary>
-/// The base of the UI controls: an interactable switch, a state under the pointer (normal,
-/// highlighted, pressed, disabled) and the tint that state gives the <see cref="targetGraphic"/>.
-/// A canvas group above with <see cref="CanvasGroup.interactable"/> off makes the control inert.
+/// The base of the controls: interactable or not, and a state (normal, highlighted under the
+/// pointer, pressed, disabled) shown as a tint or a sprite swap on its target graphic (by default
+/// the graphic on its own object). A non-interactable control ignores the pointer.
 /// </summary>
 public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    public enum Transition { None, ColorTint }
+    public enum Transition { None, ColorTint, SpriteSwap }
+    public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
 
     bool interactableV = true;
     public Transition transition = Transition.ColorTint;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
-    /// <summary>The graphic the state tints; the graphic on the control's own object when left unset.</summary>
+    public SpriteState spriteState;
+    /// <summary>The graphic that shows the state; null uses the graphic on this object.</summary>
     public Graphic? targetGraphic;
 
-    [NonSerialized] internal bool isPointerInside;
-    [NonSerialized] internal bool isPointerDown;
-    [NonSerialized] internal int registrySlot = -1;
+    [NonSerialized] bool pointerInside;
+    [NonSerialized] bool pointerDown;
 
     public bool interactable { get => interactableV; set => interactableV = value; }
 
-    public Image? image { get => targetGraphic as Image; set => targetGraphic = value; }
+    public Image? image { get => effectiveTargetGraphic as Image; set => targetGraphic = value; }
 
-    /// <summary>Interactable, enabled, and no canvas group above says otherwise.</summary>
-    public bool IsInteractable()
+    public Graphic? effectiveTargetGraphic => targetGraphic ?? GetComponent<Graphic>();
+
+    /// <summary>Interactable itself and not switched off by a canvas group above.</summary>
+    public bool IsInteractable() => interactableV && UISystem.GroupsAllowInteraction(transform);
+
+    public bool isPointerInside => pointerInside;
+    public bool isPointerDown => pointerDown;
+
+    public bool IsPressed() => isActiveAndEnabled && IsInteractable() && pointerDown && pointerInside;
+    public bool IsHighlighted() => isActiveAndEnabled && IsInteractable() && pointerInside && !pointerDown;
+
+    public SelectionState currentSelectionState => StateFor(IsInteractable());
+
+    internal SelectionState StateFor(bool interactableNow)
     {
-        if (!interactableV) return false;
-        for (Transform? t = transform; t is not null; t = t.parent)
-        {
-            var comps = t.gameObject.components;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                if (comps[i] is not CanvasGroup g || !g.enabled) continue;
-                if (!g.interactable) return false;
-                if (g.ignoreParentGroups) return true;
-            }
-        }
-        return true;
+        if (!interactableNow) return SelectionState.Disabled;
+        if (pointerDown && pointerInside) return SelectionState.Pressed;
+        if (pointerInside) return SelectionState.Highlighted;
+        return SelectionState.Normal;
     }
 
-    public SelectionState currentSelectionState
+    /// <summary>The tint the target graphic is drawn with now (white unless the transition is a colour tint).</summary>
+    public Color currentTint => TintFor(currentSelectionState);
+
+    internal Color TintFor(SelectionState s)
     {
-        get
+        if (transition != Transition.ColorTint) return Color.white;
+        var c = s switch
         {
-            if (!IsInteractable()) return SelectionState.Disabled;
-            if (isPointerDown && isPointerInside) return SelectionState.Pressed;
-            if (isPointerInside) return SelectionState.Highlighted;
-            return SelectionState.Normal;
-        }
+            SelectionState.Highlighted => colors.highlightedColor,
+            SelectionState.Pressed => colors.pressedColor,
+            SelectionState.Selected => colors.selectedColor,
+            SelectionState.Disabled => colors.disabledColor,
+            _ => colors.normalColor,
+        };
+        return c * colors.colorMultiplier;
     }
 
-    /// <summary>The tint of the current state (white when the transition is off).</summary>
-    public Color CurrentTint
+    internal Sprite? SpriteFor(SelectionState s)
     {
-        get
+        if (transition != Transition.SpriteSwap) return null;
+        return s switch
         {
-            if (transition != Transition.ColorTint) return Color.white;
-            var c = currentSelectionState switch
-            {
-                SelectionState.Highlighted => colors.highlightedColor,
-                SelectionState.Pressed => colors.pressedColor,
-                SelectionState.Disabled => colors.disabledColor,
-                _ => colors.normalColor,
-            };
-            return c * colors.colorMultiplier;
-        }
+            SelectionState.Highlighted => spriteState.highlightedSprite,
+            SelectionState.Pressed => spriteState.pressedSprite,
+            SelectionState.Selected => spriteState.selectedSprite,
+            SelectionState.Disabled => spriteState.disabledSprite,
+            _ => null,
+        };
     }
 
-    internal Graphic? ResolveTarget() => targetGraphic ??= GetComponent<Graphic>();
+    public void Select() => EventSystem.current.SetSelectedGameObject(gameObject);
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (eventData.button == PointerEventData.InputButton.Left) isPointerDown = true;
+        if (eventData.button != PointerEventData.InputButton.Left) return;
+        pointerDown = true;
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
-        if (eventData.button == PointerEventData.InputButton.Left) isPointerDown = false;
+        if (eventData.button != PointerEventData.InputButton.Left) return;
+        pointerDown = false;
     }
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => isPointerInside = true;
-    public virtual void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
+    public virtual void OnPointerEnter(PointerEventData eventData) => pointerInside = true;
+    public virtual void OnPointerExit(PointerEventData eventData) => pointerInside = false;
 
     internal override void OnLiveEnabledChanged(bool live)
     {
-        var ui = GameHost.Current.UI;
-        if (live) ui.AddSelectable(this);
-        else { ui.RemoveSelectable(this); isPointerDown = false; isPointerInside = false; }
+        if (!live) { pointerDown = false; pointerInside = false; }
     }
 }

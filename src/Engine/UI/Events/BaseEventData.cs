@@ -1,11 +1,19 @@
 namespace Busway.Engine;
 
-/// <summary>What every UI event carries.</summary>
+/// <summary>What every UI event carries; <see cref="Use"/> marks it handled.</summary>
 public class BaseEventData
 {
+    internal readonly EventSystem eventSystem;
+
+    internal BaseEventData(EventSystem eventSystem) => this.eventSystem = eventSystem;
+
     public bool used { get; private set; }
     public void Use() => used = true;
-    public void Reset() => used = false;
-    /// <summary>The object the event system has selected, if any.</summary>
-    public GameObject? selectedObject { get; set; }
+    public virtual void Reset() => used = false;
+
+    public GameObject? selectedObject
+    {
+        get => eventSystem.currentSelectedGameObject;
+        set => eventSystem.SetSelectedGameObject(value);
+    }
 }

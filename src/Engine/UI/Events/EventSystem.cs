@@ -1,24 +1,38 @@
 namespace Busway.Engine;
 
-/// <summary>The pointer's side of the UI for the current host: what it is over, the drag threshold, the selection.</summary>
-public sealed class EventSystem
+/// <summary>
+/// The UI's event system of one host: it turns the pointer into UI events each frame (before
+/// <c>Update</c>) — enter and exit on hover, down, up and click, begin-drag, drag and end-drag,
+/// the wheel — and remembers the selected object. Scenes need no object for it.
+/// </summary>
+public sealed partial class EventSystem
 {
     readonly UISystem ui;
-    internal EventSystem(UISystem ui) => this.ui = ui;
+    readonly PointerEventData pointer;
+
+    internal EventSystem(UISystem ui)
+    {
+        this.ui = ui;
+        pointer = new PointerEventData(this) { pointerId = -1 };
+    }
 
     /// <summary>The event system of the current host.</summary>
     public static EventSystem current => GameHost.Current.UI.EventSystem;
 
-    /// <summary>Pixels the pointer must move from the press before a drag begins.</summary>
+    /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public int pixelDragThreshold { get; set; } = 5;
 
-    /// <summary>True while the pointer is over a UI graphic that catches it (as of this frame's pointer pass).</summary>
-    public bool IsPointerOverGameObject() => ui.PointerData.pointerEnter is not null;
-    public bool IsPointerOverGameObject(int pointerId) => IsPointerOverGameObject();
-
     public GameObject? currentSelectedGameObject { get; private set; }
-    public void SetSelectedGameObject(GameObject? go) => currentSelectedGameObject = go;
 
-    /// <summary>The topmost pointer target at a screen point (pixels from the bottom-left), as the last layout had it.</summary>
-    public GameObject? RaycastTop(Vector2 screenPoint) => ui.Raycast(screenPoint).gameObject;
+    public void SetSelectedGameObject(GameObject? selected) => currentSelectedGameObject = selected;
+
+    /// <summary>The mouse pointer's event data as of this frame's processing.</summary>
+    public PointerEventData pointerEventData => pointer;
+
+    /// <summary>True when the pointer was over a UI raycast target or an immediate-mode GUI control this frame.</summary>
+    public bool IsPointerOverGameObject() => pointerOverUi;
+    public bool IsPointerOverGameObject(int pointerId) => pointerOverUi;
+
+    /// <summary>Every UI raycast target under the point, the topmost first.</summary>
+    public void RaycastAll(PointerEventData eventData, List<RaycastResult> results) => ui.RaycastAll(eventData.position, results);
 }

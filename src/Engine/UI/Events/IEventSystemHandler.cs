@@ -1,4 +1,4 @@
 namespace Busway.Engine;
 
-/// <summary>The mark of a component that takes pointer events; the event system looks for the specific handler interfaces.</summary>
+/// <summary>The mark of every pointer-event handler interface; a component implementing one receives that event.</summary>
 public interface IEventSystemHandler { }

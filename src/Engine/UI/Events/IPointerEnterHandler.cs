@@ -1,5 +1,6 @@
 namespace Busway.Engine;
 
+/// <summary>The pointer came over this object or one of its children.</summary>
 public interface IPointerEnterHandler : IEventSystemHandler
 {
     void OnPointerEnter(PointerEventData eventData);

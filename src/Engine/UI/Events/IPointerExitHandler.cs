@@ -1,5 +1,6 @@
 namespace Busway.Engine;
 
+/// <summary>The pointer left this object and its children.</summary>
 public interface IPointerExitHandler : IEventSystemHandler
 {
     void OnPointerExit(PointerEventData eventData);

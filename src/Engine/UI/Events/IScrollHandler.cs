@@ -1,5 +1,6 @@
 namespace Busway.Engine;
 
+/// <summary>The mouse wheel turned over this object.</summary>
 public interface IScrollHandler : IEventSystemHandler
 {
     void OnScroll(PointerEventData eventData);

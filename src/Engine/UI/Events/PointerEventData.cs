@@ -1,38 +1,44 @@
 namespace Busway.Engine;
 
-/// <summary>The pointer's state for an event: positions in screen pixels from the bottom-left, and who got the press and the drag.</summary>
+/// <summary>
+/// The pointer as the UI sees it. Positions are screen pixels from the bottom-left corner, y up.
+/// One instance per pointer is reused from frame to frame: copy what you keep.
+/// </summary>
 public class PointerEventData : BaseEventData
 {
     public enum InputButton { Left = 0, Right = 1, Middle = 2 }
 
+    internal PointerEventData(EventSystem eventSystem) : base(eventSystem) { }
+
     public int pointerId { get; set; } = -1;
     public Vector2 position { get; set; }
-    /// <summary>How far the pointer moved since the last frame.</summary>
+    /// <summary>Movement since the previous frame, pixels.</summary>
     public Vector2 delta { get; set; }
     public Vector2 pressPosition { get; set; }
     public Vector2 scrollDelta { get; set; }
     public InputButton button { get; set; }
-    /// <summary>The object under the pointer that takes enter and exit.</summary>
-    public GameObject? pointerEnter { get; set; }
-    /// <summary>The object that took the press (and will get the up and the click).</summary>
-    public GameObject? pointerPress { get; set; }
-    /// <summary>The object the press landed on, whether it handles the press or not.</summary>
-    public GameObject? rawPointerPress { get; set; }
-    /// <summary>The object that gets the drag events of this press.</summary>
-    public GameObject? pointerDrag { get; set; }
-    public bool dragging { get; set; }
-    public bool eligibleForClick { get; set; }
-    public bool useDragThreshold { get; set; } = true;
-    public int clickCount { get; set; }
     public float clickTime { get; set; }
+    public int clickCount { get; set; }
+    public bool eligibleForClick { get; set; }
+    public bool dragging { get; set; }
+    /// <summary>False lets a drag begin at once (sliders); set in <see cref="IInitializePotentialDragHandler"/>.</summary>
+    public bool useDragThreshold { get; set; } = true;
+
+    /// <summary>The object under the pointer that the enter/exit events last went to.</summary>
+    public GameObject? pointerEnter { get; set; }
+    /// <summary>The object that handled the press (or would take the click).</summary>
+    public GameObject? pointerPress { get; set; }
+    /// <summary>The topmost raycast target that was under the pointer when it was pressed.</summary>
+    public GameObject? rawPointerPress { get; set; }
+    /// <summary>The object that receives the drag events.</summary>
+    public GameObject? pointerDrag { get; set; }
     public RaycastResult pointerCurrentRaycast { get; set; }
     public RaycastResult pointerPressRaycast { get; set; }
-    /// <summary>The objects the pointer is over (the target and its parents), deepest first.</summary>
+    /// <summary>The objects the pointer is over, from the target up its parents.</summary>
     public List<GameObject> hovered { get; } = new();
-    internal GameObject? lastPress;
 
     public bool IsPointerMoving() => delta.LengthSquared() > 0f;
     public bool IsScrolling() => scrollDelta.LengthSquared() > 0f;
 
-    public override string ToString() => $"pointer {pointerId} at {position} (delta {delta}, press {pointerPress?.name ?? "-"}, drag {pointerDrag?.name ?? "-"}, dragging {dragging})";
+    public override string ToString() => $"pointer at {position}, pressed on {pointerPress?.name ?? "nothing"}, dragging {dragging}";
 }

@@ -1,13 +1,13 @@
 namespace Busway.Engine;
 
-/// <summary>The graphic a pointer ray hit.</summary>
+/// <summary>A UI element under a screen point: the topmost has the highest <see cref="depth"/> (it is drawn last).</summary>
 public struct RaycastResult
 {
     public GameObject? gameObject;
     public Graphic? graphic;
-    /// <summary>Pixels from the bottom-left.</summary>
+    /// <summary>Position in the draw order: higher is on top.</summary>
+    public int depth;
     public Vector2 screenPosition;
-    public int sortingOrder;
     public readonly bool isValid => gameObject is not null;
-    public void Clear() => this = default;
+    public override readonly string ToString() => gameObject?.name ?? "nothing";
 }

@@ -10,7 +10,7 @@ namespace Busway.Game;
 /// </summary>
 public sealed class TrafficSystem : Behaviour
 {
-    /// <summary>Footprint (half across, half along) assumed for a bus found by its tag.</summary>
+    /// <summary>Footprint (half across, half along) assumed for a bus found by its tag that has no box colliders.</summary>
     public Vector2 busHalfSize = new(1.35f, 6.2f);
     /// <summary>Extra room kept beside a car when deciding whether something is in its way, metres.</summary>
     public float sideMargin = 0.5f;
@@ -59,10 +59,29 @@ public sealed class TrafficSystem : Behaviour
         foreach (var rb in FindObjectsOfType<Rigidbody>(includeInactive: true))
         {
             if (rb.GetComponent<TrafficDriver>() is not null) continue;
-            if (rb.CompareTag("Player") || HasPlayerCollider(rb.transform)) AddObstacle(rb.transform, busHalfSize);
+            if (rb.CompareTag("Player") || HasPlayerCollider(rb.transform)) AddObstacle(rb.transform, Footprint(rb, busHalfSize));
         }
         foreach (var o in FindObjectsOfType<TrafficObstacle>(includeInactive: true))
             if (o.isActiveAndEnabled) Add(o);
+    }
+
+    /// <summary>Half the size across and along of a body's solid box colliders (in the body's own axes), or the fallback when it has none.</summary>
+    static Vector2 Footprint(Rigidbody rb, Vector2 fallback)
+    {
+        float hx = 0f, hz = 0f;
+        var root = rb.transform;
+        foreach (var box in rb.GetComponentsInChildren<BoxCollider>(includeInactive: true))
+        {
+            if (box.isTrigger) continue;
+            for (int sx = -1; sx <= 1; sx += 2)
+                for (int sz = -1; sz <= 1; sz += 2)
+                {
+                    var corner = root.InverseTransformPoint(box.transform.TransformPoint(box.center + new Vector3(sx * box.size.X / 2f, 0f, sz * box.size.Z / 2f)));
+                    hx = MathF.Max(hx, MathF.Abs(corner.X));
+                    hz = MathF.Max(hz, MathF.Abs(corner.Z));
+                }
+        }
+        return hx > 0.1f && hz > 0.1f ? new Vector2(hx, hz) : fallback;
     }
 
     static bool HasPlayerCollider(Transform t)

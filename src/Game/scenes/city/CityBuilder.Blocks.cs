@@ -104,7 +104,8 @@ public static partial class CityBuilder
                 // A connector running through the block keeps its pavement free of buildings.
                 if (Cuts(c, bx0, bz0, bx1, bz1, c.plan.pavementWidth + 0.5f)) { Courtyard(c, px0, pz0, px1, pz1, baseY); continue; }
                 float height = c.rnd.Chance(0.16f) ? c.rnd.Range((minH + maxH) / 2f, maxH) : c.rnd.Range(minH, minH + (maxH - minH) * 0.45f);
-                height = MathF.Round(height / 3.2f) * 3.2f + 0.6f;
+                // Whole floors, counting the parapet.
+                height = MathF.Max(2f, MathF.Round(height / 3.2f)) * 3.2f - 0.7f;
                 Building(c, bx0, bz0, bx1, bz1, height, c.rnd.Range(0, c.mats.facades.Length), baseY);
             }
     }
@@ -127,16 +128,17 @@ public static partial class CityBuilder
     {
         var center = new Vector3((x0 + x1) / 2f, k + height / 2f, (z0 + z1) / 2f);
         var size = new Vector3(x1 - x0, height, z1 - z0);
-        c.Mesh("Buildings", $"Buildings {tint + 1}", c.mats.facades[tint]).Box(center, size, 0f, top: false, uvCell: new Vector2(3f, 3.2f));
-        var roofs = c.Mesh("Buildings", "Roofs", c.mats.roof);
+        // The walls rise 0.7 m past the roof as a parapet; its inner faces go with the roof details.
+        const float ph = 0.7f;
+        c.Mesh("Buildings", $"Buildings {tint + 1}", c.mats.facades[tint], center).Box(center + new Vector3(0, ph / 2f, 0), size + new Vector3(0, ph, 0), 0f, top: false, uvCell: new Vector2(3f, 3.2f));
+        var roofs = c.Mesh("Buildings", "Roofs", c.mats.roof, center);
         roofs.Ground(x0, z0, x1, z1, k + height);
-        // A parapet and now and then a plant room on the roof.
-        var details = c.Mesh("Buildings", "Roof details", c.mats.roofDetail);
-        float pt = 0.35f, ph = 0.7f, top = k + height + ph / 2f;
-        details.Box(new Vector3((x0 + x1) / 2f, top, z0 + pt / 2f), new Vector3(size.X, ph, pt), 0f);
-        details.Box(new Vector3((x0 + x1) / 2f, top, z1 - pt / 2f), new Vector3(size.X, ph, pt), 0f);
-        details.Box(new Vector3(x0 + pt / 2f, top, (z0 + z1) / 2f), new Vector3(pt, ph, size.Z - 2 * pt), 0f);
-        details.Box(new Vector3(x1 - pt / 2f, top, (z0 + z1) / 2f), new Vector3(pt, ph, size.Z - 2 * pt), 0f);
+        var details = c.Mesh("Buildings", "Roof details", c.mats.roofDetail, center);
+        float r0 = k + height, r1 = r0 + ph;
+        details.Quad(new(x0, r0, z0), new(x0, r1, z0), new(x1, r1, z0), new(x1, r0, z0), Vector3.UnitZ);
+        details.Quad(new(x0, r0, z1), new(x0, r1, z1), new(x1, r1, z1), new(x1, r0, z1), -Vector3.UnitZ);
+        details.Quad(new(x0, r0, z0), new(x0, r1, z0), new(x0, r1, z1), new(x0, r0, z1), Vector3.UnitX);
+        details.Quad(new(x1, r0, z0), new(x1, r1, z0), new(x1, r1, z1), new(x1, r0, z1), -Vector3.UnitX);
         if (c.rnd.Chance(0.6f) && size.X > 8f && size.Z > 8f)
         {
             var s = new Vector3(c.rnd.Range(2.5f, 5f), c.rnd.Range(1.5f, 3f), c.rnd.Range(2.5f, 5f));
@@ -144,7 +146,7 @@ public static partial class CityBuilder
             details.Box(p, s, 0f);
         }
         // Shop windows along the ground floor.
-        c.Mesh("Buildings", "Shopfronts", c.mats.shopfront).Box(new Vector3(center.X, k + 1.7f, center.Z), new Vector3(size.X + 0.2f, 3.4f, size.Z + 0.2f), 0f, top: false, uvCell: new Vector2(4f, 3.4f));
+        c.Mesh("Buildings", "Shopfronts", c.mats.shopfront, center).Box(new Vector3(center.X, k + 1.7f, center.Z), new Vector3(size.X + 0.2f, 3.4f, size.Z + 0.2f), 0f, top: false, uvCell: new Vector2(4f, 3.4f));
         c.AddBox(center, size, 0f, "building");
     }
 

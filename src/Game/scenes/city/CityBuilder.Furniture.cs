@@ -68,13 +68,13 @@ public static partial class CityBuilder
     static void StreetLight(CityContext c, Vector3 at, Vector3 towardsRoad)
     {
         if (NearConnector(c, at, 0.3f)) return;
-        var poles = c.Mesh("Street lights", "Lamp posts", c.mats.pole);
+        var poles = c.Mesh("Street lights", "Lamp posts", c.mats.pole, at);
         poles.Cylinder(at, 0.11f, 6.2f, 6);
         var armMid = at + new Vector3(0, 6.1f, 0) + towardsRoad * 0.8f;
         float yaw = MathF.Atan2(towardsRoad.X, towardsRoad.Z) * 180f / MathF.PI;
         poles.Box(armMid, new Vector3(0.1f, 0.1f, 1.7f), yaw);
         var lampAt = at + new Vector3(0, 6.0f, 0) + towardsRoad * 1.55f;
-        c.Mesh("Street lights", "Lamps", c.mats.lamp).Box(lampAt, new Vector3(0.35f, 0.14f, 0.7f), yaw);
+        c.Mesh("Street lights", "Lamps", c.mats.lamp, at).Box(lampAt, new Vector3(0.35f, 0.14f, 0.7f), yaw);
         c.AddBox(at + new Vector3(0, 3.1f, 0), new Vector3(0.26f, 6.2f, 0.26f), 0f, "pole");
     }
 
@@ -84,9 +84,9 @@ public static partial class CityBuilder
         if (NearConnector(c, at, 1.2f)) return;
         float scale = small ? c.rnd.Range(0.8f, 1.0f) : c.rnd.Range(0.9f, 1.35f);
         float trunkH = 2.4f * scale;
-        c.Mesh("Trees", "Trunks", c.mats.trunk).Cylinder(at, 0.18f * scale, trunkH + 0.5f, 6, topRadius: 0.12f * scale, caps: false);
+        c.Mesh("Trees", "Trunks", c.mats.trunk, at).Cylinder(at, 0.18f * scale, trunkH + 0.5f, 6, topRadius: 0.12f * scale, caps: false);
         bool dark = c.rnd.Chance(0.4f);
-        var crowns = c.Mesh("Trees", dark ? "Crowns dark" : "Crowns", dark ? c.mats.leavesDark : c.mats.leaves);
+        var crowns = c.Mesh("Trees", dark ? "Crowns dark" : "Crowns", dark ? c.mats.leavesDark : c.mats.leaves, at);
         if (!small && c.rnd.Chance(0.25f))
             crowns.Cylinder(at + new Vector3(0, trunkH * 0.6f, 0), 1.8f * scale, 5.5f * scale, 8, topRadius: 0f, caps: true);
         else

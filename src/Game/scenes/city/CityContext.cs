@@ -18,6 +18,10 @@ internal sealed class CityContext
     readonly List<(string group, string name, MeshBuilder builder, Material material)> meshes = new();
     readonly Dictionary<string, GameObject> groups = new();
 
+    /// <summary>The city is cut into square tiles (about 200 m) so the window can leave out tiles behind the camera.</summary>
+    readonly float tileX0, tileZ0, tileSize;
+    readonly int tiles;
+
     public float Half => plan.roadWidth / 2f;
     public float Kerb => plan.kerbHeight;
 
@@ -28,6 +32,11 @@ internal sealed class CityContext
         roads = new RoadNetwork(plan);
         rnd = new CityRandom(level.seed);
         root = new GameObject("City");
+        float e = Half + plan.pavementWidth + plan.margin;
+        tileX0 = plan.columns[0] - e; tileZ0 = plan.rows[0] - e;
+        float size = MathF.Max(plan.columns[^1] + e - tileX0, plan.rows[^1] + e - tileZ0);
+        tiles = Math.Max(1, (int)MathF.Round(size / 200f));
+        tileSize = size / tiles;
         foreach (var s in level.stops) keepClear.Add((s.position, 14f));
         if (level.finalBay is { } f) keepClear.Add((f.position, 14f));
     }
@@ -39,6 +48,15 @@ internal sealed class CityContext
         var b = new MeshBuilder(name);
         meshes.Add((group, name, b, material));
         return b;
+    }
+
+    /// <summary>The builder of one merged mesh of a kind for the tile holding <paramref name="at"/>.</summary>
+    public MeshBuilder Mesh(string group, string name, Material material, Vector3 at)
+    {
+        if (tiles == 1) return Mesh(group, name, material);
+        int ix = Math.Clamp((int)MathF.Floor((at.X - tileX0) / tileSize), 0, tiles - 1);
+        int iz = Math.Clamp((int)MathF.Floor((at.Z - tileZ0) / tileSize), 0, tiles - 1);
+        return Mesh(group, $"{name} [{ix},{iz}]", material);
     }
 
     public GameObject Group(string name)

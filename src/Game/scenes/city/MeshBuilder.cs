@@ -85,7 +85,7 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// A box from its centre, size and turn about Y. The side faces get texture coordinates in
-    /// units of <paramref name="uvCell"/> metres (so a repeating texture keeps its scale); the top
+    /// whole repeats of about <paramref name="uvCell"/> metres (so a repeating texture keeps its scale); the top
     /// and bottom are drawn only when asked.
     /// </summary>
     public void Box(Vector3 center, Vector3 size, float yawDegrees = 0f, bool top = true, bool bottom = false, bool sides = true, Vector2 uvCell = default)
@@ -95,8 +95,9 @@ public sealed class MeshBuilder
         Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), q);
         Vector3 N(Vector3 d) => Vector3.Transform(d, q);
         float cu = uvCell.X > 0 ? uvCell.X : 0f, cv = uvCell.Y > 0 ? uvCell.Y : 0f;
-        float U(float metres) => cu > 0 ? metres / cu : metres / MathF.Max(metres, 1e-3f);
-        float V(float metres) => cv > 0 ? metres / cv : 1f;
+        // Whole repeats on every face, so windows never end cut in half at a corner.
+        float U(float metres) => cu > 0 ? MathF.Max(1f, MathF.Round(metres / cu)) : 1f;
+        float V(float metres) => cv > 0 ? MathF.Max(1f, MathF.Round(metres / cv)) : 1f;
         if (sides)
         {
             // +Z face (width X), −Z, +X (width Z), −X.
@@ -136,24 +137,25 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>A rough ball (an octahedron split once) for tree crowns and lamps.</summary>
+    /// <summary>A low-poly ball for tree crowns: a six-sided cone underneath, a band, and a cone on top (60 vertices).</summary>
     public void Ball(Vector3 center, Vector3 radii)
     {
-        Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitZ];
-        for (int i = 0; i < 4; i++)
+        const int sides = 6;
+        var bottom = center - new Vector3(0, radii.Y * 0.8f, 0);
+        var top = center + new Vector3(0, radii.Y, 0);
+        float upperY = radii.Y * 0.45f, upperR = 0.7f;
+        for (int i = 0; i < sides; i++)
         {
-            var a = axes[i]; var b = axes[(i + 1) % 4];
-            var ab = Vector3.Normalize(a + b);
-            var au = Vector3.Normalize(a + Vector3.UnitY); var bu = Vector3.Normalize(b + Vector3.UnitY);
-            var ad = Vector3.Normalize(a - Vector3.UnitY); var bd = Vector3.Normalize(b - Vector3.UnitY);
-            var abu = Vector3.Normalize(a + b + Vector3.UnitY); var abd = Vector3.Normalize(a + b - Vector3.UnitY);
-            Face(a, ab, abu); Face(a, abu, au); Face(ab, b, bu); Face(ab, bu, abu); Face(au, abu, Vector3.UnitY); Face(abu, bu, Vector3.UnitY);
-            Face(a, abd, ab); Face(a, ad, abd); Face(ab, abd, bd); Face(ab, bd, b); Face(ad, -Vector3.UnitY, abd); Face(abd, -Vector3.UnitY, bd);
-        }
-        void Face(Vector3 p, Vector3 q, Vector3 r)
-        {
-            var n0 = Vector3.Normalize((p + q + r) / 3f / radii * radii.Length());
-            Triangle(center + p * radii, center + q * radii, center + r * radii, n0);
+            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
+            var d0 = new Vector3(MathF.Sin(a0) * radii.X, 0, MathF.Cos(a0) * radii.Z);
+            var d1 = new Vector3(MathF.Sin(a1) * radii.X, 0, MathF.Cos(a1) * radii.Z);
+            var mid = Vector3.Normalize(new Vector3(MathF.Sin((a0 + a1) / 2f), 0, MathF.Cos((a0 + a1) / 2f)));
+            var m0 = center + d0; var m1 = center + d1;
+            var u0 = center + d0 * upperR + new Vector3(0, upperY, 0);
+            var u1 = center + d1 * upperR + new Vector3(0, upperY, 0);
+            Triangle(bottom, m1, m0, Vector3.Normalize(mid - Vector3.UnitY));
+            Quad(m0, u0, u1, m1, Vector3.Normalize(mid + new Vector3(0, 0.3f, 0)));
+            Triangle(u0, top, u1, Vector3.Normalize(mid + Vector3.UnitY * 1.2f));
         }
     }
 

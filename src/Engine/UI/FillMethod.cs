@@ -1,4 +1,0 @@
-namespace Busway.Engine;
-
-/// <summary>How a filled image grows with its fill amount.</summary>
-public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }

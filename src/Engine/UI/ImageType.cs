@@ -1,4 +1,0 @@
-namespace Busway.Engine;
-
-/// <summary>How an image fills its rectangle.</summary>
-public enum ImageType { Simple, Sliced, Tiled, Filled }
