@@ -10,7 +10,7 @@ namespace Busway.Game.Scenes;
 /// </summary>
 public static partial class MenuUi
 {
-    public const float Width = CanvasUnits.Width, Height = CanvasUnits.Height;
+    public const float Width = UISystem.ReferenceWidth, Height = UISystem.ReferenceHeight;
 
     /// <summary>A screen-covering canvas that scales with the window.</summary>
     public static Transform Canvas(string name = "Canvas", int sortingOrder = 0)
@@ -97,13 +97,13 @@ public static partial class MenuUi
         return t;
     }
 
-    /// <summary>A bold title with a soft drop shadow; returns the holder to place (its text is the child "Text").</summary>
+    /// <summary>A bold title with a soft drop shadow.</summary>
     public static RectTransform Title(Transform parent, string name, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, float shadow = 3f)
     {
-        var holder = Node(parent, name);
-        var back = Label(holder, "Shadow", text, size, new Color(0f, 0f, 0f, 0.55f), align, bold: true);
-        back.Rt().anchoredPosition = new Vector2(shadow, -shadow);
-        Label(holder, "Text", text, size, color, align, bold: true);
-        return holder;
+        var t = Label(parent, name, text, size, color, align, bold: true);
+        var fx = t.gameObject.AddComponent<Shadow>();
+        fx.effectColor = new Color(0f, 0f, 0f, 0.6f);
+        fx.effectDistance = new Vector2(shadow, -shadow);
+        return t.Rt();
     }
 }

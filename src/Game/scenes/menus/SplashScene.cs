@@ -32,8 +32,8 @@ public static class SplashScene
         MenuUi.Panel(bar, "Back", Color.Rgb(20, 30, 48, 230), 15f);
         var fill = MenuUi.Panel(bar, "Fill", MenuPalette.Accent, 15f);
         fill.Rt().Stretch(4f);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillOrigin = 0;
         fill.fillAmount = 0f;
         var caption = MenuUi.Label(canvas, "LoadingText", "LOADING", 24, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
