@@ -10,4 +10,9 @@ public static class SceneNames
     public const string EnvironmentSelection = "Environment Selection";
     public const string BusSelection = "BusSelection";
     public const string CityStuntMode = "CityStuntMode";
+    /// <summary>The level core on a bare ground: HUD, dialogs, countdown and timer, to try them out.</summary>
+    public const string LevelCoreTest = "LevelCoreTest";
+
+    /// <summary>The numbered level scene ("Level" + n).</summary>
+    public static string Level(int n) => StoredKeys.LevelScene(n);
 }

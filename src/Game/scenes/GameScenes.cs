@@ -11,6 +11,7 @@ public static class GameScenes
         list.AddMenus();
         list.Add("Sandbox", SandboxScene.Build);
         list.Add(CityPreviewScene.Name, CityPreviewScene.Build);
+        list.Add(LevelCoreTestScene.Name, LevelCoreTestScene.Build);
         return list;
     }
 }

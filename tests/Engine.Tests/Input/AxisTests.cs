@@ -1,4 +1,4 @@
-namespace Busway.Engine.Tests.Input;
+namespace Busway.Engine.Tests.Inputs;
 
 public class AxisTests
 {

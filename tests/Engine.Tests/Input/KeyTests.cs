@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Busway.Engine.Tests.Input;
+namespace Busway.Engine.Tests.Inputs;
 
 using Input = Busway.Engine.Input;
 

@@ -105,4 +105,23 @@ public class SliderTests
     }
 
     static Rect Round(Rect r) => new(MathF.Round(r.x, 2), MathF.Round(r.y, 2), MathF.Round(r.width, 2), MathF.Round(r.height, 2));
+
+    [Fact]
+    public void PressingOnTheHandle_KeepsTheGrip_PressingBesideItJumps()
+    {
+        using var host = UiScene.Host();
+        var slider = Make(UiScene.Canvas().transform);
+        slider.value = 50;               // handle centred at x = 300, 20 wide
+        host.PointerDown(306, 120);      // on the handle, right of its centre
+        Assert.Equal(50f, slider.value, 0.001f);
+        host.PointerMove(346, 120);      // 40 units = 10 of the 0..100 range
+        Assert.Equal(60f, slider.value, 0.001f);
+        host.PointerUp(346, 120);
+
+        host.PointerDown(200, 120);      // on the track beside the handle: the value goes to the pointer
+        Assert.Equal(25f, slider.value, 0.001f);
+        host.PointerMove(240, 120);
+        Assert.Equal(35f, slider.value, 0.001f);
+        host.PointerUp(240, 120);
+    }
 }

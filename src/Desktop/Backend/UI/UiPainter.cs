@@ -29,6 +29,8 @@ public sealed class UiPainter(FontSet fonts)
         if (points.Length < 3 || c.A == 0) return;
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        // Begin resets the draw's texture to the default one when the draw mode changes: set it again.
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < points.Length; i++)
         {

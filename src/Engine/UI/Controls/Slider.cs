@@ -80,6 +80,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         }
     }
 
+    [NonSerialized] Vector2 grip;   // pointer minus handle centre at the press, in the handle area's units
+
     static void Set(ref Vector2 v, int axis, float x) { if (axis == 0) v.X = x; else v.Y = x; }
 
     /// <summary>The rectangle the pointer position is measured in: the handle's area, else the fill's, else the slider's own.</summary>
@@ -91,6 +93,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         var r = area.rect;
         float size = Axis == 0 ? r.width : r.height;
         if (size <= 0f || !area.TryScreenToLocal(eventData.position, out var local)) return;
+        local -= grip;
         float n = Mathf.Clamp01(((Axis == 0 ? local.X - r.xMin : local.Y - r.yMin)) / size);
         normalizedValue = Reversed ? 1f - n : n;
     }
@@ -101,6 +104,14 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     {
         if (!MayDrag(eventData)) return;
         base.OnPointerDown(eventData);
+        grip = Vector2.Zero;
+        // Pressed on the handle: keep where it was gripped, so the handle does not jump under the pointer.
+        if (handleRect is not null && handleRect.ContainsScreenPoint(eventData.position)
+            && ClickRect.TryScreenToLocal(eventData.position, out var at))
+        {
+            var centre = handleRect.TransformPoint(new Vector3(handleRect.rect.center, 0f));
+            if (ClickRect.TryScreenToLocal(new Vector2(centre.X, centre.Y), out var handleAt)) grip = at - handleAt;
+        }
         UpdateDrag(eventData);
     }
 

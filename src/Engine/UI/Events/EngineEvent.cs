@@ -6,10 +6,19 @@ public class EngineEvent : EngineEventBase
     public void AddListener(Action call) => AddDelegate(call);
     public void RemoveListener(Action call) => RemoveDelegate(call);
 
-    /// <summary>Calls the listeners in the order they were added.</summary>
+    /// <summary>
+    /// Calls the listeners in the order they were added. A listener that throws does not stop the
+    /// others; the failure is raised once all have run.
+    /// </summary>
     public void Invoke()
     {
         var list = Listeners;
-        for (int i = 0; i < list.Length; i++) ((Action)list[i])();
+        Exception? failed = null;
+        for (int i = 0; i < list.Length; i++)
+        {
+            try { ((Action)list[i])(); }
+            catch (Exception e) { failed = Failures.Add(failed, e); }
+        }
+        if (failed is not null) Failures.Raise(failed);
     }
 }

@@ -1,0 +1,9 @@
+namespace Busway.Game.Scenes;
+
+/// <summary>The game's icons, drawn from shapes in white so an image's colour tints them.</summary>
+public enum UiIcon
+{
+    Pause, Play, Restart, Home, ArrowLeft, ArrowRight, SteeringWheel, Pedal, Tick, Star, Nitro, Coin, Clock, Close, Next,
+    /// <summary>A left and a right arrow side by side: the steering-buttons scheme.</summary>
+    SteerButtons,
+}
