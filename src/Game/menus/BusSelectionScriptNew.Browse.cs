@@ -7,7 +7,7 @@ public partial class BusSelectionScriptNew
 {
     public void RightButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         if (currentBus >= StoredKeys.BusCount) return;
         HideAllBuses();
         ModelOf(currentBus + 1)?.SetActive(true);
@@ -19,7 +19,7 @@ public partial class BusSelectionScriptNew
 
     public void LeftButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         if (currentBus <= 1) return;
         HideAllBuses();
         ModelOf(currentBus - 1)?.SetActive(true);

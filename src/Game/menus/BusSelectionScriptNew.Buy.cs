@@ -7,7 +7,7 @@ public partial class BusSelectionScriptNew
 {
     public void BuyButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         if (Cash < PriceOf(currentBus)) NotEnoughCashDialog?.SetActive(true);
         else BuyDialog?.SetActive(true);
         HideLockedButtons();
@@ -15,7 +15,7 @@ public partial class BusSelectionScriptNew
 
     public void YesButtonClickedBuyDialog()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         BuyDialog?.SetActive(false);
         leftButton?.SetActive(true);
         rightButton?.SetActive(true);
@@ -27,14 +27,14 @@ public partial class BusSelectionScriptNew
 
     public void NoButtonClickedBuyDialog()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         BuyDialog?.SetActive(false);
         ShowLockedButtons();
     }
 
     public void OkButtonNotEnoughCash()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         NotEnoughCashDialog?.SetActive(false);
         ShowLockedButtons();
     }

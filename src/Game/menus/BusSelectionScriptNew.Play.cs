@@ -8,7 +8,7 @@ public partial class BusSelectionScriptNew
 {
     public void SelectButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         int status = StoredSettings.GetInt(StoredKeys.BusStatus(currentBus), 0);
         if (status == 1 || currentBus == 1)
         {
@@ -50,7 +50,7 @@ public partial class BusSelectionScriptNew
 
     public void BackButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         loading?.SetActive(true);
         StartCoroutine(WaitforBack());
     }

@@ -5,18 +5,18 @@ namespace Busway.Game;
 
 public partial class BusSelectionScriptNew
 {
-    public void VideoButtonClicked() => MenuSounds.Click();
+    public void VideoButtonClicked() => SceneSounds.Click();
 
     public void WatchVideoClick()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         MenuAds.Facade.CreateAndLoadRewardedAd();
         WatchVideo?.SetActive(true);
     }
 
     public void showAdd()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         MenuAds.Facade.ShowRewardedAd();
         WatchVideo?.SetActive(false);
     }

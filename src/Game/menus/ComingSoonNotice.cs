@@ -15,7 +15,7 @@ public class ComingSoonNotice : Behaviour
 
     public void OkButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         SceneManager.LoadScene(SceneNames.MainMenu);
     }
 }

@@ -40,7 +40,7 @@ public class LevelSelectionScript : Behaviour
     /// <summary>The button of a level; <paramref name="level"/> is its 0-based index.</summary>
     public void LevelButtonClicked(int level)
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         StoredSettings.SetInt(StoredKeys.CurrentLevel, level + 1);
         loading?.SetActive(true);
         Invoke(nameof(LoadBusSelection), LoadDelaySeconds);
@@ -51,10 +51,10 @@ public class LevelSelectionScript : Behaviour
 
     public void BackButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         loading?.SetActive(true);
         StartCoroutine(MenuScenes.ProgressLoad(SceneNames.ModeSelection, slider));
     }
 
-    public void SelectButtonClicked() => MenuSounds.Click();
+    public void SelectButtonClicked() => SceneSounds.Click();
 }

@@ -12,7 +12,7 @@ public class LevelSelectionScriptScroll : Behaviour
     /// <summary>The button of a level; <paramref name="level"/> is its 0-based index.</summary>
     public void LevelButtonClicked(int level)
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         StoredSettings.SetInt(StoredKeys.CurrentLevel, level + 1);
         var image = GameObject.Find(LoadingObjectName)?.GetComponent<Image>();
         if (image is not null) image.enabled = true;
@@ -21,7 +21,7 @@ public class LevelSelectionScriptScroll : Behaviour
 
     public void BackButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         SceneManager.LoadScene(SceneNames.MainMenu);
     }
 }

@@ -4,7 +4,7 @@ namespace Busway.Game;
 
 /// <summary>
 /// The two ways the level screen shows its levels: the lock grid and the paged view by district.
-/// A tab shows its view and lights its own button.
+/// A tab shows its view and lights its own button (its face in the selected colour, its rim darker).
 /// </summary>
 public class LevelViewTabs : Behaviour
 {
@@ -12,10 +12,12 @@ public class LevelViewTabs : Behaviour
     public GameObject? pagedView;
     public Image? gridTab;
     public Image? pagedTab;
+    public Image? gridFace;
+    public Image? pagedFace;
     public Color selectedColor = Color.white;
     public Color unselectedColor = Color.gray;
 
-    public override void Start() => ShowGrid();
+    public bool ShowsGrid => gridView is not null && gridView.activeSelf;
 
     public void ShowGrid() => Show(grid: true);
 
@@ -25,19 +27,25 @@ public class LevelViewTabs : Behaviour
     {
         if (gridView is not null && gridView.activeSelf != grid) gridView.SetActive(grid);
         if (pagedView is not null && pagedView.activeSelf == grid) pagedView.SetActive(!grid);
-        if (gridTab is not null) gridTab.color = grid ? selectedColor : unselectedColor;
-        if (pagedTab is not null) pagedTab.color = grid ? unselectedColor : selectedColor;
+        Paint(gridTab, gridFace, grid ? selectedColor : unselectedColor);
+        Paint(pagedTab, pagedFace, grid ? unselectedColor : selectedColor);
+    }
+
+    static void Paint(Image? rim, Image? face, Color c)
+    {
+        if (face is not null) face.color = c;
+        if (rim is not null) rim.color = new Color(c.r * 0.62f, c.g * 0.62f, c.b * 0.62f, c.a);
     }
 
     public void GridTabClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         ShowGrid();
     }
 
     public void PagedTabClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         ShowPages();
     }
 }

@@ -47,7 +47,7 @@ public class MainMenuScriptNew : Behaviour
 
     public void ShowExitDialog()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         MainMenuButtons?.SetActive(false);
         ExitDialog?.SetActive(true);
     }
@@ -56,25 +56,25 @@ public class MainMenuScriptNew : Behaviour
     {
         if (isfirsttimeplay) MenuAds.Facade.ShowInterstitial();
         isfirsttimeplay = true;
-        MenuSounds.Click();
+        SceneSounds.Click();
         SceneManager.LoadScene(SceneNames.ModeSelection);
     }
 
     public void QuitButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         ShowExitDialog();
     }
 
     public void YesButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         Application.Quit();
     }
 
     public void NoButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         MainMenuButtons?.SetActive(true);
         ExitDialog?.SetActive(false);
     }
@@ -82,7 +82,7 @@ public class MainMenuScriptNew : Behaviour
     public void LikeButtonClicked()
     {
         StoredSettings.SetInt(StoredKeys.AlreadyRated, 1);
-        MenuSounds.Click();
+        SceneSounds.Click();
         RateUsDialog?.SetActive(false);
         MainMenuButtons?.SetActive(true);
         Application.OpenURL(RateUsLink);
@@ -90,20 +90,20 @@ public class MainMenuScriptNew : Behaviour
 
     public void LaterButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         RateUsDialog?.SetActive(false);
         MainMenuButtons?.SetActive(true);
     }
 
     public void MoreAppsButtonClicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         Application.OpenURL(MoreAppsLink);
     }
 
     public void fbclick()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         Application.OpenURL(SocialPageLink);
     }
 }

@@ -10,7 +10,7 @@ public class ModeSelectionScript : Behaviour
 
     public void cityStuntMode()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         StoredSettings.SetInt(StoredKeys.SelectedMode, 1);
         loading?.SetActive(true);
         StartCoroutine(MenuScenes.ProgressLoad(SceneNames.BusSelection, slider));
@@ -18,7 +18,7 @@ public class ModeSelectionScript : Behaviour
 
     public void StuntMode()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         StoredSettings.SetInt(StoredKeys.SelectedMode, 2);
         loading?.SetActive(true);
         StartCoroutine(MenuScenes.ProgressLoad(SceneNames.LevelSelection, slider));
@@ -26,7 +26,7 @@ public class ModeSelectionScript : Behaviour
 
     public void backbuttonclicked()
     {
-        MenuSounds.Click();
+        SceneSounds.Click();
         loading?.SetActive(true);
         StartCoroutine(MenuScenes.ProgressLoad(SceneNames.MainMenu, slider));
     }

@@ -12,7 +12,7 @@ public static partial class BusSelectionScene
 {
     public static IEnumerable<float> Build()
     {
-        MenuSoundObjects.ButtonClick();
+        LevelSoundsTemplate.ButtonClick();
         yield return 0.1f;
         var turntable = ShowroomStage.Build();
         yield return 0.3f;
@@ -35,8 +35,9 @@ public static partial class BusSelectionScene
     static void BuildUi(BusSelectionScriptNew script)
     {
         var canvas = MenuUi.Canvas();
-        MenuUi.Picture(canvas, "BottomShade", MenuTextures.FadeUp, new Color(0.02f, 0.04f, 0.08f, 0.85f)).Rt().Place(0f, 500f, MenuUi.Width, 220f);
-        MenuUi.Title(canvas, "Title", "SELECT YOUR BUS", 40, MenuPalette.Text, TextAnchor.MiddleLeft).Place(120f, 24f, 500f, 64f);
+        MenuUi.Picture(canvas, "TopShade", MenuTextures.FadeDown, MenuPalette.Night.WithAlpha(0.7f)).Rt().Place(0f, 0f, MenuUi.Width, 150f);
+        MenuUi.Picture(canvas, "BottomShade", MenuTextures.FadeUp, MenuPalette.Night.WithAlpha(0.85f)).Rt().Place(0f, 520f, MenuUi.Width, 200f);
+        MenuUi.Title(canvas, "Title", MenuUi.At(128f, 20f, 480f, 72f), "SELECT YOUR BUS", 42, align: TextAnchor.MiddleLeft);
         MenuUi.BackButton(canvas, script.BackButtonClicked);
         script.cashText = MenuUi.CashBadge(canvas);
 
@@ -48,17 +49,14 @@ public static partial class BusSelectionScene
         script.Locked = LockSign(canvas, out var priceText);
         script.BusPriceText = priceText;
 
-        script.leftButton = MenuUi.ArrowButton(canvas, "LeftButton", right: false, script.LeftButtonClicked).gameObject;
-        script.leftButton.Rt().PlaceCentred(486f, 360f, 88f, 88f);
-        script.rightButton = MenuUi.ArrowButton(canvas, "RightButton", right: true, script.RightButtonClicked).gameObject;
-        script.rightButton.Rt().PlaceCentred(1194f, 360f, 88f, 88f);
+        script.leftButton = MenuUi.ArrowButton(canvas, "LeftButton", MenuUi.Centred(490f, 350f, 96f, 96f), right: false, script.LeftButtonClicked).gameObject;
+        script.rightButton = MenuUi.ArrowButton(canvas, "RightButton", MenuUi.Centred(1196f, 350f, 96f, 96f), right: true, script.RightButtonClicked).gameObject;
 
-        var video = MenuUi.Button(canvas, "VideoButton", "▶  FREE CASH +" + BusSelectionScriptNew.RewardCash.ToString(CultureInfo.InvariantCulture), MenuPalette.Calm, script.WatchVideoClick, fontSize: 26);
-        video.Rt().Place(30f, 612f, 380f, 84f);
-        script.BuyButton = MenuUi.Button(canvas, "BuyButton", "BUY", MenuPalette.Accent, script.BuyButtonClicked, fontSize: 34).gameObject;
-        script.BuyButton.Rt().Place(840f, 612f, 190f, 84f);
+        UiFactory.Button(canvas, "VideoButton", MenuUi.At(30f, 614f, 390f, 88f),
+            "FREE CASH +" + BusSelectionScriptNew.RewardCash.ToString(CultureInfo.InvariantCulture), MenuPalette.Calm, script.WatchVideoClick, UiIcon.Play, fontSize: 28);
+        script.BuyButton = UiFactory.Button(canvas, "BuyButton", MenuUi.At(830f, 614f, 200f, 88f), "BUY", MenuPalette.Accent, script.BuyButtonClicked, UiIcon.Coin, fontSize: 34).gameObject;
         script.BuyButton.SetActive(false);
-        MenuUi.Button(canvas, "SelectButton", "SELECT", MenuPalette.Go, script.SelectButtonClicked, fontSize: 34).Rt().Place(1050f, 612f, 200f, 84f);
+        UiFactory.Button(canvas, "SelectButton", MenuUi.At(1046f, 614f, 210f, 88f), "SELECT", MenuPalette.Go, script.SelectButtonClicked, UiIcon.Tick, fontSize: 32);
 
         BuildDialogs(canvas, script);
         script.loading = MenuUi.LoadingPanel(canvas, out var slider);
@@ -69,56 +67,50 @@ public static partial class BusSelectionScene
     static GameObject InfoPanel(Transform canvas, int bus, int[] prices)
     {
         var info = ShowroomBuses.InfoOf(bus);
-        var card = MenuUi.Card(canvas, "busInfo" + (bus + 4), MenuPalette.Accent, 22f);
-        card.Rt().Place(30f, 124f, 390f, 460f);
-        var inner = card.transform.Find("Inner")!;
-        MenuUi.Label(inner, "Number", "BUS " + bus.ToString(CultureInfo.InvariantCulture) + " / " + StoredKeys.BusCount.ToString(CultureInfo.InvariantCulture),
-            18, MenuPalette.Accent, TextAnchor.MiddleLeft, bold: true).Rt().Place(26f, 18f, 300f, 26f);
-        MenuUi.Label(inner, "Name", info.name.ToUpperInvariant(), 34, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true).Rt().Place(26f, 46f, 340f, 48f);
-        MenuUi.Label(inner, "Tagline", info.tagline, 19, MenuPalette.TextMuted, TextAnchor.UpperLeft).Rt().Place(26f, 100f, 334f, 76f);
+        var card = MenuUi.Card(canvas, "busInfo" + (bus + 4), MenuUi.At(30f, 118f, 390f, 474f));
+        var face = MenuUi.FaceOf(card);
+        UiFactory.Label(face, "Number", MenuUi.At(26f, 18f, 300f, 26f),
+            "BUS " + bus.ToString(CultureInfo.InvariantCulture) + " OF " + StoredKeys.BusCount.ToString(CultureInfo.InvariantCulture), 18, MenuPalette.Accent, TextAnchor.MiddleLeft);
+        MenuUi.Title(face, "Name", MenuUi.At(24f, 46f, 342f, 50f), info.name.ToUpperInvariant(), 34, align: TextAnchor.MiddleLeft);
+        MenuUi.Label(face, "Tagline", MenuUi.At(26f, 100f, 338f, 78f), info.tagline, 20, MenuPalette.TextMuted, TextAnchor.UpperLeft, bold: false);
 
         string price = bus == 1 ? "FREE" : prices[bus - 2].ToString("N0", CultureInfo.InvariantCulture);
-        Fact(inner, "Seats", "SEATS", info.seats.ToString(CultureInfo.InvariantCulture), 26f, 186f);
-        Fact(inner, "Price", "PRICE", price, 196f, 186f);
-        Rating(inner, "Speed", "SPEED", info.speed, 262f);
-        Rating(inner, "Acceleration", "ACCELERATION", info.acceleration, 324f);
-        Rating(inner, "Handling", "HANDLING", info.handling, 386f);
+        Fact(face, "Seats", "SEATS", info.seats.ToString(CultureInfo.InvariantCulture), 24f, 186f);
+        Fact(face, "Price", "PRICE", price, 198f, 186f);
+        Rating(face, "Speed", "SPEED", info.speed, 268f);
+        Rating(face, "Acceleration", "ACCELERATION", info.acceleration, 332f);
+        Rating(face, "Handling", "HANDLING", info.handling, 396f);
         card.gameObject.SetActive(bus == 1);
         return card.gameObject;
     }
 
     static void Fact(Transform parent, string name, string caption, string value, float x, float y)
     {
-        var box = MenuUi.Panel(parent, name, MenuPalette.PanelLight, 12f);
-        box.Rt().Place(x, y, 158f, 62f);
-        MenuUi.Label(box.transform, "Caption", caption, 15, MenuPalette.TextMuted, TextAnchor.UpperCenter, bold: true).Rt().offsetMax = new Vector2(0f, -6f);
-        MenuUi.Label(box.transform, "Value", value, 26, MenuPalette.Text, TextAnchor.LowerCenter, bold: true).Rt().offsetMin = new Vector2(0f, 6f);
+        var box = UiFactory.Panel(parent, name, MenuUi.At(x, y, 166f, 66f), MenuPalette.PanelInset, 14f);
+        UiFactory.Label(box.transform, "Caption", UiPlace.TopBand(24f, 4f), caption, 15, MenuPalette.TextMuted);
+        UiFactory.Label(box.transform, "Value", UiPlace.Fill(0f, 24f, 0f, 4f), value, 28, MenuPalette.Text, shadow: true);
     }
 
     static void Rating(Transform parent, string name, string caption, int outOfTen, float y)
     {
-        var row = MenuUi.Node(parent, name).Place(26f, y, 330f, 52f);
-        MenuUi.Label(row, "Caption", caption, 16, MenuPalette.TextMuted, TextAnchor.UpperLeft, bold: true);
-        var bar = MenuUi.Panel(row, "Bar", Color.Rgb(30, 42, 62), 8f);
-        bar.Rt().Place(0f, 26f, 330f, 16f);
-        var fill = MenuUi.Panel(bar.transform, "Fill", MenuPalette.Accent, 8f);
-        fill.Rt().Place(0f, 0f, 330f * Math.Clamp(outOfTen, 0, 10) / 10f, 16f);
+        var row = UiFactory.Element(parent, name, MenuUi.At(24f, y, 340f, 52f));
+        UiFactory.Label(row, "Caption", MenuUi.At(0f, 0f, 340f, 22f), caption, 16, MenuPalette.TextMuted, TextAnchor.MiddleLeft);
+        UiFactory.ProgressBar(row, "Bar", MenuUi.At(0f, 28f, 340f, 20f), MenuPalette.Accent, Math.Clamp(outOfTen, 0, 10) / 10f);
     }
 
     /// <summary>The lock sign over a locked bus and, under the bus, its price; returns the group and the price text.</summary>
     static GameObject LockSign(Transform canvas, out Text priceText)
     {
         var group = MenuUi.Node(canvas, "Locked");
-        var sign = MenuUi.Panel(group, "Sign", MenuPalette.Panel, 30f);
-        sign.Rt().PlaceCentred(840f, 150f, 250f, 64f);
-        MenuUi.Padlock(sign.transform, "Padlock", 40f, MenuPalette.Accent, MenuPalette.Panel).Place(26f, 12f, 40f, 40f);
-        MenuUi.Label(sign.transform, "Text", "LOCKED", 30, MenuPalette.Accent, TextAnchor.MiddleLeft, bold: true).Rt().Place(82f, 8f, 160f, 48f);
+        var sign = UiFactory.Panel(group, "Sign", MenuUi.Centred(843f, 150f, 260f, 70f), MenuPalette.Panel, 35f, rim: true);
+        var signFace = MenuUi.FaceOf(sign);
+        MenuUi.Padlock(signFace, "Padlock", MenuUi.At(30f, 12f, 42f, 42f), MenuPalette.Accent, MenuPalette.Panel);
+        MenuUi.Title(signFace, "Text", MenuUi.At(84f, 6f, 160f, 52f), "LOCKED", 32, MenuPalette.Accent, TextAnchor.MiddleLeft);
 
-        var price = MenuUi.Panel(group, "PricePanel", MenuPalette.Panel, 30f);
-        price.Rt().PlaceCentred(840f, 540f, 300f, 60f);
-        MenuUi.Coin(price.transform, "Coin", 42f).Place(14f, 9f, 42f, 42f);
-        priceText = MenuUi.Label(price.transform, "BusPriceText", "", 28, MenuPalette.Text, TextAnchor.MiddleCenter, bold: true);
-        priceText.Rt().Place(62f, 6f, 220f, 48f);
+        var price = UiFactory.Panel(group, "PricePanel", MenuUi.Centred(843f, 548f, 300f, 64f), MenuPalette.Panel, 32f, rim: true);
+        var priceFace = MenuUi.FaceOf(price);
+        UiFactory.Icon(priceFace, "Coin", MenuUi.At(12f, 6f, 46f, 46f), UiIcon.Coin, MenuPalette.Accent);
+        priceText = UiFactory.Label(priceFace, "BusPriceText", MenuUi.At(60f, 4f, 224f, 50f), "", 30, MenuPalette.Text, shadow: true);
         group.gameObject.SetActive(false);
         return group.gameObject;
     }

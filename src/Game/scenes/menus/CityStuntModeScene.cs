@@ -12,7 +12,7 @@ public static class CityStuntModeScene
 
     public static IEnumerable<float> Build()
     {
-        MenuSoundObjects.ButtonClick();
+        LevelSoundsTemplate.ButtonClick();
         yield return 0.1f;
         var city = CityBuilder.Build(LevelLoader.Load(SceneNames.CityStuntMode), withTraffic: false);
         yield return 0.7f;
@@ -27,12 +27,11 @@ public static class CityStuntModeScene
         yield return 0.8f;
 
         var canvas = MenuUi.Canvas();
-        var dialog = MenuUi.Dialog(canvas, "ComingSoon", "CITY MODE", Message + ". The streets are being finished!", out var row, out var text, 640f, 340f, MenuPalette.Go);
-        dialog.GetComponent<Image>()!.color = new Color(0.02f, 0.04f, 0.08f, 0.35f);
-        var notice = dialog.AddComponent<ComingSoonNotice>();
-        notice.messageText = text;
-        MenuUi.Button(row, "HomeButton", "MAIN MENU", MenuPalette.Go, notice.OkButtonClicked);
-        MenuUi.SpreadRow(row, 260f);
+        var dialog = MenuUi.Dialog(canvas, "ComingSoon", "CITY MODE", Message + ". The streets are being finished!", MenuPalette.Go, 660f, 380f);
+        dialog.Root.transform.Find("Dimmer")!.GetComponent<Image>()!.color = MenuPalette.Night.WithAlpha(0.3f);
+        var notice = dialog.Root.AddComponent<ComingSoonNotice>();
+        notice.messageText = dialog.Message;
+        UiFactory.Button(dialog.Content, "HomeButton", dialog.ButtonPlace(0, 1, 290f), "MAIN MENU", MenuPalette.Go, notice.OkButtonClicked, UiIcon.Home, fontSize: 30);
         yield return 1f;
     }
 }

@@ -7,14 +7,14 @@ public static class EnvironmentSelectionScene
 {
     static readonly (string title, string body, Color edge, Color sky, Color low, Color tower, Color window)[] Environments =
     {
-        ("SUNNY DAY", "Clear skies and busy streets.", MenuPalette.Calm, Color.Rgb(84, 160, 236), Color.Rgb(200, 230, 252), Color.Rgb(46, 70, 100), Color.Rgb(170, 200, 230)),
-        ("GOLDEN EVENING", "Long shadows at the end of the day.", MenuPalette.Accent, Color.Rgb(230, 118, 70), Color.Rgb(252, 206, 130), Color.Rgb(70, 42, 56), Color.Rgb(255, 226, 150)),
-        ("CITY NIGHT", "Street lights and lit windows.", Color.Rgb(140, 110, 230), Color.Rgb(14, 20, 48), Color.Rgb(52, 60, 120), Color.Rgb(20, 22, 36), Color.Rgb(255, 214, 110)),
+        ("SUNNY DAY", "Clear skies and busy streets.", UiPalette.Blue, Color.Rgb(84, 160, 236), Color.Rgb(200, 230, 252), Color.Rgb(46, 70, 100), Color.Rgb(170, 200, 230)),
+        ("EVENING", "Long shadows at the end of the day.", UiPalette.Orange, Color.Rgb(230, 118, 70), Color.Rgb(252, 206, 130), Color.Rgb(70, 42, 56), Color.Rgb(255, 226, 150)),
+        ("CITY NIGHT", "Street lights and lit windows.", UiPalette.Purple, Color.Rgb(14, 20, 48), Color.Rgb(52, 60, 120), Color.Rgb(20, 22, 36), Color.Rgb(255, 214, 110)),
     };
 
     public static IEnumerable<float> Build()
     {
-        MenuSoundObjects.ButtonClick();
+        LevelSoundsTemplate.ButtonClick();
         yield return 0.1f;
         MenuBackdrop.City();
         yield return 0.6f;
@@ -23,18 +23,17 @@ public static class EnvironmentSelectionScene
         yield return 0.8f;
 
         var canvas = MenuUi.Canvas();
-        MenuUi.Panel(canvas, "Shade", new Color(0.02f, 0.05f, 0.1f, 0.35f));
+        MenuUi.Panel(canvas, "Shade", MenuPalette.Night.WithAlpha(0.3f));
         MenuUi.Header(canvas, "SELECT ENVIRONMENT");
         MenuUi.BackButton(canvas, handler.BackButtonClicked);
-        const float w = 360f, h = 440f, gap = 40f;
+        const float w = 370f, h = 480f, gap = 36f;
         float x0 = (MenuUi.Width - (3 * w + 2 * gap)) / 2f;
         for (int i = 0; i < Environments.Length; i++)
         {
             int index = i;
             var e = Environments[i];
-            var card = MenuUi.CardButton(canvas, "EnvironmentButton" + (i + 1), e.title, e.body, "DRIVE", e.edge,
-                () => handler.EnvironmentButtonClicked(index), w, h, out var picture, titleSize: 32);
-            card.Rt().Place(x0 + i * (w + gap), 180f, w, h);
+            MenuUi.CardButton(canvas, "EnvironmentButton" + (i + 1), MenuUi.At(x0 + i * (w + gap), 170f, w, h), e.title, e.body, "DRIVE", e.edge,
+                () => handler.EnvironmentButtonClicked(index), out var picture, titleSize: 38);
             MenuUi.Skyline(picture, 53 + i * 11, e.sky, e.low, e.tower, e.window);
         }
         yield return 1f;

@@ -10,11 +10,11 @@ namespace Busway.Game.Scenes;
 /// </summary>
 public static partial class LevelSelectionScene
 {
-    const float TileW = 150f, TileH = 100f, GapX = 24f, GapY = 18f;
+    const float TileW = 150f, TileH = 104f, GapX = 24f, GapY = 16f;
 
     public static IEnumerable<float> Build()
     {
-        MenuSoundObjects.ButtonClick();
+        LevelSoundsTemplate.ButtonClick();
         yield return 0.1f;
         MenuBackdrop.City();
         yield return 0.6f;
@@ -23,7 +23,7 @@ public static partial class LevelSelectionScene
         yield return 0.7f;
 
         var canvas = MenuUi.Canvas();
-        MenuUi.Panel(canvas, "Shade", new Color(0.02f, 0.05f, 0.1f, 0.35f));
+        MenuUi.Panel(canvas, "Shade", MenuPalette.Night.WithAlpha(0.3f));
         MenuUi.Header(canvas, "SELECT LEVEL");
         var grid = BuildGrid(canvas, script);
         yield return 0.85f;
@@ -40,62 +40,55 @@ public static partial class LevelSelectionScene
         var view = MenuUi.Node(canvas, "GridView");
         MenuUi.BackButton(view, script.BackButtonClicked);
         float x0 = (MenuUi.Width - (5 * TileW + 4 * GapX)) / 2f, y0 = 214f;
-        var back = MenuUi.Card(view, "GridCard", MenuPalette.Accent, 26f);
-        back.Rt().Place(x0 - 26f, y0 - 22f, 5 * TileW + 4 * GapX + 52f, 4 * TileH + 3 * GapY + 44f);
+        MenuUi.Card(view, "GridCard", MenuUi.At(x0 - 26f, y0 - 22f, 5 * TileW + 4 * GapX + 52f, 4 * TileH + 3 * GapY + 50f));
 
         var tiles = MenuUi.Node(view, "Levels");
         for (int i = 0; i < StoredKeys.LevelCount; i++)
         {
             int index = i;
-            var (x, y) = (x0 + (i % 5) * (TileW + GapX), y0 + (i / 5) * (TileH + GapY));
-            LevelTile(tiles, "LevelButton" + (i + 1), i + 1, () => script.LevelButtonClicked(index)).Rt().Place(x, y, TileW, TileH);
+            LevelTile(tiles, "LevelButton" + (i + 1), TilePlace(x0, y0, i), i + 1, () => script.LevelButtonClicked(index));
         }
-
         var locks = MenuUi.Node(view, LevelSelectionScript.LocksObjectName);
-        for (int i = 0; i < StoredKeys.LevelCount; i++)
-        {
-            var (x, y) = (x0 + (i % 5) * (TileW + GapX), y0 + (i / 5) * (TileH + GapY));
-            Lock(locks, "Lock" + (i + 1), TileW, TileH).Place(x, y, TileW, TileH);
-        }
+        for (int i = 0; i < StoredKeys.LevelCount; i++) Lock(locks, "Lock" + (i + 1), TilePlace(x0, y0, i));
         return view.gameObject;
     }
 
+    static UiPlace TilePlace(float x0, float y0, int i) => MenuUi.At(x0 + (i % 5) * (TileW + GapX), y0 + (i / 5) * (TileH + GapY), TileW, TileH);
+
     /// <summary>A level's tile: "LEVEL" over its number.</summary>
-    static Button LevelTile(Transform parent, string name, int level, Action onClick, float numberSize = 46)
+    static Button LevelTile(Transform parent, string name, UiPlace place, int level, Action onClick, int numberSize = 48)
     {
-        var b = MenuUi.Button(parent, name, "", MenuPalette.Calm, onClick, radius: 16f);
-        var face = b.transform.Find("Face")!;
-        var caption = MenuUi.Label(face, "Caption", "LEVEL", 18, Color.Rgb(200, 222, 255), TextAnchor.UpperCenter, bold: true);
-        caption.Rt().offsetMax = new Vector2(0f, -8f);
-        var number = MenuUi.Label(face, "Number", level.ToString(CultureInfo.InvariantCulture), (int)numberSize, MenuPalette.Text, TextAnchor.MiddleCenter, bold: true);
-        number.Rt().offsetMax = new Vector2(0f, -14f);
+        var b = UiFactory.Button(parent, name, place, "", MenuPalette.Calm, onClick);
+        var face = (RectTransform)b.transform.Find("Face")!;
+        face.Find("Label")!.gameObject.SetActive(false);
+        UiFactory.Label(face, "Caption", UiPlace.TopBand(30f, 6f), "LEVEL", 18, Color.Rgb(206, 226, 255));
+        UiFactory.Label(face, "Number", UiPlace.Fill(0f, 22f, 0f, 0f), level.ToString(CultureInfo.InvariantCulture), numberSize, shadow: true);
         return b;
     }
 
     /// <summary>A lock over a tile: a dark shade that catches the pointer, and a padlock.</summary>
-    static RectTransform Lock(Transform parent, string name, float w, float h)
+    static RectTransform Lock(Transform parent, string name, UiPlace place)
     {
-        var shade = MenuUi.Panel(parent, name, MenuPalette.LockShade, 16f, catchesPointer: true);
-        float s = MathF.Min(w, h) * 0.52f;
-        MenuUi.Padlock(shade.transform, "Padlock", s, MenuPalette.Accent, Color.Rgb(20, 28, 40)).Place(w / 2f - s / 2f, h / 2f - s / 2f, s, s);
+        var shade = UiFactory.Panel(parent, name, place, MenuPalette.LockShade, 18f, catchesPointer: true);
+        float s = MathF.Min(place.Size.X, place.Size.Y) * 0.5f;
+        MenuUi.Padlock(shade.transform, "Padlock", UiPlace.Centered(s, s), MenuPalette.Accent, Color.Rgb(20, 28, 40));
         return shade.Rt();
     }
 
     static void BuildTabs(Transform canvas, GameObject grid, GameObject paged)
     {
-        var tabs = MenuUi.Node(canvas, "Tabs").Place(MenuUi.Width / 2f - 250f, 126f, 500f, 58f);
+        var tabs = UiFactory.Element(canvas, "Tabs", MenuUi.At(MenuUi.Width / 2f - 260f, 122f, 520f, 64f));
         var control = tabs.gameObject.AddComponent<LevelViewTabs>();
-        var gridTab = MenuUi.Button(tabs, "GridTab", "ALL LEVELS", MenuPalette.Neutral, control.GridTabClicked, fontSize: 22, radius: 24f);
-        gridTab.Rt().Place(0f, 0f, 240f, 54f);
-        var pagedTab = MenuUi.Button(tabs, "PagesTab", "BY DISTRICT", MenuPalette.Neutral, control.PagedTabClicked, fontSize: 22, radius: 24f);
-        pagedTab.Rt().Place(260f, 0f, 240f, 54f);
+        var gridTab = UiFactory.Button(tabs, "GridTab", MenuUi.At(0f, 0f, 250f, 60f), "ALL LEVELS", Color.white, control.GridTabClicked, fontSize: 24);
+        var pagedTab = UiFactory.Button(tabs, "PagesTab", MenuUi.At(270f, 0f, 250f, 60f), "BY DISTRICT", Color.white, control.PagedTabClicked, fontSize: 24);
         control.gridView = grid;
         control.pagedView = paged;
-        control.gridTab = gridTab.targetGraphic as Image;
-        control.pagedTab = pagedTab.targetGraphic as Image;
+        control.gridTab = gridTab.GetComponent<Image>();
+        control.pagedTab = pagedTab.GetComponent<Image>();
+        control.gridFace = gridTab.targetGraphic as Image;
+        control.pagedFace = pagedTab.targetGraphic as Image;
         control.selectedColor = MenuPalette.Accent;
         control.unselectedColor = MenuPalette.Neutral;
-        // The grid is the view the screen opens with.
-        if (control.gridTab is not null) control.gridTab.color = MenuPalette.Accent;
+        control.ShowGrid();
     }
 }

@@ -2,31 +2,29 @@ using Busway.Engine;
 
 namespace Busway.Game.Scenes;
 
-/// <summary>The colours of the menus: night-blue panels, bus-yellow accents, green to go, red to leave.</summary>
+/// <summary>The menus' names for the game's colours (<see cref="UiPalette"/>), and the few shades only the menus use.</summary>
 public static class MenuPalette
 {
-    public static readonly Color Panel = Color.Rgb(14, 27, 46, 232);
-    public static readonly Color PanelLight = Color.Rgb(31, 49, 78, 240);
-    public static readonly Color PanelEdge = Color.Rgb(255, 184, 28);
-    public static readonly Color Accent = Color.Rgb(255, 184, 28);
-    public static readonly Color AccentDark = Color.Rgb(196, 128, 6);
-    public static readonly Color Go = Color.Rgb(43, 182, 115);
-    public static readonly Color GoDark = Color.Rgb(24, 122, 74);
-    public static readonly Color Stop = Color.Rgb(224, 72, 72);
-    public static readonly Color StopDark = Color.Rgb(150, 40, 44);
-    public static readonly Color Calm = Color.Rgb(47, 128, 237);
-    public static readonly Color CalmDark = Color.Rgb(26, 78, 160);
-    public static readonly Color Neutral = Color.Rgb(72, 88, 112);
-    public static readonly Color NeutralDark = Color.Rgb(40, 50, 68);
-    public static readonly Color Text = Color.Rgb(245, 247, 250);
-    public static readonly Color TextMuted = Color.Rgb(169, 182, 200);
-    public static readonly Color TextDark = Color.Rgb(24, 30, 40);
-    public static readonly Color Dim = new(0.02f, 0.04f, 0.08f, 0.62f);
-    public static readonly Color LockShade = new(0.04f, 0.06f, 0.1f, 0.78f);
-    public static readonly Color Coin = Color.Rgb(245, 179, 1);
-    public static readonly Color CoinLight = Color.Rgb(255, 214, 90);
-    public static readonly Color CoinDark = Color.Rgb(150, 96, 0);
+    public static Color Panel => UiPalette.Panel;
+    public static Color PanelInset => UiPalette.PanelInset;
+    public static Color Accent => UiPalette.Gold;
+    public static Color Go => UiPalette.Green;
+    public static Color Stop => UiPalette.Red;
+    public static Color Calm => UiPalette.Blue;
+    public static Color Warm => UiPalette.Orange;
+    public static Color Neutral => UiPalette.Grey;
+    public static Color Text => UiPalette.TextLight;
+    public static Color TextMuted => UiPalette.TextMuted;
+    public static Color TextDark => UiPalette.TextDark;
+    public static Color Dim => UiPalette.Dimmer;
 
-    /// <summary>A darker shade of a colour, for the lip under a button.</summary>
+    /// <summary>The translucent band behind a screen's title.</summary>
+    public static readonly Color Band = new(0.06f, 0.09f, 0.16f, 0.82f);
+    /// <summary>The shade over a locked level.</summary>
+    public static readonly Color LockShade = new(0.04f, 0.06f, 0.12f, 0.8f);
+    /// <summary>The night blue the backdrop shades fade from.</summary>
+    public static readonly Color Night = new(0.03f, 0.05f, 0.1f, 1f);
+
+    /// <summary>A darker shade of a colour.</summary>
     public static Color Darker(Color c, float k = 0.62f) => new(c.r * k, c.g * k, c.b * k, c.a);
 }

@@ -3,78 +3,42 @@ using Busway.Engine;
 namespace Busway.Game.Scenes;
 
 /// <summary>
-/// The look shared by the menu screens: a canvas on the 1280×720 reference, panels, labels,
-/// buttons with a lip, dialogs, the loading panel with its bar, the cash badge and small icons
-/// drawn from panels. Layout uses top-left corners in the parent's units (y down), as a screen
-/// is read.
+/// The menu screens' building blocks on top of the game's shared look (<see cref="UiFactory"/>):
+/// top-left layout (x, y from the parent's top-left corner, y down, as a screen is read), screen
+/// headers, cards, dialogs with a message and a row of buttons, the loading panel with its bar,
+/// the cash badge, a padlock and the bus logo.
 /// </summary>
 public static partial class MenuUi
 {
     public const float Width = UISystem.ReferenceWidth, Height = UISystem.ReferenceHeight;
 
-    /// <summary>A screen-covering canvas that scales with the window.</summary>
-    public static Transform Canvas(string name = "Canvas", int sortingOrder = 0)
-    {
-        var go = new GameObject(name, rectTransform: true);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = sortingOrder;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(Width, Height);
-        scaler.matchWidthOrHeight = 0.5f;
-        return go.transform;
-    }
+    /// <summary>The place of a w × h element at (x, y) from the parent's top-left corner.</summary>
+    public static UiPlace At(float x, float y, float w, float h) => UiPlace.At(UiAnchor.TopLeft, x, y, w, h);
 
-    /// <summary>An empty UI object under <paramref name="parent"/>, filling it.</summary>
-    public static RectTransform Node(Transform parent, string name)
-    {
-        var go = new GameObject(name, rectTransform: true);
-        go.transform.SetParent(parent, false);
-        var rt = (RectTransform)go.transform;
-        return rt.Stretch();
-    }
+    /// <summary>The place of a w × h element centred at (cx, cy) from the parent's top-left corner.</summary>
+    public static UiPlace Centred(float cx, float cy, float w, float h) => At(cx - w / 2f, cy - h / 2f, w, h);
 
-    /// <summary>Fills the parent, less <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Stretch(this RectTransform rt, float inset = 0f)
-    {
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.pivot = new Vector2(0.5f);
-        rt.sizeDelta = new Vector2(-2f * inset);
-        rt.anchoredPosition = Vector2.Zero;
-        return rt;
-    }
-
-    /// <summary>A rectangle at (x, y) from the parent's top-left corner (y down), w × h.</summary>
+    /// <summary>Moves an element to (x, y) from its parent's top-left corner, w × h.</summary>
     public static RectTransform Place(this RectTransform rt, float x, float y, float w, float h)
     {
-        rt.anchorMin = new Vector2(0f, 1f);
-        rt.anchorMax = new Vector2(0f, 1f);
-        rt.pivot = new Vector2(0f, 1f);
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(x, -y);
+        At(x, y, w, h).ApplyTo(rt);
         return rt;
     }
-
-    /// <summary>A rectangle of w × h centred at (cx, cy) from the parent's top-left corner (y down).</summary>
-    public static RectTransform PlaceCentred(this RectTransform rt, float cx, float cy, float w, float h)
-        => rt.Place(cx - w / 2f, cy - h / 2f, w, h);
 
     public static RectTransform Rt(this Component c) => (RectTransform)c.transform;
     public static RectTransform Rt(this GameObject go) => (RectTransform)go.transform;
 
-    /// <summary>A flat panel; a radius rounds its corners. Panels catch the pointer unless told not to.</summary>
-    public static Image Panel(Transform parent, string name, Color color, float radius = 0f, bool catchesPointer = false)
-    {
-        var rt = Node(parent, name);
-        var image = rt.gameObject.AddComponent<Image>();
-        image.color = color;
-        image.sprite = radius > 0f ? Sprite.Rounded(radius, name) : null;
-        image.raycastTarget = catchesPointer;
-        return image;
-    }
+    /// <summary>A screen-covering canvas.</summary>
+    public static Transform Canvas(string name = "Canvas", int sortingOrder = 0) => UiFactory.Canvas(name, sortingOrder).transform;
 
-    /// <summary>A picture from a generated texture.</summary>
+    /// <summary>An empty element filling its parent.</summary>
+    public static RectTransform Node(Transform parent, string name) => UiFactory.Element(parent, name, UiPlace.Fill());
+
+    /// <summary>A panel filling its parent (place it after), rounded by <paramref name="radius"/>.</summary>
+    public static Image Panel(Transform parent, string name, Color color, float radius = 0f, bool catchesPointer = false)
+        => UiFactory.Panel(parent, name, UiPlace.Fill(), color, radius, catchesPointer: catchesPointer);
+
+    /// <summary>A picture from a generated texture, filling its parent.</summary>
     public static Image Picture(Transform parent, string name, Texture2D texture, Color? tint = null)
     {
         var image = Panel(parent, name, tint ?? Color.white);
@@ -82,28 +46,40 @@ public static partial class MenuUi
         return image;
     }
 
-    /// <summary>A text that never catches the pointer.</summary>
-    public static Text Label(Transform parent, string name, string text, int size, Color color,
-        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    /// <summary>A text that wraps at its width; bold unless told otherwise.</summary>
+    public static Text Label(Transform parent, string name, UiPlace place, string text, int size, Color? color = null,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = true)
     {
-        var rt = Node(parent, name);
-        var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = align;
-        t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        t.raycastTarget = false;
+        var t = UiFactory.Label(parent, name, place, text, size, color, align, bold);
+        t.horizontalOverflow = HorizontalWrapMode.Wrap;
         return t;
     }
 
-    /// <summary>A bold title with a soft drop shadow.</summary>
-    public static RectTransform Title(Transform parent, string name, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, float shadow = 3f)
+    /// <summary>A bold title with the game's soft shadow, on one line.</summary>
+    public static Text Title(Transform parent, string name, UiPlace place, string text, int size, Color? color = null, TextAnchor align = TextAnchor.MiddleCenter)
+        => UiFactory.Label(parent, name, place, text, size, color, align, bold: true, shadow: true);
+
+    /// <summary>A screen's title band across the top, with the title in the middle.</summary>
+    public static Image Header(Transform parent, string title)
     {
-        var t = Label(parent, name, text, size, color, align, bold: true);
-        var fx = t.gameObject.AddComponent<Shadow>();
-        fx.effectColor = new Color(0f, 0f, 0f, 0.6f);
-        fx.effectDistance = new Vector2(shadow, -shadow);
-        return t.Rt();
+        var band = UiFactory.Panel(parent, "Header", At(0f, 0f, Width, 108f), MenuPalette.Band, 0f);
+        UiFactory.Panel(band.transform, "Edge", At(0f, 102f, Width, 6f), MenuPalette.Accent, 0f);
+        Title(band.transform, "Title", At(200f, 8f, Width - 400f, 90f), title, 50);
+        return band;
     }
+
+    /// <summary>The round back button, top-left of a screen.</summary>
+    public static Button BackButton(Transform parent, Action onClick, string name = "BackButton")
+        => UiFactory.IconButton(parent, name, At(26f, 14f, 84f, 84f), UiIcon.ArrowLeft, MenuPalette.Stop, onClick);
+
+    /// <summary>A big round browse arrow.</summary>
+    public static Button ArrowButton(Transform parent, string name, UiPlace place, bool right, Action onClick)
+        => UiFactory.IconButton(parent, name, place, right ? UiIcon.ArrowRight : UiIcon.ArrowLeft, MenuPalette.Accent, onClick);
+
+    /// <summary>A raised panel in the game's panel colour, with the rim under it; children go on its face (the child "Face").</summary>
+    public static Image Card(Transform parent, string name, UiPlace place, bool catchesPointer = false, Color? color = null)
+        => UiFactory.Panel(parent, name, place, color ?? MenuPalette.Panel, 26f, rim: true, catchesPointer: catchesPointer);
+
+    /// <summary>The face of a card or a rimmed panel.</summary>
+    public static RectTransform FaceOf(Component rimmed) => (RectTransform)rimmed.transform.Find("Face")!;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Busway.Engine;
 
 namespace Busway.Game.Scenes;
@@ -7,7 +8,7 @@ public static class ModeSelectionScene
 {
     public static IEnumerable<float> Build()
     {
-        MenuSoundObjects.ButtonClick();
+        LevelSoundsTemplate.ButtonClick();
         yield return 0.1f;
         MenuBackdrop.City();
         yield return 0.6f;
@@ -21,20 +22,19 @@ public static class ModeSelectionScene
     static void BuildUi(ModeSelectionScript script)
     {
         var canvas = MenuUi.Canvas();
-        MenuUi.Panel(canvas, "Shade", new Color(0.02f, 0.05f, 0.1f, 0.35f));
+        MenuUi.Panel(canvas, "Shade", MenuPalette.Night.WithAlpha(0.3f));
         MenuUi.Header(canvas, "SELECT MODE");
         MenuUi.BackButton(canvas, script.backbuttonclicked);
 
-        const float w = 440f, h = 480f;
-        var city = MenuUi.CardButton(canvas, "CityModeButton", "CITY MODE",
-            "Drive freely through the open city. No clock, no rush.", "FREE DRIVE", MenuPalette.Go, script.cityStuntMode, w, h, out var cityPicture);
-        city.Rt().Place(640f - w - 40f, 168f, w, h);
+        const float w = 440f, h = 500f;
+        MenuUi.CardButton(canvas, "CityModeButton", MenuUi.At(640f - w - 40f, 160f, w, h), "CITY MODE",
+            "Drive freely through the open city. No clock, no rush.", "FREE DRIVE", MenuPalette.Go, script.cityStuntMode, out var cityPicture);
         MenuUi.Skyline(cityPicture, 7, Color.Rgb(96, 170, 236), Color.Rgb(196, 228, 250), Color.Rgb(40, 64, 92), Color.Rgb(255, 226, 140));
-        MenuUi.BusIcon(cityPicture, "Bus", 150f, MenuPalette.Accent).Place(cityPicture.sizeDelta.X - 190f, cityPicture.sizeDelta.Y - 92f, 150f, 75f);
+        var size = cityPicture.sizeDelta;
+        MenuUi.BusIcon(cityPicture, "Bus", MenuUi.At(size.X - 196f, size.Y - 96f, 160f, 80f), MenuPalette.Accent);
 
-        var levels = MenuUi.CardButton(canvas, "LevelModeButton", "LEVEL MODE",
-            "20 passenger routes against the clock. Earn cash for every level.", "20 LEVELS", MenuPalette.Accent, script.StuntMode, w, h, out var levelPicture);
-        levels.Rt().Place(640f + 40f, 168f, w, h);
+        MenuUi.CardButton(canvas, "LevelModeButton", MenuUi.At(640f + 40f, 160f, w, h), "LEVEL MODE",
+            "20 passenger routes against the clock. Earn cash for every level.", "20 LEVELS", MenuPalette.Accent, script.StuntMode, out var levelPicture);
         MenuUi.Skyline(levelPicture, 19, Color.Rgb(236, 128, 70), Color.Rgb(252, 210, 140), Color.Rgb(64, 40, 60), Color.Rgb(255, 236, 170));
         LevelTiles(levelPicture);
 
@@ -42,16 +42,16 @@ public static class ModeSelectionScene
         script.slider = slider;
     }
 
-    /// <summary>Three numbered level tiles and a finish flag on the level card's picture.</summary>
+    /// <summary>Two open level tiles and a locked one on the level card's picture.</summary>
     static void LevelTiles(RectTransform picture)
     {
         var size = picture.sizeDelta;
         for (int i = 0; i < 3; i++)
         {
-            var tile = MenuUi.Panel(picture, "Tile" + (i + 1), i == 2 ? MenuPalette.Neutral : MenuPalette.Calm, 12f);
-            tile.Rt().Place(40f + i * 96f, size.Y - 104f, 80f, 80f);
-            if (i < 2) MenuUi.Label(tile.transform, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40, MenuPalette.Text, TextAnchor.MiddleCenter, bold: true);
-            else MenuUi.Padlock(tile.transform, "Lock", 46f, MenuPalette.TextMuted, MenuPalette.Neutral).PlaceCentred(40f, 40f, 46f, 46f);
+            var tile = UiFactory.Panel(picture, "Tile" + (i + 1), MenuUi.At(36f + i * 100f, size.Y - 108f, 84f, 84f), i == 2 ? MenuPalette.Neutral : MenuPalette.Calm, 16f, rim: true);
+            var face = MenuUi.FaceOf(tile);
+            if (i < 2) UiFactory.Label(face, "Number", UiPlace.Fill(), (i + 1).ToString(CultureInfo.InvariantCulture), 42, shadow: true);
+            else MenuUi.Padlock(face, "Lock", UiPlace.Centered(46f, 46f), MenuPalette.TextMuted, MenuPalette.Neutral);
         }
     }
 }

@@ -22,26 +22,16 @@ public static class SplashScene
     static void BuildUi()
     {
         var canvas = MenuUi.Canvas();
-        var shade = MenuUi.Picture(canvas, "Shade", MenuTextures.FadeUp, new Color(0.02f, 0.05f, 0.1f, 1f));
-        shade.Rt().Place(0f, 300f, MenuUi.Width, 420f);
-        MenuUi.Picture(canvas, "TopShade", MenuTextures.FadeDown, new Color(0.02f, 0.05f, 0.1f, 0.55f)).Rt().Place(0f, 0f, MenuUi.Width, 220f);
+        MenuUi.Picture(canvas, "TopShade", MenuTextures.FadeDown, MenuPalette.Night.WithAlpha(0.55f)).Rt().Place(0f, 0f, MenuUi.Width, 220f);
+        MenuUi.Picture(canvas, "Shade", MenuTextures.FadeUp, MenuPalette.Night).Rt().Place(0f, 280f, MenuUi.Width, 440f);
 
-        MenuUi.Logo(canvas, "Logo", 620f).Place(330f, 150f, 620f, 260f);
+        MenuUi.Logo(canvas, "Logo", 640f).Place(320f, 150f, 640f, 290f);
 
-        var bar = MenuUi.Node(canvas, "LoadingBar").Place(340f, 560f, 600f, 30f);
-        MenuUi.Panel(bar, "Back", Color.Rgb(20, 30, 48, 230), 15f);
-        var fill = MenuUi.Panel(bar, "Fill", MenuPalette.Accent, 15f);
-        fill.Rt().Stretch(4f);
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
-        fill.fillOrigin = 0;
-        fill.fillAmount = 0f;
-        var caption = MenuUi.Label(canvas, "LoadingText", "LOADING", 24, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
-        caption.Rt().Place(340f, 600f, 300f, 36f);
-        var percent = MenuUi.Label(canvas, "LoadingPercent", "0%", 24, MenuPalette.Accent, TextAnchor.MiddleRight, bold: true);
-        percent.Rt().Place(640f, 600f, 300f, 36f);
+        var fill = UiFactory.ProgressBar(canvas, "LoadingBar", MenuUi.At(340f, 560f, 600f, 34f), MenuPalette.Accent);
+        MenuUi.Title(canvas, "LoadingText", MenuUi.At(340f, 604f, 300f, 36f), "LOADING", 24, MenuPalette.Text, TextAnchor.MiddleLeft);
+        var percent = MenuUi.Title(canvas, "LoadingPercent", MenuUi.At(640f, 604f, 300f, 36f), "0%", 24, MenuPalette.Accent, TextAnchor.MiddleRight);
 
-        var loader = bar.gameObject.AddComponent<SplashLoadingBar>();
+        var loader = fill.transform.parent!.gameObject.AddComponent<SplashLoadingBar>();
         loader.fill = fill;
         loader.percentText = percent;
     }
