@@ -16,7 +16,7 @@ public static class MenuBackdrop
         (new Vector3(-250f, 92f, -262f), new Vector3(-10f, 0f, 10f)),
         (new Vector3(-46.5f, 4.2f, -146f), new Vector3(-46.5f, 9f, 20f)),
         (new Vector3(-205f, 34f, -10f), new Vector3(-80f, 2f, 70f)),
-        (new Vector3(-8f, 16f, -92f), new Vector3(-52f, 0f, -48f)),
+        (new Vector3(175f, 34f, -205f), new Vector3(40f, 0f, -45f)),
     };
 
     /// <summary>Builds the city of the backdrop into the scene being built.</summary>

@@ -21,7 +21,7 @@ public static class MenuPalette
     /// <summary>The translucent band behind a screen's title.</summary>
     public static readonly Color Band = new(0.06f, 0.09f, 0.16f, 0.82f);
     /// <summary>The shade over a locked level.</summary>
-    public static readonly Color LockShade = new(0.04f, 0.06f, 0.12f, 0.8f);
+    public static readonly Color LockShade = new(0.04f, 0.06f, 0.12f, 0.9f);
     /// <summary>The night blue the backdrop shades fade from.</summary>
     public static readonly Color Night = new(0.03f, 0.05f, 0.1f, 1f);
 

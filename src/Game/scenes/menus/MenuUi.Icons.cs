@@ -16,10 +16,10 @@ public static partial class MenuUi
         return holder;
     }
 
-    /// <summary>The cash badge, top of a screen: a coin and the amount (empty until the screen's script fills it).</summary>
+    /// <summary>The cash badge, top right under the banner's place: a coin and the amount (empty until the screen's script fills it).</summary>
     public static Text CashBadge(Transform parent, string name = "CashBadge", string textName = "CashText")
     {
-        var pill = UiFactory.Panel(parent, name, At(Width - 340f - 290f, 24f, 290f, 64f), MenuPalette.Panel, 32f, rim: true);
+        var pill = UiFactory.Panel(parent, name, At(Width - 290f - 20f, 64f, 290f, 64f), MenuPalette.Panel, 32f, rim: true);
         var face = FaceOf(pill);
         UiFactory.Icon(face, "Coin", At(10f, 5f, 48f, 48f), UiIcon.Coin, MenuPalette.Accent);
         return UiFactory.Label(face, textName, At(64f, 4f, 204f, 50f), "", 32, MenuPalette.Text, TextAnchor.MiddleRight, bold: true, shadow: true);

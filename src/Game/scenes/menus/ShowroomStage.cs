@@ -54,10 +54,10 @@ public static class ShowroomStage
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.backgroundColor = Background;
-        camera.fieldOfView = 42f;
+        camera.fieldOfView = 40f;
         camera.farClipPlane = 200f;
-        cam.transform.position = new Vector3(-4.5f, 5.2f, -19f);
-        cam.transform.LookAt(new Vector3(-3.2f, 1.4f, 0f));
+        cam.transform.position = new Vector3(-7f, 4.6f, -25f);
+        cam.transform.LookAt(new Vector3(-4.2f, 1.5f, 0f));
         return turntable.transform;
     }
 
