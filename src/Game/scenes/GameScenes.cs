@@ -9,6 +9,13 @@ public static class GameScenes
     {
         var list = new BuildList();
         list.AddMenus();
+        // The numbered levels, each made by the level builder from its data file, for as many files as exist.
+        var files = new HashSet<string>(LevelLoader.Available(), StringComparer.Ordinal);
+        for (int n = 1; n <= StoredKeys.LevelCount; n++)
+        {
+            var name = StoredKeys.LevelScene(n);
+            if (files.Contains(name)) list.Add(name, () => LevelSceneBuilder.Build(name));
+        }
         list.Add("Sandbox", SandboxScene.Build);
         list.Add(CityPreviewScene.Name, CityPreviewScene.Build);
         list.Add(LevelCoreTestScene.Name, LevelCoreTestScene.Build);

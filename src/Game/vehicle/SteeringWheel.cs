@@ -62,18 +62,18 @@ public sealed partial class SteeringWheel : Behaviour
         return MathF.Acos(Math.Clamp(d.Y / len, -1f, 1f)) * Mathf.Rad2Deg;
     }
 
-    public void PressEvent(BaseEventData eventData)
+    public void PressEvent(PointerEventData eventData)
     {
-        var p = ((PointerEventData)eventData).position;
+        var p = eventData.position;
         wheelBeingHeld = true;
         wheelPrevAngle = PointerAngle(p);
     }
 
-    public void DragEvent(BaseEventData eventData) => Drag(((PointerEventData)eventData).position);
+    public void DragEvent(PointerEventData eventData) => Drag(eventData.position);
 
-    public void ReleaseEvent(BaseEventData eventData)
+    public void ReleaseEvent(PointerEventData eventData)
     {
-        Drag(((PointerEventData)eventData).position);
+        Drag(eventData.position);
         wheelBeingHeld = false;
     }
 

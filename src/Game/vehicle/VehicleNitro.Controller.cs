@@ -5,8 +5,8 @@ namespace Busway.Game;
 public sealed partial class VehicleNitro
 {
     /// <summary>The driving screen's nitro button (the gameplay controller's).</summary>
-    GameObject? NitroButton() => null;
+    static GameObject? NitroButton() => GameplayScript.instance?.nitrobutton;
 
     /// <summary>The pickup burst (the gameplay controller's).</summary>
-    GameObject? NosParticle() => null;
+    static GameObject? NosParticle() => GameplayScript.instance?.nosparticle;
 }
