@@ -76,7 +76,6 @@ public class LevelSelectionTests
         game.RunUntilScene(SceneNames.ModeSelection);
         game.Host.Click("LevelModeButton");
         game.RunUntilScene(SceneNames.LevelSelection);
-        game.Host.Step();
         Assert.Equal(QuillabeamNetwork.Name, game.Ads.Overlays.FullScreen?.Network);
         game.CloseFullScreenAdvert();
     }
