@@ -12,6 +12,7 @@ public static class GameScenes
         list.Add("Sandbox", SandboxScene.Build);
         list.Add(CityPreviewScene.Name, CityPreviewScene.Build);
         list.Add(LevelCoreTestScene.Name, LevelCoreTestScene.Build);
+        list.Add(BusLineupScene.Name, BusLineupScene.Build);
         return list;
     }
 }

@@ -38,7 +38,7 @@ public class GameLauncherTests
     }
 
     [Theory]
-    [InlineData("--headless --scene Nowhere", "busway: unknown scene 'Nowhere'; scenes: Splash, MainMenu")]
+    [InlineData("--headless --scene Nowhere", "busway: unknown scene 'Nowhere'; scenes: Splash, MainMenu,")]
     [InlineData("--headless --input-script /nonexistent/s.txt", "busway: can't read input script '/nonexistent/s.txt'")]
     [InlineData("--size 12", "busway: --size '12' is not WIDTHxHEIGHT")]
     public void ProblemsThePlayerCanFix_AreOneLineAndExitTwo(string line, string expected)
