@@ -11,19 +11,14 @@ public static class MenuAds
     public const string FacadeObjectName = "AdsPlugin";
 
     /// <summary>The facade of this game, made now if none runs yet.</summary>
-    public static AdsPluginScript Facade => Live() ?? Create();
+    public static AdsPluginScript Facade => LevelAds.Running ?? Create();
 
-    /// <summary>The facade if one runs in this game (one left over from an earlier game does not count).</summary>
-    public static AdsPluginScript? Live()
-    {
-        var f = AdsPluginScript.Instance;
-        return EngineObject.IsAlive(f) && f!.gameObject.Scene == GameHost.Current.Scenes.Persistent ? f : null;
-    }
+    /// <summary>The facade if one runs in this game.</summary>
+    public static AdsPluginScript? Live() => LevelAds.Running;
 
     static AdsPluginScript Create()
     {
-        var go = new GameObject(FacadeObjectName);
-        go.AddComponent<AdsPluginScript>();
+        new GameObject(FacadeObjectName).AddComponent<AdsPluginScript>();
         return AdsPluginScript.Instance!;
     }
 }

@@ -19,12 +19,21 @@ internal sealed class MenuGame : IDisposable
         MainMenuScriptNew.isfirsttimeplay = false;
         var scenes = GameScenes.Create();
         foreach (var level in standInLevels ?? Array.Empty<string>())
-            if (scenes.IndexOf(level) < 0) scenes.Add(level, LevelCoreTestScene.Build);
+            if (scenes.IndexOf(level) < 0) scenes.Add(level, StandInLevel);
         Host = new TestHost(scenes, frameDelta);
         var settings = new AdSettings { LoadDelaySeconds = 0.5, CloseDelaySeconds = 1, RewardedVideoSeconds = 2 };
         settings.Secondary.StartDelaySeconds = 0.3;
         configure?.Invoke(settings);
         Ads = AdServices.Install(Host, settings);
+    }
+
+    /// <summary>The level core's test scene, built in a few slices as a level's builder would be.</summary>
+    static IEnumerable<float> StandInLevel()
+    {
+        yield return 0.2f;
+        yield return 0.4f;
+        LevelCoreTestScene.Build();
+        yield return 1f;
     }
 
     /// <summary>Loads a scene as the first of the run and lets it start.</summary>
@@ -37,8 +46,12 @@ internal sealed class MenuGame : IDisposable
 
     public string Scene => Host.Scenes.Active.name;
 
+    /// <summary>Runs until <paramref name="scene"/> is the active scene, and a frame more so that it has started.</summary>
     public void RunUntilScene(string scene, double maxSeconds = 10)
-        => Host.RunUntil(() => Scene == scene, maxSeconds, "waiting for scene " + scene + ", still in " + Scene);
+    {
+        Host.RunUntil(() => Scene == scene, maxSeconds, "waiting for scene " + scene + ", still in " + Scene);
+        Host.Step();
+    }
 
     public int Int(string key, int defaultValue = 0) => Host.Settings.GetInt(key, defaultValue);
     public void SetInt(string key, int value) => Host.Settings.SetInt(key, value);

@@ -17,11 +17,11 @@ public static partial class BusSelectionScene
         var turntable = ShowroomStage.Build();
         yield return 0.3f;
         var script = new GameObject("BusSelection").AddComponent<BusSelectionScriptNew>();
-        script.busPrices = ShowroomBuses.Prices();
+        script.busPrices = BusCatalog.Prices();
         var models = new GameObject[StoredKeys.BusCount];
         for (int bus = 1; bus <= StoredKeys.BusCount; bus++)
         {
-            models[bus - 1] = ShowroomBuses.Model(bus, turntable);
+            models[bus - 1] = DisplayModel(bus, turntable);
             models[bus - 1].SetActive(bus == 1);
             if (bus % 2 == 0) yield return 0.3f + 0.4f * bus / StoredKeys.BusCount;
         }
@@ -30,6 +30,15 @@ public static partial class BusSelectionScene
         yield return 0.75f;
         BuildUi(script);
         yield return 1f;
+    }
+
+    /// <summary>Bus <paramref name="bus"/> on the turntable, named as the showroom names its models ("Bus5" for bus 1 … "Bus11").</summary>
+    static GameObject DisplayModel(int bus, Transform turntable)
+    {
+        var model = BusModels.BuildDisplay(bus, turntable);
+        model.name = "Bus" + (bus + 4).ToString(CultureInfo.InvariantCulture);
+        model.transform.localPosition = new Vector3(0f, ShowroomStage.PlatformTop, 0f);
+        return model;
     }
 
     static void BuildUi(BusSelectionScriptNew script)
@@ -66,29 +75,30 @@ public static partial class BusSelectionScene
     /// <summary>The panel about bus <paramref name="bus"/>: name, a line, seats, price, three rating bars.</summary>
     static GameObject InfoPanel(Transform canvas, int bus, int[] prices)
     {
-        var info = ShowroomBuses.InfoOf(bus);
+        var info = BusCatalog.Info(bus);
         var card = MenuUi.Card(canvas, "busInfo" + (bus + 4), MenuUi.At(30f, 118f, 390f, 474f));
         var face = MenuUi.FaceOf(card);
         UiFactory.Label(face, "Number", MenuUi.At(26f, 18f, 300f, 26f),
             "BUS " + bus.ToString(CultureInfo.InvariantCulture) + " OF " + StoredKeys.BusCount.ToString(CultureInfo.InvariantCulture), 18, MenuPalette.Accent, TextAnchor.MiddleLeft);
-        MenuUi.Title(face, "Name", MenuUi.At(24f, 46f, 342f, 50f), info.name.ToUpperInvariant(), 34, align: TextAnchor.MiddleLeft);
-        MenuUi.Label(face, "Tagline", MenuUi.At(26f, 100f, 338f, 78f), info.tagline, 20, MenuPalette.TextMuted, TextAnchor.UpperLeft, bold: false);
+        MenuUi.Title(face, "Name", MenuUi.At(24f, 46f, 342f, 50f), info.Name.ToUpperInvariant(), 34, align: TextAnchor.MiddleLeft);
+        MenuUi.Label(face, "Tagline", MenuUi.At(26f, 100f, 338f, 78f), info.Tagline, 20, MenuPalette.TextMuted, TextAnchor.UpperLeft, bold: false);
 
         string price = bus == 1 ? "FREE" : prices[bus - 2].ToString("N0", CultureInfo.InvariantCulture);
-        Fact(face, "Seats", "SEATS", info.seats.ToString(CultureInfo.InvariantCulture), 24f, 186f);
-        Fact(face, "Price", "PRICE", price, 198f, 186f);
-        Rating(face, "Speed", "SPEED", info.speed, 268f);
-        Rating(face, "Acceleration", "ACCELERATION", info.acceleration, 332f);
-        Rating(face, "Handling", "HANDLING", info.handling, 396f);
+        Fact(face, "Seats", "SEATS", info.Seats.ToString(CultureInfo.InvariantCulture), 24f, 186f);
+        Fact(face, "TopSpeed", "KM/H", info.TopSpeedKmh.ToString(CultureInfo.InvariantCulture), 136f, 186f);
+        Fact(face, "Price", "PRICE", price, 248f, 186f);
+        Rating(face, "Speed", "SPEED", info.SpeedRating, 268f);
+        Rating(face, "Acceleration", "ACCELERATION", info.AccelerationRating, 332f);
+        Rating(face, "Handling", "HANDLING", info.HandlingRating, 396f);
         card.gameObject.SetActive(bus == 1);
         return card.gameObject;
     }
 
     static void Fact(Transform parent, string name, string caption, string value, float x, float y)
     {
-        var box = UiFactory.Panel(parent, name, MenuUi.At(x, y, 166f, 66f), MenuPalette.PanelInset, 14f);
+        var box = UiFactory.Panel(parent, name, MenuUi.At(x, y, 104f, 66f), MenuPalette.PanelInset, 14f);
         UiFactory.Label(box.transform, "Caption", UiPlace.TopBand(24f, 4f), caption, 15, MenuPalette.TextMuted);
-        UiFactory.Label(box.transform, "Value", UiPlace.Fill(0f, 24f, 0f, 4f), value, 28, MenuPalette.Text, shadow: true);
+        UiFactory.Label(box.transform, "Value", UiPlace.Fill(0f, 24f, 0f, 4f), value, value.Length > 5 ? 20 : 26, MenuPalette.Text, shadow: true);
     }
 
     static void Rating(Transform parent, string name, string caption, int outOfTen, float y)

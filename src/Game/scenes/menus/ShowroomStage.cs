@@ -10,6 +10,9 @@ public static class ShowroomStage
 {
     public static readonly Color Background = Color.Rgb(14, 20, 32);
 
+    /// <summary>Height of the turntable's top, where the buses stand.</summary>
+    public const float PlatformTop = 0.24f;
+
     /// <summary>Builds the room and returns the turntable the buses stand on.</summary>
     public static Transform Build()
     {
@@ -56,8 +59,8 @@ public static class ShowroomStage
         camera.backgroundColor = Background;
         camera.fieldOfView = 40f;
         camera.farClipPlane = 200f;
-        cam.transform.position = new Vector3(-7f, 4.6f, -25f);
-        cam.transform.LookAt(new Vector3(-4.2f, 1.5f, 0f));
+        cam.transform.position = new Vector3(-6.4f, 4.3f, -22.5f);
+        cam.transform.LookAt(new Vector3(-3.9f, 1.6f, 0f));
         return turntable.transform;
     }
 
