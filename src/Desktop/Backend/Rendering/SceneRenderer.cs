@@ -35,6 +35,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int Drawn { get; private set; }
     public int Culled { get; private set; }
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles sent to the GPU and instanced batches drawn in the last frame.</summary>
+    public long Triangles { get; private set; }
+    public int Batches { get; private set; }
+    /// <summary>CPU time of the last frame's scene pass: walking the scene, culling, batching and issuing the draws.</summary>
+    public double SubmitMs { get; private set; }
 
     public SceneRenderer(TextureCache textures)
     {
@@ -47,6 +52,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Render(GameHost host, Camera camera, int width, int height)
     {
         frame++;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         view = ViewSetup.For(camera, width, height);
         Collect(host);
         var lighting = Lighting(host.Environment);
@@ -55,12 +61,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The mirrored view turns front faces clockwise on screen: cull the other side.
         Rlgl.SetCullFace(0);
         shader.SetScene(lighting);
-        int calls = 0;
+        int calls = 0, batchCount = 0;
+        long tris = 0;
         foreach (var b in used)
         {
             if (b.Count == 0) continue;
             Draw(b.Key, b.Transforms, b.Count);
             calls++;
+            batchCount++;
+            tris += (long)b.Key.Mesh.Mesh.TriangleCount * b.Count;
         }
         if (transparent.Count > 0)
         {
@@ -73,6 +82,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 one[0] = Matrix4x4.Transpose(t.World);
                 Draw(BatchKey.For(t.Mesh, t.Material), one, 1);
                 calls++;
+                tris += t.Mesh.Mesh.TriangleCount;
             }
             Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
@@ -81,6 +91,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         billboards.Draw(view, particles, flares);
         Raylib.EndMode3D();
         DrawCalls = calls;
+        Batches = batchCount;
+        Triangles = tris;
+        SubmitMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         meshes.EndFrame();
         PruneBatches();
     }
