@@ -79,6 +79,6 @@ internal sealed class MenuGame : IDisposable
     {
         var exceptions = Host.Log.Lines.Where(l => l.Level == LogLevel.Exception).Select(l => l.Text).ToArray();
         Host.Dispose();
-        Assert.Empty(exceptions);
+        Assert.True(exceptions.Length == 0, "exceptions logged:\n" + string.Join("\n", exceptions));
     }
 }

@@ -3,35 +3,28 @@ using Busway.Engine;
 namespace Busway.Game.Scenes;
 
 /// <summary>
-/// "CityStuntMode" until the free-roam level is built: the open city seen from above and a card
-/// saying that city mode is on its way, with the way home.
+/// "CityStuntMode", city mode: the free-roam city made by the level builder from its data file
+/// (the seven buses under "Cars", the gameplay controller, the HUD, the dialogs, traffic and nitro
+/// pickups). The file gives it no clock and no stops, so it is untimed, and its objective line
+/// invites the player to roam.
 /// </summary>
 public static class CityStuntModeScene
 {
-    public const string Message = "City mode is coming soon";
+    /// <summary>Metres of the driving line straight on from the spawn, the only line a free drive has.</summary>
+    const float FreeLine = 40f;
 
     public static IEnumerable<float> Build()
     {
-        LevelSoundsTemplate.ButtonClick();
-        yield return 0.1f;
-        var city = CityBuilder.Build(LevelLoader.Load(SceneNames.CityStuntMode), withTraffic: false);
-        yield return 0.7f;
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        var camera = cam.AddComponent<Camera>();
-        camera.backgroundColor = CityBuilder.SkyColor;
-        camera.farClipPlane = 1500f;
-        var spawn = city.SpawnPosition;
-        cam.transform.position = spawn + new Vector3(-60f, 70f, -90f);
-        cam.transform.LookAt(spawn + new Vector3(40f, 0f, 60f));
-        cam.AddComponent<MenuCameraDrift>();
-        yield return 0.8f;
-
-        var canvas = MenuUi.Canvas();
-        var dialog = MenuUi.Dialog(canvas, "ComingSoon", "CITY MODE", Message + ". The streets are being finished!", MenuPalette.Go, 660f, 380f);
-        dialog.Root.transform.Find("Dimmer")!.GetComponent<Image>()!.color = MenuPalette.Night.WithAlpha(0.3f);
-        var notice = dialog.Root.AddComponent<ComingSoonNotice>();
-        notice.messageText = dialog.Message;
-        UiFactory.Button(dialog.Content, "HomeButton", dialog.ButtonPlace(0, 1, 290f), "MAIN MENU", MenuPalette.Go, notice.OkButtonClicked, UiIcon.Home, fontSize: 30);
+        var level = LevelLoader.Load(SceneNames.CityStuntMode);
+        if (level.route.Length < 2)
+        {
+            // The level builder lays its driving line along the route; with no stops there is
+            // nothing to guide to, so the line only runs on ahead of the bus.
+            var ahead = level.spawn.Rotation.Rotate(Vector3.UnitZ);
+            level.route = new[] { level.spawn.position, level.spawn.position + ahead * FreeLine };
+        }
+        foreach (var progress in LevelSceneBuilder.Build(level)) yield return progress * 0.95f;
+        new GameObject("CityMode").AddComponent<CityModeObjective>();
         yield return 1f;
     }
 }
