@@ -15,7 +15,7 @@ public static class MenuBackdrop
     {
         (new Vector3(-250f, 92f, -262f), new Vector3(-10f, 0f, 10f)),
         (new Vector3(-46.5f, 4.2f, -146f), new Vector3(-46.5f, 9f, 20f)),
-        (new Vector3(-205f, 34f, -10f), new Vector3(-80f, 2f, 70f)),
+        (new Vector3(-228f, 50f, -40f), new Vector3(-92f, 0f, 62f)),
         (new Vector3(175f, 34f, -205f), new Vector3(40f, 0f, -45f)),
     };
 
