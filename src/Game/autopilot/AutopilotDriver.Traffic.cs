@@ -10,6 +10,27 @@ public sealed partial class AutopilotDriver
     public float trafficMargin = 0.6f;
 
     [NonSerialized] float halfWidth = 1.3f, halfLength = 6f, bodyCentre;
+    [NonSerialized] float blockedFor;
+    [NonSerialized] bool reportedBlock;
+
+    /// <summary>Seconds the bus has stood waiting for traffic.</summary>
+    public float BlockedFor => blockedFor;
+
+    /// <summary>
+    /// Counts how long the bus has stood for traffic. A car that waits for the bus while the bus
+    /// waits for it would wait for ever: after a while the bus keeps only a hair's room to cars
+    /// that stand still, and edges past them.
+    /// </summary>
+    void NoteTraffic(float allowed, float v)
+    {
+        if (allowed < 0.5f && v < 0.3f) blockedFor += Time.fixedDeltaTime;
+        else { blockedFor = 0f; reportedBlock = false; }
+        if (blockedFor > 8f && !reportedBlock)
+        {
+            reportedBlock = true;
+            Debug.LogWarning($"Autopilot: waiting {blockedFor:0} s for traffic at {bus!.transform.position}");
+        }
+    }
 
     /// <summary>
     /// The speed that lets the bus stop before its footprint, moved along the line (turned as the
@@ -22,7 +43,9 @@ public sealed partial class AutopilotDriver
         if (traffic is null) return float.MaxValue;
         var drivers = traffic.Drivers;
         float allowed = float.MaxValue;
-        var busHalf = new Vector2(halfWidth + trafficMargin * 0.5f, halfLength + trafficMargin);
+        bool patient = blockedFor < 2.5f;
+        float margin = patient ? trafficMargin : 0.1f;
+        var busHalf = new Vector2(halfWidth + margin * 0.5f, halfLength + margin);
         var me = bus!.transform;
         var myForward = me.forward;
         for (float d = 0f; d <= trafficLookahead; d += trafficStep)
@@ -44,7 +67,7 @@ public sealed partial class AutopilotDriver
                 // A car following the bus is the car's business, not the bus's.
                 if (Vector3.Dot(ct.position - me.position, myForward) < 0f && Vector3.Dot(cf, myForward) > 0.5f) continue;
                 var cp = ct.position + cf * (car.Speed * ahead);
-                var carHalf = car.halfSize + new Vector2(trafficMargin * 0.5f);
+                var carHalf = car.halfSize + new Vector2(margin * 0.5f);
                 if (!Overlap(centre, heading, busHalf, cp, cf, carHalf)) continue;
                 float room = d - 1f;
                 float limit = room <= 0f ? 0f : MathF.Sqrt(2f * 2.5f * room);
@@ -52,6 +75,7 @@ public sealed partial class AutopilotDriver
             }
             if (allowed < float.MaxValue) break;
         }
+        NoteTraffic(allowed, v);
         return allowed;
     }
 

@@ -50,6 +50,12 @@ public abstract class ParkingBay : Behaviour
     {
         if (!other.gameObject.CompareTag(PlayerTag)) return;
         isInParkingPosition = false;
+        HideParkingImage();
+    }
+
+    /// <summary>Empties the progress image and hides its object.</summary>
+    protected void HideParkingImage()
+    {
         if (parkingImage is null) return;
         parkingImage.fillAmount = 0f;
         parkingImage.gameObject.SetActive(false);

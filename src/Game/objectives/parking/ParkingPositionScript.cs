@@ -40,6 +40,8 @@ public sealed class ParkingPositionScript : ParkingBay
         ParkingCamera?.SetActive(false);
         ReleaseBuses();
         SetBusDoors(false);
+        // Destroyed, the stop never hears the bus leave: put its progress away now.
+        HideParkingImage();
         FinalPosition?.SetActive(true);
         Destroy(gameObject);
     }

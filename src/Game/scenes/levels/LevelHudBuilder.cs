@@ -40,16 +40,17 @@ public static class LevelHudBuilder
 
     static SpeedMeter Speedometer(Transform root)
     {
-        const float size = 230f;
-        var dial = UiFactory.Element(root, "Speedometer", UiPlace.At(UiAnchor.Bottom, 0f, 8f, size, size));
+        // Under the timer, clear of the bus, the steering and the pedals.
+        const float size = 200f;
+        var dial = UiFactory.Element(root, "Speedometer", UiPlace.At(UiAnchor.TopLeft, 30f, 110f, size, size));
         var face = dial.gameObject.AddComponent<Image>();
         face.sprite = Sprite.FromTexture(HudTextures.Dial, "speed dial");
         face.raycastTarget = false;
         for (int v = 0; v <= (int)HudTextures.DialMax; v += 40)
         {
             float a = HudTextures.DialAngle(v) * Mathf.Deg2Rad, r = size * 0.29f;
-            UiFactory.Label(dial, "Mark " + v.ToString(CultureInfo.InvariantCulture), UiPlace.Centered(48f, 24f, r * MathF.Sin(a), r * MathF.Cos(a)),
-                v.ToString(CultureInfo.InvariantCulture), 17, v >= 160 ? UiPalette.Red : UiPalette.TextMuted);
+            UiFactory.Label(dial, "Mark " + v.ToString(CultureInfo.InvariantCulture), UiPlace.Centered(44f, 22f, r * MathF.Sin(a), r * MathF.Cos(a)),
+                v.ToString(CultureInfo.InvariantCulture), 15, v >= 160 ? UiPalette.Red : UiPalette.TextMuted);
         }
         var needle = UiFactory.Element(dial, "Needle", UiPlace.Centered(2f, 2f));
         var bar = UiFactory.Element(needle, "NeedleBar", UiPlace.Centered(9f, size * 0.4f));
@@ -62,7 +63,7 @@ public static class LevelHudBuilder
         barImage.sprite = Sprite.Rounded(4f);
         barImage.raycastTarget = false;
         UiFactory.Panel(dial, "Hub", UiPlace.Centered(30f, 30f), Color.Rgb(225, 230, 240), 15f);
-        var number = UiFactory.Label(dial, "SpeedText", UiPlace.Centered(140f, 50f, 0f, -50f), "0", 44, shadow: true);
+        var number = UiFactory.Label(dial, "SpeedText", UiPlace.Centered(130f, 46f, 0f, -44f), "0", 40, shadow: true);
         var meter = dial.gameObject.AddComponent<SpeedMeter>();
         meter.busSpeedText = number;
         meter.needle = needle;
@@ -97,7 +98,10 @@ public static class LevelHudBuilder
         disc.fillAmount = 0f;
         disc.raycastTarget = false;
         UiFactory.Label(rt, "P", UiPlace.Fill(), "P", 76, shadow: true);
-        UiFactory.Label(rt, "ParkingLabel", UiPlace.Centered(260f, 34f, 0f, -96f), "HOLD THE BUS IN THE BAY", 24, shadow: true);
+        var hint = UiFactory.Label(rt, "ParkingLabel", UiPlace.Centered(300f, 34f, 0f, -96f), "HOLD THE BUS IN THE BAY", 24, shadow: true);
+        var follow = rt.gameObject.AddComponent<FillHint>();
+        follow.fill = disc;
+        follow.hint = hint;
         rt.gameObject.SetActive(false);
         return disc;
     }
