@@ -60,9 +60,10 @@ public static class CityBench
         using var renderer = new FrameRenderer(platform, screenshots, toast);
         host.Renderer = renderer;
         host.LoadFirstScene(scene);
-
         var ms = new double[frames];
         var parts = new double[frames];
+        var collect = new double[frames];
+        long verts = 0;
         long calls = 0, triangles = 0, batches = 0, drawn = 0, culled = 0;
         var sw = new Stopwatch();
         for (int f = -Warmup; f < frames; f++)
@@ -78,12 +79,14 @@ public static class CityBench
             ms[f] = t;
             var s = renderer.Scene;
             parts[f] = s.SubmitMs;
+            collect[f] = s.CollectMs; verts += s.Vertices;
             calls += s.DrawCalls; triangles += s.Triangles; batches += s.Batches; drawn += s.Drawn; culled += s.Culled;
         }
         double load = ReadLoadAverage();
         Console.WriteLine($"city {scene}: {frames} frames at 1280x720 ({(autopilot ? "autopilot" : view)}), load average {load:0.0}");
         Console.WriteLine($"  frame: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
         Console.WriteLine($"  scene collect + submit (CPU): median {Percentile(parts, 0.5):0.00} ms");
+        Console.WriteLine($"  collect {Percentile(collect, 0.5):0.00} ms, vertices {verts / frames}");
         Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {drawn / frames} objects drawn, {culled / frames} culled");
         bool ok = Percentile(ms, 0.5) <= BudgetMs && Percentile(ms, 0.95) <= BudgetMs;
         Console.WriteLine(ok ? "city: within budget" : "city: OVER BUDGET");
