@@ -62,22 +62,26 @@ public sealed partial class SteeringWheel : Behaviour
         return MathF.Acos(Math.Clamp(d.Y / len, -1f, 1f)) * Mathf.Rad2Deg;
     }
 
-    public void PressEvent(PointerEventData eventData)
+    public void PressEvent(PointerEventData eventData) => Press(eventData.position);
+    public void DragEvent(PointerEventData eventData) => Drag(eventData.position);
+    public void ReleaseEvent(PointerEventData eventData) => Release(eventData.position);
+
+    /// <summary>The pointer went down at <paramref name="p"/> (screen pixels from the bottom-left).</summary>
+    public void Press(Vector2 p)
     {
-        var p = eventData.position;
         wheelBeingHeld = true;
         wheelPrevAngle = PointerAngle(p);
     }
 
-    public void DragEvent(PointerEventData eventData) => Drag(eventData.position);
-
-    public void ReleaseEvent(PointerEventData eventData)
+    /// <summary>The pointer came up at <paramref name="p"/>: a last drag there, then the wheel is let go.</summary>
+    public void Release(Vector2 p)
     {
-        Drag(eventData.position);
+        Drag(p);
         wheelBeingHeld = false;
     }
 
-    void Drag(Vector2 p)
+    /// <summary>The pointer moved to <paramref name="p"/> while held.</summary>
+    public void Drag(Vector2 p)
     {
         float a = PointerAngle(p);
         if (Vector2.Distance(p, centerPoint) > DeadZone)
