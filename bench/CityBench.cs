@@ -67,6 +67,8 @@ public static class CityBench
         var parts = new double[frames];
         var collect = new double[frames];
         long verts = 0;
+        var uiMs = new double[frames];
+        var present = new double[frames];
         long calls = 0, triangles = 0, batches = 0, drawn = 0, culled = 0;
         var sw = new Stopwatch();
         for (int f = -Warmup; f < frames; f++)
@@ -83,14 +85,14 @@ public static class CityBench
             var s = renderer.Scene;
             parts[f] = s.SubmitMs;
             collect[f] = s.CollectMs; verts += s.Vertices;
+            uiMs[f] = renderer.UiMs; present[f] = renderer.PresentMs;
             calls += s.DrawCalls; triangles += s.Triangles; batches += s.Batches; drawn += s.Drawn; culled += s.Culled;
         }
         double load = ReadLoadAverage();
         Console.WriteLine($"city {scene}: {frames} frames at {width}x{height} ({(autopilot ? "autopilot" : view)}), load average {load:0.0}");
         Console.WriteLine($"  frame: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
-        Console.WriteLine($"  scene collect + submit (CPU): median {Percentile(parts, 0.5):0.00} ms");
-        Console.WriteLine($"  collect {Percentile(collect, 0.5):0.00} ms, vertices {verts / frames}");
-        Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {drawn / frames} objects drawn, {culled / frames} culled");
+        Console.WriteLine($"  medians: scene {Percentile(parts, 0.5):0.00} ms (of it walking, culling and batching {Percentile(collect, 0.5):0.00} ms), UI {Percentile(uiMs, 0.5):0.00} ms, present {Percentile(present, 0.5):0.00} ms");
+        Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {verts / frames} vertices, {drawn / frames} objects drawn, {culled / frames} culled");
         bool ok = Percentile(ms, 0.5) <= BudgetMs && Percentile(ms, 0.95) <= BudgetMs;
         Console.WriteLine(ok ? "city: within budget" : "city: OVER BUDGET");
         return 0;
