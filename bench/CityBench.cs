@@ -16,7 +16,8 @@ namespace Busway.Bench;
 /// and 95th percentile ms per frame, and what the renderer did per frame on average.
 /// Options: <c>--scene NAME</c>, <c>--frames N</c>, <c>--shots DIR</c> (saves the frames at 1 s
 /// and 5 s of flight as PNG files there, for comparing looks), <c>--view route|orbit|preview</c>
-/// (along the route, circling the city from above, or the scene's own still camera).
+/// (along the route, circling the city from above, or the scene's own still camera),
+/// <c>--size WxH</c> (another window size, to tell the cost of pixels from the rest).
 /// </summary>
 public static class CityBench
 {
@@ -29,6 +30,7 @@ public static class CityBench
         int frames = 600;
         string? shots = null;
         string view = "route";
+        int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -36,9 +38,10 @@ public static class CityBench
                 case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0: frames = n; i++; break;
                 case "--shots" when i + 1 < args.Length: shots = args[++i]; break;
+                case "--size" when i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h] && int.TryParse(w, out width) && int.TryParse(h, out height): i++; break;
                 case "--view" when i + 1 < args.Length && args[i + 1] is "route" or "orbit" or "preview": view = args[++i]; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview]");
+                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview] [--size WxH]");
                     return 2;
             }
         }
@@ -50,7 +53,7 @@ public static class CityBench
             Console.Error.WriteLine($"city bench: unknown scene '{scene}'; scenes: {string.Join(", ", list.Names)}");
             return 2;
         }
-        using var window = GameWindow.Open(new GameOptions(), targetFps: 0);
+        using var window = GameWindow.Open(new GameOptions { Width = width, Height = height }, targetFps: 0);
         var toast = new PlatformToast();
         var screenshots = new Screenshots();
         var platform = new RaylibPlatform(toast, screenshots);
@@ -64,6 +67,8 @@ public static class CityBench
         var parts = new double[frames];
         var collect = new double[frames];
         long verts = 0;
+        var uiMs = new double[frames];
+        var present = new double[frames];
         long calls = 0, triangles = 0, batches = 0, drawn = 0, culled = 0;
         var sw = new Stopwatch();
         for (int f = -Warmup; f < frames; f++)
@@ -80,14 +85,14 @@ public static class CityBench
             var s = renderer.Scene;
             parts[f] = s.SubmitMs;
             collect[f] = s.CollectMs; verts += s.Vertices;
+            uiMs[f] = renderer.UiMs; present[f] = renderer.PresentMs;
             calls += s.DrawCalls; triangles += s.Triangles; batches += s.Batches; drawn += s.Drawn; culled += s.Culled;
         }
         double load = ReadLoadAverage();
-        Console.WriteLine($"city {scene}: {frames} frames at 1280x720 ({(autopilot ? "autopilot" : view)}), load average {load:0.0}");
+        Console.WriteLine($"city {scene}: {frames} frames at {width}x{height} ({(autopilot ? "autopilot" : view)}), load average {load:0.0}");
         Console.WriteLine($"  frame: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
-        Console.WriteLine($"  scene collect + submit (CPU): median {Percentile(parts, 0.5):0.00} ms");
-        Console.WriteLine($"  collect {Percentile(collect, 0.5):0.00} ms, vertices {verts / frames}");
-        Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {drawn / frames} objects drawn, {culled / frames} culled");
+        Console.WriteLine($"  medians: scene {Percentile(parts, 0.5):0.00} ms (of it walking, culling and batching {Percentile(collect, 0.5):0.00} ms), UI {Percentile(uiMs, 0.5):0.00} ms, present {Percentile(present, 0.5):0.00} ms");
+        Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {verts / frames} vertices, {drawn / frames} objects drawn, {culled / frames} culled");
         bool ok = Percentile(ms, 0.5) <= BudgetMs && Percentile(ms, 0.95) <= BudgetMs;
         Console.WriteLine(ok ? "city: within budget" : "city: OVER BUDGET");
         return 0;

@@ -8,9 +8,12 @@ public sealed class DrawBatch(BatchKey key)
     public int Count;
     public int Start;
     public int LastUsed;
+    /// <summary>How far the nearest of this frame's objects is from the camera (to its bounding sphere).</summary>
+    public float Nearest;
 
-    public void Add(in Matrix4x4 world)
+    public void Add(in Matrix4x4 world, float distance)
     {
+        if (Count == 0 || distance < Nearest) Nearest = distance;
         if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
         Transforms[Count++] = world;
     }

@@ -59,10 +59,13 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 fogRange;       // start, end, on
         uniform float unlit;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            // Most of the city has no texture: sampling the white one would only cost time.
+            vec4 c = fragColor;
+            if (textured > 0.5) c *= texture(texture0, fragTexCoord);
             if (fogRange.z > 0.5 && unlit < 0.5)
             {
                 float f = clamp((length(fragToView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -74,7 +77,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
     /// <summary>Locations of the uniforms set per draw, and of the instance transform attribute.</summary>
-    public readonly int Mvp, ColDiffuse, InstanceTransform, Texture0, TexTransform, Unlit;
+    public readonly int Mvp, ColDiffuse, InstanceTransform, Texture0, TexTransform, Unlit, Textured;
     readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogRange;
 
     public LitShader()
@@ -97,6 +100,7 @@ public sealed unsafe class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         Unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        Textured = Raylib.GetShaderLocation(Shader, "textured");
     }
 
     public void SetScene(in SceneLighting l)
@@ -109,8 +113,9 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1 : 0), ShaderUniformDataType.Vec3);
     }
 
-    public void SetSurface(Vector2 scale, Vector2 offset, bool isUnlit)
+    public void SetSurface(Vector2 scale, Vector2 offset, bool isUnlit, bool isTextured = false)
     {
+        Raylib.SetShaderValue(Shader, Textured, isTextured ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, TexTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, Unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
     }

@@ -13,10 +13,13 @@ public sealed unsafe partial class SceneRenderer
 {
     uint boundTexture;
     Vector4 boundColour, boundTexTransform;
-    float boundUnlit;
+    float boundUnlit, boundTextured;
+    /// <summary>Nearest batches first: what they hide is then rejected by the depth test before it is shaded.</summary>
+    static readonly Comparison<DrawBatch> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
     void Submit(in SceneLighting lighting)
     {
+        used.Sort(NearestFirst);
         instances.Clear();
         foreach (var b in used) b.Start = instances.Append(b.Transforms, b.Count);
         int firstTransparent = instances.Count;
@@ -38,7 +41,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.ActiveTextureSlot(0);
         boundTexture = uint.MaxValue;
         boundColour = boundTexTransform = new Vector4(float.NaN);
-        boundUnlit = -1;
+        boundUnlit = boundTextured = -1;
 
         int calls = 0;
         long tris = 0, verts = 0;
@@ -88,6 +91,8 @@ public sealed unsafe partial class SceneRenderer
         if (tt != boundTexTransform) { Rlgl.SetUniform(shader.TexTransform, &tt, (int)ShaderUniformDataType.Vec4, 1); boundTexTransform = tt; }
         float unlit = key.Unlit ? 1f : 0f;
         if (unlit != boundUnlit) { Rlgl.SetUniform(shader.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1); boundUnlit = unlit; }
+        float textured = key.Texture is null ? 0f : 1f;
+        if (textured != boundTextured) { Rlgl.SetUniform(shader.Textured, &textured, (int)ShaderUniformDataType.Float, 1); boundTextured = textured; }
 
         var mesh = key.Mesh.Mesh;
         Rlgl.EnableVertexArray(mesh.VaoId);

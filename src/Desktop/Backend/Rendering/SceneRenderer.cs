@@ -137,7 +137,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
             world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
             world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
-        if (!view.SeesSphere(centre, gpu.BoundsRadius * scale)) { Culled++; return; }
+        float radius = gpu.BoundsRadius * scale;
+        if (!view.SeesSphere(centre, radius)) { Culled++; return; }
         Drawn++;
         var mat = renderer.sharedMaterial ?? Fallback;
         if (mat.transparent)
@@ -148,7 +149,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var key = BatchKey.For(gpu, mat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DrawBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
-        batch.Add(world);
+        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius));
     }
 
     /// <summary>Forgets batches of looks no longer on screen (old scenes, changed colours).</summary>
