@@ -28,7 +28,7 @@ public sealed partial class AutopilotDriver
         if (blockedFor > 8f && !reportedBlock)
         {
             reportedBlock = true;
-            Debug.LogWarning($"Autopilot: waiting {blockedFor:0} s for traffic at {bus!.transform.position}");
+            Debug.Log($"Autopilot: waiting {blockedFor:0} s for traffic at {bus!.transform.position}");
         }
     }
 
@@ -43,9 +43,8 @@ public sealed partial class AutopilotDriver
         if (traffic is null) return float.MaxValue;
         var drivers = traffic.Drivers;
         float allowed = float.MaxValue;
-        bool patient = blockedFor < 2.5f;
-        float margin = patient ? trafficMargin : 0.1f;
-        var busHalf = new Vector2(halfWidth + margin * 0.5f, halfLength + margin);
+        // After a wait, cars that stand across the bus's way (waiting for it) get only a hair's room.
+        bool impatient = blockedFor >= 2.5f;
         var me = bus!.transform;
         var myForward = me.forward;
         for (float d = 0f; d <= trafficLookahead; d += trafficStep)
@@ -66,10 +65,16 @@ public sealed partial class AutopilotDriver
                 cf = Vector3.Normalize(cf);
                 // A car following the bus is the car's business, not the bus's.
                 if (Vector3.Dot(ct.position - me.position, myForward) < 0f && Vector3.Dot(cf, myForward) > 0.5f) continue;
+                bool edge = impatient && car.IsStopped && Vector3.Dot(cf, heading) < 0.7f;
+                float margin = edge ? 0.1f : trafficMargin;
+                // Stop short of the first footprint that touches by the gap kept (less the sampling
+                // step already taken off), or by a hand's breadth when edging past a waiting car.
+                float keep = edge ? 0.5f : MathF.Max(1f, trafficGap - trafficStep);
+                var busHalf = new Vector2(halfWidth + margin * 0.5f, halfLength + margin);
                 var cp = ct.position + cf * (car.Speed * ahead);
                 var carHalf = car.halfSize + new Vector2(margin * 0.5f);
                 if (!Overlap(centre, heading, busHalf, cp, cf, carHalf)) continue;
-                float room = d - 1f;
+                float room = d - keep;
                 float limit = room <= 0f ? 0f : MathF.Sqrt(2f * 2.5f * room);
                 if (limit < allowed) allowed = limit;
             }

@@ -24,13 +24,13 @@ public static class LevelSceneBuilder
         LevelColliders.Ensure(city);
         yield return 0.4f;
 
-        var line = AutopilotPath.Build(level.route);
-        // The route and the driver come first, so the driver's steps come before the bus input's.
+        // Free roam has no route: no driving line, no guidance and nothing for the autopilot to do.
+        var line = level.route.Length >= 2 ? AutopilotPath.Build(level.route) : null;
         var levelObject = new GameObject(LevelName);
         var route = levelObject.AddComponent<LevelRoute>();
         route.route = level.route;
-        route.Line = line;
-        if (GameLaunch.Autopilot) levelObject.AddComponent<AutopilotDriver>();
+        if (line is not null) route.Line = line;
+        if (GameLaunch.Autopilot && line is not null) levelObject.AddComponent<AutopilotDriver>();
 
         var cars = BusFleet.Build(level.spawn);
         var camera = BusCamera.Build(level.spawn.position, level.spawn.Rotation);
@@ -47,7 +47,7 @@ public static class LevelSceneBuilder
             LevelTime = untimed ? 0f : level.levelTime,
             Check = !untimed,
             InputReceiver = setupObject,
-            Objective = "Drive to the bus stop",
+            Objective = level.stops.Length > 0 || level.finalBay is not null ? "Drive to the bus stop" : "Free roam: explore the city",
         });
         var hud = LevelHudBuilder.Build(core.Hud, setupObject);
         core.Gameplay.nosparticle = LevelPickups.Burst();
@@ -55,7 +55,7 @@ public static class LevelSceneBuilder
         yield return 0.75f;
 
         var bays = LevelBays.Build(level, camera, hud);
-        LevelGuidance.Build(level, line, bays);
+        if (line is not null) LevelGuidance.Build(level, line, bays);
         LevelPickups.Build(level);
         route.bays = bays;
         var objective = core.Controller.AddComponent<ObjectiveLine>();
