@@ -28,6 +28,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly Comparison<TransparentItem> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     Light? sun;
     ViewSetup view;
+    float visible;
     int frame;
 
     /// <summary>Objects drawn and left out by culling in the last frame, and the draw calls it took.</summary>
@@ -53,6 +54,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         frame++;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         view = ViewSetup.For(camera, width, height);
+        var env = host.Environment;
+        visible = FogCulling.VisibleDistance(env.fog, env.fogStart, env.fogEnd, env.fogColor, camera.backgroundColor);
         Collect(host);
         var lighting = Lighting(host.Environment);
         CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -139,8 +142,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
         float radius = gpu.BoundsRadius * scale;
         if (!view.SeesSphere(centre, radius)) { Culled++; return; }
-        Drawn++;
         var mat = renderer.sharedMaterial ?? Fallback;
+        if (!mat.unlit && FogCulling.Beyond(centre, radius, view.Position, visible)) { Culled++; return; }
+        Drawn++;
         if (mat.transparent)
         {
             transparent.Add(new TransparentItem { Mesh = gpu, Material = mat, World = world, Distance = Vector3.DistanceSquared(centre, view.Position) });
