@@ -12,8 +12,9 @@ public static class Program
             case "engine": return EngineBench.Run(rest);
             case "window": return WindowBench.Run(rest);
             case "vehicle": return VehicleBench.Run(rest);
+            case "city": return CityBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle");
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city");
                 return 2;
         }
     }

@@ -18,6 +18,7 @@ public static class GameLauncher
         {
             var options = OptionsParser.Parse(args);
             if (options.ShowHelp) { stdout.WriteLine(OptionsParser.Usage); return 0; }
+            Busway.Game.GameLaunch.Autopilot = options.Autopilot;
             var scenes = GameScenes.Create();
             string scene = ChooseScene(options, scenes);
             var script = options.InputScript is null ? [] : InputScriptParser.ParseFile(options.InputScript);

@@ -2,15 +2,24 @@ using Busway.Engine;
 
 namespace Busway.Game.Scenes;
 
-/// <summary>The game's scenes in build order.</summary>
+/// <summary>The game's scenes in build order: the splash first (a run starts there), the menus, city mode, the levels, then showcase and test scenes.</summary>
 public static class GameScenes
 {
     public static BuildList Create()
     {
         var list = new BuildList();
+        list.AddMenus();
+        // The numbered levels, each made by the level builder from its data file, for as many files as exist.
+        var files = new HashSet<string>(LevelLoader.Available(), StringComparer.Ordinal);
+        for (int n = 1; n <= StoredKeys.LevelCount; n++)
+        {
+            var name = StoredKeys.LevelScene(n);
+            if (files.Contains(name)) list.Add(name, () => LevelSceneBuilder.Build(name));
+        }
         list.Add("Sandbox", SandboxScene.Build);
         list.Add(CityPreviewScene.Name, CityPreviewScene.Build);
         list.Add(LevelCoreTestScene.Name, LevelCoreTestScene.Build);
+        list.Add(BusLineupScene.Name, BusLineupScene.Build);
         return list;
     }
 }

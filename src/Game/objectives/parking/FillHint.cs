@@ -1,0 +1,17 @@
+using Busway.Engine;
+
+namespace Busway.Game;
+
+/// <summary>Shows the "hold the bus in the bay" hint under the parking progress only while it is filling.</summary>
+public sealed class FillHint : Behaviour
+{
+    public Image? fill;
+    public Graphic? hint;
+
+    public override void Update()
+    {
+        if (fill is null || hint is null) return;
+        bool filling = fill.fillAmount > 0f && fill.fillAmount < 1f;
+        if (hint.enabled != filling) hint.enabled = filling;
+    }
+}

@@ -1,0 +1,142 @@
+using Busway.Engine;
+
+namespace Busway.Game.Scenes;
+
+/// <summary>
+/// Drivable buses: the model of <see cref="BusModels"/> plus its physics and driving parts. The
+/// root (tagged "sitcar", with a trigger just round the body: the first collider of the bus) holds
+/// the rigid body, the vehicle controller, the nitro and the doors; "collider" (tagged "Player")
+/// is the solid body the bays look for; "checkpoint sensor" (tagged "checkpoint") is what the
+/// checkpoints see; "carCom" is the follow camera's pivot; "door step" is where passengers get off;
+/// "AfterBurner1" and "AfterBurner2" are the nitro flames at the back.
+/// </summary>
+public static class BusTemplates
+{
+    public const string SitCarTag = "sitcar";
+    public const string PlayerTag = "Player";
+    public const string CheckpointTag = "checkpoint";
+
+    /// <summary>Bus <paramref name="number"/> ready to drive, standing on the road at its origin (under the middle of its footprint).</summary>
+    public static GameObject BuildPlayable(int number, Transform? parent = null)
+    {
+        var d = BusCatalog.Design(number);
+        var bus = BusModels.BuildModel(d, $"Bus{number} {d.name}");
+        if (parent is not null) bus.transform.SetParent(parent, false);
+        bus.tag = SitCarTag;
+
+        float bodyHeight = d.height - d.clearance;
+        var bodyCentre = new Vector3(0, d.clearance + bodyHeight / 2f, 0);
+        var reach = bus.AddComponent<BoxCollider>();
+        reach.isTrigger = true;
+        reach.size = new Vector3(d.width + 0.3f, bodyHeight, d.length + 0.3f);
+        reach.center = bodyCentre;
+
+        var rb = bus.AddComponent<Rigidbody>();
+        rb.mass = d.mass;
+        rb.centerOfMass = d.CentreOfMass;
+
+        var solid = Child(bus, "collider", Vector3.Zero);
+        solid.tag = PlayerTag;
+        var box = solid.AddComponent<BoxCollider>();
+        box.size = new Vector3(d.width, bodyHeight, d.length);
+        box.center = bodyCentre;
+        box.friction = 0.3f;
+
+        var sensor = Child(bus, "checkpoint sensor", new Vector3(0, 1.5f, 0));
+        sensor.tag = CheckpointTag;
+        var sensorBox = sensor.AddComponent<BoxCollider>();
+        sensorBox.isTrigger = true;
+        sensorBox.size = new Vector3(1.5f, 1.5f, 2.5f);
+
+        var pivot = Child(bus, "carCom", new Vector3(0, 1.6f, d.CentreOfMassZ));
+        Child(bus, PassengerWalk.DoorStepName, d.FrontDoorStep);
+
+        var controller = bus.AddComponent<VehicleController>();
+        controller.wheels = Wheels(bus.transform, d);
+        controller.drivetrain = BusHandling.Drivetrain(d);
+        controller.tuning = BusHandling.Tuning(d);
+        controller.visualRoot = bus.transform.Find("body");
+        controller.cameraTarget = pivot.transform;
+        controller.groundLayers = Physics.DefaultRaycastLayers & ~(1 << PassengerModels.IgnoreRaycastLayer);
+
+        var burners = AfterBurners(bus, d);
+        var nitro = bus.AddComponent<VehicleNitro>();
+        nitro.Car1AfterBurner1 = burners.left;
+        nitro.Car1AfterBurner2 = burners.right;
+        nitro.startLook = BusCamera.FieldOfView;
+        nitro.EndLook = BusCamera.BoostFieldOfView;
+
+        var doors = bus.AddComponent<BusDoors>();
+        doors.hiss = bus.AddComponent<AudioSource>();
+        doors.hiss.clip = SoundBank.DoorHiss;
+        doors.hiss.playOnAwake = false;
+        doors.hiss.volume = 0.7f;
+
+        if (!float.IsNaN(d.dummyAxle)) bus.AddComponent<TrailerWheels>().radius = d.wheelRadius;
+        return bus;
+    }
+
+    static VehicleWheel[] Wheels(Transform bus, BusDesign d)
+    {
+        var specs = BusHandling.Wheels(d);
+        var list = new VehicleWheel[BusWheelModels.DrivingWheelNames.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var s = specs[i];
+            list[i] = new VehicleWheel
+            {
+                wheelMesh = bus.Find("wheels/" + BusWheelModels.DrivingWheelNames[i]),
+                radius = s.Radius,
+                suspensionDistance = s.SuspensionRestLength,
+                spring = s.SpringStiffness,
+                damper = s.DamperStiffness,
+                steer = s.Steers,
+                drive = s.Driven,
+                handbrake = s.Handbrake,
+            };
+        }
+        return list;
+    }
+
+    /// <summary>Two flames at the back of the bus, blowing backwards; hidden until the nitro fires.</summary>
+    static (GameObject left, GameObject right) AfterBurners(GameObject bus, BusDesign d)
+    {
+        float z = -d.length / 2f - 0.15f, y = d.clearance + 0.25f, x = d.width / 2f - 0.55f;
+        return (Flame(bus, "AfterBurner1", new Vector3(-x, y, z)), Flame(bus, "AfterBurner2", new Vector3(x, y, z)));
+    }
+
+    static GameObject Flame(GameObject bus, string name, Vector3 at)
+    {
+        var go = Child(bus, name, at);
+        go.transform.localRotation = Rotation.Euler(0, 180f, 0);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.emissionRate = 90f;
+        ps.startSpeed = 7f;
+        ps.startLifetime = 0.28f;
+        ps.startSize = 0.5f;
+        ps.spreadAngle = 9f;
+        ps.maxParticles = 60;
+        ps.startColor = new Color(1f, 0.85f, 0.35f, 0.95f);
+        ps.endColor = new Color(0.9f, 0.15f, 0.05f, 0f);
+        var core = Child(go, "core", new Vector3(0, 0, 0.1f));
+        var inner = core.AddComponent<ParticleSystem>();
+        inner.emissionRate = 70f;
+        inner.startSpeed = 4f;
+        inner.startLifetime = 0.16f;
+        inner.startSize = 0.28f;
+        inner.spreadAngle = 5f;
+        inner.maxParticles = 30;
+        inner.startColor = new Color(0.7f, 0.85f, 1f, 1f);
+        inner.endColor = new Color(0.4f, 0.5f, 1f, 0f);
+        go.SetActive(false);
+        return go;
+    }
+
+    static GameObject Child(GameObject parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = at;
+        return go;
+    }
+}

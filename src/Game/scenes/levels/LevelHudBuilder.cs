@@ -1,0 +1,108 @@
+using System.Globalization;
+using Busway.Engine;
+
+namespace Busway.Game.Scenes;
+
+/// <summary>
+/// Adds the bus's and the bays' parts to the driving HUD: the speedometer (a dial with a needle
+/// and the number) at the bottom middle, the nitro bar beside the nitro button, the parking
+/// progress disc above the middle, and the door-open button on the right; and makes the HUD's
+/// steering wheel turn and steer.
+/// </summary>
+public static class LevelHudBuilder
+{
+    public const string OpenGateButtonName = "OpenGateButton";
+    public const string ParkingFillName = "ParkingFill";
+
+    public static LevelHud Build(DrivingHud hud, GameObject inputReceiver)
+    {
+        var root = hud.Root;
+        var speed = Speedometer(root);
+        var nitro = NitroBar(root);
+        var fill = ParkingFill(root);
+        var door = UiFactory.Button(root, OpenGateButtonName, UiPlace.At(UiAnchor.Right, 24f, 130f, 250f, 100f), "OPEN DOOR", UiPalette.Green, fontSize: 32);
+        door.gameObject.SetActive(false);
+        // One button serves every stop: it opens the doors at the stop the bus is parked at.
+        door.onClick.AddListener(PressDoorAtActiveStop);
+
+        var wheelImage = hud.SteeringWheel.GetComponent<Image>()!;
+        var wheel = hud.SteeringWheel.AddComponent<SteeringWheel>();
+        wheel.UI_Element = wheelImage;
+        wheel.InputController = inputReceiver;
+        return new LevelHud { SpeedMeter = speed, NitroBar = nitro, ParkingFill = fill, OpenGateButton = door, SteeringWheel = wheel };
+    }
+
+    static void PressDoorAtActiveStop()
+    {
+        var stop = EngineObject.FindObjectOfType<ParkingPositionScript>();
+        if (stop is not null && stop.isReadyTostartParking) stop.DoorOpenButtonClicked();
+    }
+
+    static SpeedMeter Speedometer(Transform root)
+    {
+        // Under the timer, clear of the bus, the steering and the pedals.
+        const float size = 200f;
+        var dial = UiFactory.Element(root, "Speedometer", UiPlace.At(UiAnchor.TopLeft, 30f, 110f, size, size));
+        var face = dial.gameObject.AddComponent<Image>();
+        face.sprite = Sprite.FromTexture(HudTextures.Dial, "speed dial");
+        face.raycastTarget = false;
+        for (int v = 0; v <= (int)HudTextures.DialMax; v += 40)
+        {
+            float a = HudTextures.DialAngle(v) * Mathf.Deg2Rad, r = size * 0.29f;
+            UiFactory.Label(dial, "Mark " + v.ToString(CultureInfo.InvariantCulture), UiPlace.Centered(44f, 22f, r * MathF.Sin(a), r * MathF.Cos(a)),
+                v.ToString(CultureInfo.InvariantCulture), 15, v >= 160 ? UiPalette.Red : UiPalette.TextMuted);
+        }
+        var needle = UiFactory.Element(dial, "Needle", UiPlace.Centered(2f, 2f));
+        var bar = UiFactory.Element(needle, "NeedleBar", UiPlace.Centered(9f, size * 0.4f));
+        bar.pivot = new Vector2(0.5f, 0.08f);
+        bar.anchoredPosition = Vector2.Zero;
+        // At rest the needle points at the dial's 0; the speedometer turns the "Needle" from there.
+        bar.localRotation = Rotation.Euler(0f, 0f, -HudTextures.DialAngle(0f));
+        var barImage = bar.gameObject.AddComponent<Image>();
+        barImage.color = Color.Rgb(255, 84, 60);
+        barImage.sprite = Sprite.Rounded(4f);
+        barImage.raycastTarget = false;
+        UiFactory.Panel(dial, "Hub", UiPlace.Centered(30f, 30f), Color.Rgb(225, 230, 240), 15f);
+        var number = UiFactory.Label(dial, "SpeedText", UiPlace.Centered(130f, 46f, 0f, -44f), "0", 40, shadow: true);
+        var meter = dial.gameObject.AddComponent<SpeedMeter>();
+        meter.busSpeedText = number;
+        meter.needle = needle;
+        return meter;
+    }
+
+    static Image NitroBar(Transform root)
+    {
+        var gauge = UiFactory.Panel(root, "NitroGauge", UiPlace.At(UiAnchor.BottomRight, 172f, 262f, 26f, 108f), UiPalette.HudPlate, 13f);
+        var inner = UiFactory.Element(gauge.transform, "NitroBar", UiPlace.Fill(4f));
+        var bar = inner.gameObject.AddComponent<Image>();
+        bar.sprite = Sprite.FromTexture(HudTextures.NitroGlow, "nitro bar");
+        bar.type = Image.Type.Filled;
+        bar.fillMethod = Image.FillMethod.Vertical;
+        bar.fillOrigin = (int)Image.OriginVertical.Bottom;
+        bar.fillAmount = 0f;
+        bar.raycastTarget = false;
+        bar.enabled = false;
+        return bar;
+    }
+
+    static Image ParkingFill(Transform root)
+    {
+        var rt = UiFactory.Element(root, ParkingFillName, UiPlace.Centered(150f, 150f, 0f, 130f));
+        var disc = rt.gameObject.AddComponent<Image>();
+        disc.sprite = Sprite.FromTexture(HudTextures.Disc, "fill disc");
+        disc.color = UiPalette.Green;
+        disc.type = Image.Type.Filled;
+        disc.fillMethod = Image.FillMethod.Radial360;
+        disc.fillOrigin = (int)Image.Origin360.Top;
+        disc.fillClockwise = true;
+        disc.fillAmount = 0f;
+        disc.raycastTarget = false;
+        UiFactory.Label(rt, "P", UiPlace.Fill(), "P", 76, shadow: true);
+        var hint = UiFactory.Label(rt, "ParkingLabel", UiPlace.Centered(300f, 34f, 0f, -96f), "HOLD THE BUS IN THE BAY", 24, shadow: true);
+        var follow = rt.gameObject.AddComponent<FillHint>();
+        follow.fill = disc;
+        follow.hint = hint;
+        rt.gameObject.SetActive(false);
+        return disc;
+    }
+}

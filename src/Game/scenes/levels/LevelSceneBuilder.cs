@@ -1,0 +1,67 @@
+using Busway.Engine;
+
+namespace Busway.Game.Scenes;
+
+/// <summary>
+/// Composes a playable scene from its level data file: the city with its traffic, the seven buses
+/// under "Cars" at the spawn, the driving camera, the level core (gameplay controller, HUD,
+/// dialogs, sounds) with the bus's own gauges, the bays, the guidance and checkpoints, the nitro
+/// pickups, the bus set-up, and the autopilot when the game runs with it. Every level and the free
+/// city are made by this one builder from their files; it hands back its progress a slice at a
+/// time for loading screens.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>Objects every level scene holds by these names.</summary>
+    public const string SetupName = "BusSetup", LevelName = "Level";
+
+    /// <summary>The scene builder for the build list: <c>list.Add("Level1", () => LevelSceneBuilder.Build("Level1"))</c>.</summary>
+    public static IEnumerable<float> Build(string levelFile) => Build(LevelLoader.Load(levelFile));
+
+    public static IEnumerable<float> Build(LevelData level)
+    {
+        var city = CityBuilder.Build(level, withTraffic: true);
+        LevelColliders.Ensure(city);
+        yield return 0.4f;
+
+        var line = AutopilotPath.Build(level.route);
+        // The route and the driver come first, so the driver's steps come before the bus input's.
+        var levelObject = new GameObject(LevelName);
+        var route = levelObject.AddComponent<LevelRoute>();
+        route.route = level.route;
+        route.Line = line;
+        if (GameLaunch.Autopilot) levelObject.AddComponent<AutopilotDriver>();
+
+        var cars = BusFleet.Build(level.spawn);
+        var camera = BusCamera.Build(level.spawn.position, level.spawn.Rotation);
+        var setupObject = new GameObject(SetupName);
+        setupObject.AddComponent<VehicleManager>().vehicleCamera = camera.GetComponent<VehicleCamera>();
+        var input = setupObject.AddComponent<BusDriveInput>();
+        var setup = setupObject.AddComponent<BusSetup>();
+        setup.input = input;
+        yield return 0.6f;
+
+        bool untimed = level.levelTime <= 0f;
+        var core = LevelCoreTemplate.Build(new LevelCoreSetup
+        {
+            LevelTime = untimed ? 0f : level.levelTime,
+            Check = !untimed,
+            InputReceiver = setupObject,
+            Objective = "Drive to the bus stop",
+        });
+        var hud = LevelHudBuilder.Build(core.Hud, setupObject);
+        core.Gameplay.nosparticle = LevelPickups.Burst();
+        foreach (Transform bus in cars.transform) bus.GetComponent<VehicleNitro>()!.nitrobar = hud.NitroBar;
+        yield return 0.75f;
+
+        var bays = LevelBays.Build(level, camera, hud);
+        LevelGuidance.Build(level, line, bays);
+        LevelPickups.Build(level);
+        route.bays = bays;
+        var objective = core.Controller.AddComponent<ObjectiveLine>();
+        objective.text = core.Hud.ObjectiveText;
+        objective.bays = bays;
+        BusMarker.Build(level.spawn.position);
+        yield return 1f;
+    }
+}

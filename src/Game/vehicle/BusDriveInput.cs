@@ -1,0 +1,103 @@
+using Busway.Engine;
+
+namespace Busway.Game;
+
+/// <summary>
+/// The bus input: every steering and pedal control ends here. It keeps the latest steer value and
+/// the latest pedal ("race") value, and every physics step turns them into the driven bus's steer,
+/// throttle, brake and handbrake, then writes the bus's signed forward speed to "BusSpeed" for the
+/// dashboard. It also switches the brake lights with the pedal. The bus set-up points
+/// <see cref="target"/> at the driven bus.
+/// </summary>
+public sealed partial class BusDriveInput : Behaviour
+{
+    /// <summary>The vehicle driven; the controller on this object when unset as the component becomes active.</summary>
+    public VehicleController? target;
+    /// <summary>On: one pedal brakes while rolling and reverses from a standstill. Off: reverse needs a Control key.</summary>
+    public bool continuousForwardAndReverse = true;
+    /// <summary>Input axes that replace the stored values while their keys are used on the desktop.</summary>
+    public string steerAxis = "Horizontal";
+    public string raceAxis = "Vertical";
+    /// <summary>The key that asks for a reset of the bus.</summary>
+    public string resetKey = "Return";
+
+    /// <summary>Last steer value received, −1 left … 1 right.</summary>
+    public float MySteerInput;
+    /// <summary>Last pedal value received: positive forward, negative brake or reverse.</summary>
+    public float MyRaceInput;
+    /// <summary>Handbrake passed on when nothing overrides it.</summary>
+    public float myhandbrakeinput;
+
+    [NonSerialized] bool resetRequested;
+
+    /// <summary>A reset waits for the next physics step.</summary>
+    public bool ResetRequested => resetRequested;
+
+    /// <summary>What the last physics step wrote to the bus (for the dashboard, the autopilot and tests).</summary>
+    public float LastSteer { get; private set; }
+    public float LastThrottle { get; private set; }
+    public float LastBrake { get; private set; }
+    public float LastHandbrake { get; private set; }
+
+    public override void OnEnable()
+    {
+        target ??= GetComponent<VehicleController>();
+    }
+
+    public override void Start()
+    {
+        MySteerInput = 0f;
+        MyRaceInput = 0f;
+        myhandbrakeinput = 0f;
+    }
+
+    /// <summary>The steering wheel's message and the steer buttons' binding.</summary>
+    public void SetSteerInput(float steer) => MySteerInput = steer;
+
+    /// <summary>The pedals' binding; the brake lights are on exactly while the value is negative.</summary>
+    public void SetRaceInput(float race)
+    {
+        MyRaceInput = race;
+        SetBrakeLights(race < 0f);
+    }
+
+    /// <summary>The reset button: the next physics step puts the bus back on its wheels.</summary>
+    public void ResetCar() => resetRequested = true;
+
+    void SetBrakeLights(bool on)
+    {
+        if (target is null) return;
+        var flare = target.transform.Find("body/BackLightFlare");
+        if (flare is null) return;
+        var first = flare.GetComponent<LensFlare>();
+        if (first is not null) first.enabled = on;
+        if (flare.childCount > 0 && flare.GetChild(0).GetComponent<LensFlare>() is { } second) second.enabled = on;
+    }
+
+    public override void FixedUpdate()
+    {
+        var t = target;
+        if (t is null) return;
+        ReadRaw(out float steer, out float race, out float keyHandbrake);
+        float handbrake = MathF.Max(myhandbrakeinput, keyHandbrake);
+        if (StuntFinalPosition.isOver) { steer = -1f; handbrake = 1f; }
+        float speed = t.ForwardSpeed;
+        RaceInputSplit.Split(race, speed, continuousForwardAndReverse, ReverseKeyHeld(), out float throttle, out float brake);
+        t.steerInput = LastSteer = steer;
+        t.throttleInput = LastThrottle = throttle;
+        t.brakeInput = LastBrake = brake;
+        t.handbrakeInput = LastHandbrake = handbrake;
+        if (resetRequested)
+        {
+            resetRequested = false;
+            t.Reset();
+        }
+        StoredSettings.SetFloat(StoredKeys.BusSpeed, speed);
+    }
+
+    public override void Update()
+    {
+        if (target is null) return;
+        ReadKeys();
+    }
+}

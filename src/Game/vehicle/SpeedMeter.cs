@@ -1,0 +1,58 @@
+using System.Globalization;
+using Busway.Engine;
+
+namespace Busway.Game;
+
+/// <summary>
+/// The dashboard speedometer: every frame it reads the driven bus's speed from "BusSpeed", shows
+/// three times its size as a whole number (the dial's units), and turns the needle to match.
+/// </summary>
+public sealed class SpeedMeter : Behaviour
+{
+    public Text? busSpeedText;
+    /// <summary>The needle; turned about its local Z axis.</summary>
+    public Transform? needle;
+    /// <summary>The speed that shows at half of <see cref="maxAngle"/>.</summary>
+    public float maxSpeed = 100f;
+    /// <summary>Needle scale in degrees; negative turns the needle clockwise.</summary>
+    public float maxAngle = -160f;
+
+    /// <summary>The speed shown.</summary>
+    public float BusSpeed;
+    /// <summary>The needle's angle, degrees.</summary>
+    public float finalAngle;
+
+    [NonSerialized] int shown = int.MinValue;
+    static string[]? numbers;
+
+    public override void Update()
+    {
+        float s = StoredSettings.GetFloat(StoredKeys.BusSpeed, 0f);
+        BusSpeed = MathF.Abs(s * 3f);
+        if (busSpeedText is not null)
+        {
+            int whole = (int)BusSpeed;
+            if (whole != shown)
+            {
+                shown = whole;
+                busSpeedText.text = Number(whole);
+            }
+        }
+        finalAngle = BusSpeed / maxSpeed * maxAngle * 0.5f;
+        if (needle is not null) needle.localEulerAngles = new Vector3(0f, 0f, finalAngle);
+    }
+
+    /// <summary>The decimal text of a whole number, cached for the speeds a bus reaches so the dial makes no garbage.</summary>
+    static string Number(int n)
+    {
+        numbers ??= BuildNumbers();
+        return (uint)n < (uint)numbers.Length ? numbers[n] : n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static string[] BuildNumbers()
+    {
+        var a = new string[400];
+        for (int i = 0; i < a.Length; i++) a[i] = i.ToString(CultureInfo.InvariantCulture);
+        return a;
+    }
+}
