@@ -12,9 +12,10 @@ public static class Program
             case "engine": return EngineBench.Run(rest);
             case "window": return WindowBench.Run(rest);
             case "vehicle": return VehicleBench.Run(rest);
+            case "city": return CityBench.Run(rest);
             case "level": return LevelBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, level");
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city, level");
                 return 2;
         }
     }

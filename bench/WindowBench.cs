@@ -23,7 +23,7 @@ public static class WindowBench
 
     public static int Run(string[] args)
     {
-        if (DisplayCheck.Problem() is not null) return RelaunchUnderXvfb(args);
+        if (DisplayCheck.Problem() is not null) return RelaunchUnderXvfb("window", args);
         using var window = GameWindow.Open(new GameOptions(), targetFps: 0);
         double[] loopOnly;
         using (var loopRun = EngineFrames(draw: false).GetEnumerator()) loopOnly = Take(loopRun, Warmup, Frames);
@@ -50,10 +50,11 @@ public static class WindowBench
         return 0;
     }
 
-    static int RelaunchUnderXvfb(string[] args)
+    /// <summary>Runs the bench subcommand again under a virtual display and returns its exit code.</summary>
+    internal static int RelaunchUnderXvfb(string subcommand, string[] args)
     {
         var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(WindowBench).Assembly.Location, "window" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(WindowBench).Assembly.Location, subcommand }) psi.ArgumentList.Add(a);
         foreach (var a in args) psi.ArgumentList.Add(a);
         try
         {
@@ -63,7 +64,7 @@ public static class WindowBench
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            Console.Error.WriteLine("window bench: no display and no xvfb-run (apt-get install -y xvfb xauth)");
+            Console.Error.WriteLine($"{subcommand} bench: no display and no xvfb-run (apt-get install -y xvfb xauth)");
             return 2;
         }
     }

@@ -29,6 +29,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public TextureCache Textures => textures;
     public SceneRenderer Scene => scene;
     public UiRenderer UI => ui;
+    /// <summary>Milliseconds of the last frame spent drawing the UI and overlays, and handing the frame to the display (waiting for the GL to finish it).</summary>
+    public double UiMs { get; private set; }
+    public double PresentMs { get; private set; }
 
     public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, PlatformToast toast)
     {
@@ -51,11 +54,13 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             var camera = Camera.main;
             if (camera is null) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
             else DrawScene(host, camera, w, h);
+            long uiStart = System.Diagnostics.Stopwatch.GetTimestamp();
             ui.Draw(host, w, h);
             context.Host = host;
             context.Width = w;
             context.Height = h;
             foreach (var layer in Overlays) layer.Draw(context);
+            UiMs = System.Diagnostics.Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
             screenshots.TakePending(host.Log);
         }
         catch (Exception e)
@@ -65,7 +70,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         }
         finally
         {
+            long presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            PresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
             textures.EndFrame();
         }
     }

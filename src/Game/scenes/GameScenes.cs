@@ -2,14 +2,13 @@ using Busway.Engine;
 
 namespace Busway.Game.Scenes;
 
-/// <summary>The game's scenes in build order.</summary>
+/// <summary>The game's scenes in build order: the splash first (a run starts there), the menus, city mode, the levels, then showcase and test scenes.</summary>
 public static class GameScenes
 {
     public static BuildList Create()
     {
         var list = new BuildList();
-        // The sandbox stays the first scene (what the program starts with) until the splash exists.
-        list.Add("Sandbox", SandboxScene.Build);
+        list.AddMenus();
         // The numbered levels, each made by the level builder from its data file, for as many files as exist.
         var files = new HashSet<string>(LevelLoader.Available(), StringComparer.Ordinal);
         for (int n = 1; n <= StoredKeys.LevelCount; n++)
@@ -17,6 +16,7 @@ public static class GameScenes
             var name = StoredKeys.LevelScene(n);
             if (files.Contains(name)) list.Add(name, () => LevelSceneBuilder.Build(name));
         }
+        list.Add("Sandbox", SandboxScene.Build);
         list.Add(CityPreviewScene.Name, CityPreviewScene.Build);
         list.Add(LevelCoreTestScene.Name, LevelCoreTestScene.Build);
         list.Add(BusLineupScene.Name, BusLineupScene.Build);

@@ -29,6 +29,10 @@ public static class LevelCoreTestScene
             Objective = "Test drive: C completes, F fails",
         });
 
+        // No pickups here: the nitro gauge shows part-full, to be seen.
+        core.Hud.NitroBar.enabled = true;
+        core.Hud.NitroBar.fillAmount = 0.65f;
+
         var debug = core.Controller.AddComponent<DebugEndings>();
         debug.gameplay = core.Gameplay;
         UiFactory.Button(core.Hud.Root, "DebugComplete", UiPlace.At(UiAnchor.Left, 24f, 130f, 200f, 64f), "COMPLETE", UiPalette.Green, debug.Complete, fontSize: 28);

@@ -30,7 +30,7 @@ public class GameLauncherTests
     {
         var script = Path.Combine(Directory.CreateTempSubdirectory("busway-click").FullName, "s.txt");
         File.WriteAllLines(script, ["1 click SandboxButton", "1.5 screenshot ignored.png"]);
-        var (code, stdout, _) = Run("--headless", "--seconds", "2", "--input-script", script);
+        var (code, stdout, _) = Run("--headless", "--scene", "Sandbox", "--seconds", "2", "--input-script", script);
         Assert.Equal(0, code);
         Assert.Contains("Input script: click 'SandboxButton' at 1090, 82", stdout);
         Assert.Contains("Sandbox button", stdout);
@@ -38,7 +38,7 @@ public class GameLauncherTests
     }
 
     [Theory]
-    [InlineData("--headless --scene Nowhere", "busway: unknown scene 'Nowhere'; scenes: Sandbox")]
+    [InlineData("--headless --scene Nowhere", "busway: unknown scene 'Nowhere'; scenes: Splash, MainMenu,")]
     [InlineData("--headless --input-script /nonexistent/s.txt", "busway: can't read input script '/nonexistent/s.txt'")]
     [InlineData("--size 12", "busway: --size '12' is not WIDTHxHEIGHT")]
     public void ProblemsThePlayerCanFix_AreOneLineAndExitTwo(string line, string expected)
@@ -55,7 +55,7 @@ public class GameLauncherTests
     {
         var script = Path.Combine(Directory.CreateTempSubdirectory("busway-script").FullName, "s.txt");
         File.WriteAllLines(script, ["0.1 click NoSuchButton"]);
-        var (code, stdout, _) = Run("--headless", "--seconds", "0.5", "--input-script", script);
+        var (code, stdout, _) = Run("--headless", "--scene", "Sandbox", "--seconds", "0.5", "--input-script", script);
         Assert.Equal(1, code);
         Assert.Contains("Error: Input script line 1 (0.1 click NoSuchButton): no object 'NoSuchButton' in scene 'Sandbox'", stdout);
     }

@@ -172,6 +172,7 @@ public class CityBuilderTests
         Assert.True(RenderSettings.fog);
         Assert.Equal(CityBuilder.SkyColor, RenderSettings.fogColor);
         Assert.True(RenderSettings.fogStartDistance < RenderSettings.fogEndDistance);
+        Assert.Equal(CityBuilder.ViewDistance(city.Level.city), RenderSettings.fogEndDistance);
         Assert.Equal(LightType.Directional, city.Sun.type);
         Assert.True(city.Sun.transform.forward.Y < -0.5f, "the sun shines downwards");
     }
@@ -185,6 +186,7 @@ public class CityBuilderTests
         Assert.NotNull(host.Find("Traffic"));
         Assert.NotNull(Camera.main);
         Assert.Equal(7, host.Get("Guidance").transform.childCount);
+        Assert.Equal(3, host.Get("Bays").transform.childCount);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level is LogLevel.Error or LogLevel.Exception);
     }
 }

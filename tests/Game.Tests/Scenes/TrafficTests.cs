@@ -188,6 +188,31 @@ public class TrafficTests
     }
 
     [Fact]
+    public void ADestroyedCarNoLongerHoldsUpTheCarBehindIt()
+    {
+        var level = LevelLoader.Parse(CrossingLevel, "Crossing.json");
+        level.traffic = [level.traffic[2]];
+        level.traffic[0].cars = 2;
+        using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
+        var cars = host.FindComponent<TrafficSystem>()!.Drivers;
+        var system = host.FindComponent<TrafficSystem>()!;
+        // The second car right behind the first, which is held by a road block.
+        cars[0].Setup(cars[0].Path!, 40f, system);
+        cars[1].Setup(cars[1].Path!, 30f, system);
+        var block = new GameObject("road block");
+        block.AddComponent<TrafficObstacle>().halfSize = new Vector2(3f, 1f);
+        block.transform.position = cars[0].transform.position + cars[0].transform.forward * 5f;
+        host.RunSeconds(5);
+        Assert.True(cars[0].IsStopped && cars[1].IsStopped);
+        float waitingAt = cars[1].Distance;
+        EngineObject.Destroy(cars[0].gameObject);
+        host.RunSeconds(6);
+        // It moves up into the gap and stops at the road block itself.
+        Assert.True(cars[1].Distance > waitingAt + 4f, $"the car behind moved only {cars[1].Distance - waitingAt:0.0} m");
+        Assert.True(cars[1].IsStopped);
+    }
+
+    [Fact]
     public void BusInTheOtherLane_DoesNotStopTheCar()
     {
         var (host, car, _) = CarBehindBus(new Vector3(-2.5f, 0, 10f), 180f);

@@ -1,16 +1,20 @@
 namespace Busway.Desktop.Backend.Rendering;
 
-/// <summary>The transforms of one batch this frame, already in Raylib's matrix layout.</summary>
+/// <summary>The world matrices of one batch this frame, and where they start in the frame's instance buffer.</summary>
 public sealed class DrawBatch(BatchKey key)
 {
     public readonly BatchKey Key = key;
     public Matrix4x4[] Transforms = new Matrix4x4[16];
     public int Count;
+    public int Start;
     public int LastUsed;
+    /// <summary>How far the nearest of this frame's objects is from the camera (to its bounding sphere).</summary>
+    public float Nearest;
 
-    public void Add(in Matrix4x4 world)
+    public void Add(in Matrix4x4 world, float distance)
     {
+        if (Count == 0 || distance < Nearest) Nearest = distance;
         if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
-        Transforms[Count++] = Matrix4x4.Transpose(world);
+        Transforms[Count++] = world;
     }
 }

@@ -37,7 +37,8 @@ public sealed unsafe class GpuTexture : IDisposable
     {
         bool pot = IsPowerOfTwo(source.width) && IsPowerOfTwo(source.height);
         if (!source.filterPoint && pot && source.width > 1) Raylib.GenTextureMipmaps(ref Texture);
-        Raylib.SetTextureFilter(Texture, source.filterPoint ? TextureFilter.Point : Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Bilinear within the nearest mipmap level: a software GL samples one level instead of two.
+        Raylib.SetTextureFilter(Texture, source.filterPoint ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, source.wrapMode == Busway.Engine.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
     }
 

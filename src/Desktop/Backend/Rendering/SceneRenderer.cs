@@ -11,7 +11,7 @@ namespace Busway.Desktop.Backend.Rendering;
 /// scene's first directional light, with ambient light and fog; see-through objects after the
 /// solid ones, farthest first; then particles and lens flares as billboards.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed unsafe partial class SceneRenderer : IDisposable
 {
     static readonly Material Fallback = new(Busway.Engine.Color.white, "Default");
 
@@ -19,80 +19,53 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly LitShader shader = new();
     readonly BillboardRenderer billboards;
-    Raylib_cs.Material material;
+    readonly InstanceBuffer instances = new();
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
     readonly List<DrawBatch> used = new();
     readonly List<TransparentItem> transparent = new();
     readonly List<ParticleSystem> particles = new();
     readonly List<LensFlare> flares = new();
     readonly Comparison<TransparentItem> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
-    readonly Matrix4x4[] one = new Matrix4x4[1];
     Light? sun;
     ViewSetup view;
+    float visible;
     int frame;
 
     /// <summary>Objects drawn and left out by culling in the last frame, and the draw calls it took.</summary>
     public int Drawn { get; private set; }
     public int Culled { get; private set; }
     public int DrawCalls { get; private set; }
+    /// <summary>Instanced batches of solid objects, and the triangles and vertices sent to the GPU, in the last frame.</summary>
+    public int Batches { get; private set; }
+    public long Triangles { get; private set; }
+    public long Vertices { get; private set; }
+    /// <summary>CPU time of the last frame's scene pass: walking the scene, culling and batching, then issuing the draws.</summary>
+    public double CollectMs { get; private set; }
+    public double SubmitMs { get; private set; }
 
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
         billboards = new BillboardRenderer();
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
     }
 
     public void Render(GameHost host, Camera camera, int width, int height)
     {
         frame++;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         view = ViewSetup.For(camera, width, height);
+        var env = host.Environment;
+        visible = FogCulling.VisibleDistance(env.fog, env.fogStart, env.fogEnd, env.fogColor, camera.backgroundColor);
         Collect(host);
         var lighting = Lighting(host.Environment);
+        CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
-        view.Begin();
-        // The mirrored view turns front faces clockwise on screen: cull the other side.
-        Rlgl.SetCullFace(0);
-        shader.SetScene(lighting);
-        int calls = 0;
-        foreach (var b in used)
-        {
-            if (b.Count == 0) continue;
-            Draw(b.Key, b.Transforms, b.Count);
-            calls++;
-        }
-        if (transparent.Count > 0)
-        {
-            transparent.Sort(farthestFirst);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
-            Raylib.BeginBlendMode(BlendMode.Alpha);
-            foreach (var t in transparent)
-            {
-                one[0] = Matrix4x4.Transpose(t.World);
-                Draw(BatchKey.For(t.Mesh, t.Material), one, 1);
-                calls++;
-            }
-            Raylib.EndBlendMode();
-            Rlgl.EnableDepthMask();
-        }
-        Rlgl.SetCullFace(1);
+        Submit(lighting);
         billboards.Draw(view, particles, flares);
         Raylib.EndMode3D();
-        DrawCalls = calls;
+        SubmitMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         meshes.EndFrame();
         PruneBatches();
-    }
-
-    void Draw(in BatchKey key, Matrix4x4[] transforms, int count)
-    {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Texture is null
-            ? new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
-            : textures.Get(key.Texture);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.ToRaylib(key.Color);
-        shader.SetSurface(key.Scale, key.Offset, key.Unlit);
-        Raylib.DrawMeshInstanced(key.Mesh.Mesh, material, transforms, count);
     }
 
     SceneLighting Lighting(EnvironmentSettings env)
@@ -167,9 +140,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
             world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
             world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
-        if (!view.SeesSphere(centre, gpu.BoundsRadius * scale)) { Culled++; return; }
-        Drawn++;
+        float radius = gpu.BoundsRadius * scale;
+        if (!view.SeesSphere(centre, radius)) { Culled++; return; }
         var mat = renderer.sharedMaterial ?? Fallback;
+        if (!mat.unlit && FogCulling.Beyond(centre, radius, view.Position, visible)) { Culled++; return; }
+        Drawn++;
         if (mat.transparent)
         {
             transparent.Add(new TransparentItem { Mesh = gpu, Material = mat, World = world, Distance = Vector3.DistanceSquared(centre, view.Position) });
@@ -178,7 +153,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var key = BatchKey.For(gpu, mat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DrawBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
-        batch.Add(world);
+        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius));
     }
 
     /// <summary>Forgets batches of looks no longer on screen (old scenes, changed colours).</summary>
@@ -193,9 +168,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         billboards.Dispose();
+        instances.Dispose();
         meshes.Dispose();
-        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        Raylib.MemFree(material.Maps);
         shader.Dispose();
     }
 }

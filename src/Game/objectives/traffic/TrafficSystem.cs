@@ -19,7 +19,7 @@ public sealed class TrafficSystem : Behaviour
     {
         public Transform transform;
         public Vector2 halfSize;
-        public Behaviour? owner;   // a TrafficObstacle, when it came from one
+        public TrafficObstacle? owner;   // when it came from one (its size is read live)
     }
 
     [NonSerialized] List<TrafficDriver> drivers = new();
@@ -104,7 +104,7 @@ public sealed class TrafficSystem : Behaviour
         for (int i = 0; i < drivers.Count; i++)
         {
             var other = drivers[i];
-            if (other == me || !other.isActiveAndEnabled) continue;
+            if (other == me || other.IsDestroyed || !other.isActiveAndEnabled) continue;
             float gap;
             if (other.Path == me.Path)
             {
@@ -124,11 +124,11 @@ public sealed class TrafficSystem : Behaviour
         {
             var o = obstacles[i];
             if (o.transform is null || o.transform.IsDestroyed || !o.transform.gameObject.activeInHierarchy) continue;
-            if (o.owner is not null && !o.owner.isActiveAndEnabled) continue;
+            if (o.owner is not null && (o.owner.IsDestroyed || !o.owner.isActiveAndEnabled)) continue;
             var t = o.transform;
             var ofwd = t.forward; ofwd.Y = 0f;
             if (ofwd.LengthSquared() < 1e-6f) ofwd = Vector3.UnitZ; else ofwd = Vector3.Normalize(ofwd);
-            float gap = Footprint(pos, fwd, me.halfSize, t.position, ofwd, o.halfSize, lookahead);
+            float gap = Footprint(pos, fwd, me.halfSize, t.position, ofwd, o.owner is null ? o.halfSize : o.owner.halfSize, lookahead);
             if (gap < best) best = gap;
         }
         return best;

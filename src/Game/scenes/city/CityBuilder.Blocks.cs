@@ -25,7 +25,7 @@ public static partial class CityBuilder
     {
         var slab = c.Mesh("Pavements", "Pavement", c.mats.pavement);
         var kerb = c.Mesh("Pavements", "Kerbs", c.mats.kerb);
-        float k = c.Kerb, pw = c.plan.pavementWidth, h = c.Half;
+        float pw = c.plan.pavementWidth, h = c.Half;
         var n = c.roads;
         for (int col = 0; col + 1 < n.Columns; col++)
             for (int row = 0; row + 1 < n.Rows; row++)
@@ -47,7 +47,6 @@ public static partial class CityBuilder
         Slab(c, slab, kerb, x0, z1 - pw, x1, z1, false, true, false, false);
         Slab(c, slab, kerb, x0, z0 + pw, x0 + pw, z1 - pw, false, false, true, false);
         Slab(c, slab, kerb, x1 - pw, z0 + pw, x1, z1 - pw, true, false, false, false);
-        _ = k;
     }
 
     /// <summary>A raised slab with kerb faces and kerb stones on the sides that face a road.</summary>

@@ -77,6 +77,8 @@ public static partial class CityBuilder
     static void SlabAround(CityContext c, MeshBuilder slab, MeshBuilder kerb, float x0, float z0, float x1, float z1)
     {
         float k = c.Kerb;
+        // Ground under the cut, so no sliver between the slab's bands and the road shows the sky.
+        c.Mesh("Ground", "Ground", c.mats.grass).Ground(x0, z0, x1, z1, -0.02f, 6f);
         var parts = CutAround(c, x0, z0, x1, z1, 0f);
         foreach (var t in parts)
         {

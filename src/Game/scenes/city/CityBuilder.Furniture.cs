@@ -69,12 +69,12 @@ public static partial class CityBuilder
     {
         if (NearConnector(c, at, 0.3f)) return;
         var poles = c.Mesh("Street lights", "Lamp posts", c.mats.pole, at);
-        poles.Cylinder(at, 0.11f, 6.2f, 6);
+        poles.Cylinder(at, 0.11f, 6.2f, 4, caps: false);
         var armMid = at + new Vector3(0, 6.1f, 0) + towardsRoad * 0.8f;
         float yaw = MathF.Atan2(towardsRoad.X, towardsRoad.Z) * 180f / MathF.PI;
         poles.Box(armMid, new Vector3(0.1f, 0.1f, 1.7f), yaw);
         var lampAt = at + new Vector3(0, 6.0f, 0) + towardsRoad * 1.55f;
-        c.Mesh("Street lights", "Lamps", c.mats.lamp, at).Box(lampAt, new Vector3(0.35f, 0.14f, 0.7f), yaw);
+        c.Mesh("Street lights", "Lamps", c.mats.lamp, at).Box(lampAt, new Vector3(0.35f, 0.14f, 0.7f), yaw, top: false, bottom: true);
         c.AddBox(at + new Vector3(0, 3.1f, 0), new Vector3(0.26f, 6.2f, 0.26f), 0f, "pole");
     }
 
@@ -84,7 +84,7 @@ public static partial class CityBuilder
         if (NearConnector(c, at, 1.2f)) return;
         float scale = small ? c.rnd.Range(0.8f, 1.0f) : c.rnd.Range(0.9f, 1.35f);
         float trunkH = 2.4f * scale;
-        c.Mesh("Trees", "Trunks", c.mats.trunk, at).Cylinder(at, 0.18f * scale, trunkH + 0.5f, 6, topRadius: 0.12f * scale, caps: false);
+        c.Mesh("Trees", "Trunks", c.mats.trunk, at).Cylinder(at, 0.18f * scale, trunkH + 0.5f, 4, topRadius: 0.12f * scale, caps: false);
         bool dark = c.rnd.Chance(0.4f);
         var crowns = c.Mesh("Trees", dark ? "Crowns dark" : "Crowns", dark ? c.mats.leavesDark : c.mats.leaves, at);
         if (!small && c.rnd.Chance(0.25f))
@@ -132,12 +132,12 @@ public static partial class CityBuilder
         OutskirtRow(c, x1 + gap, z0, x1 + gap + depth, z1, lowMax);
         // A belt of trees further out.
         float belt = MathF.Min(margin - 3f, depth + gap + 4f);
-        for (float x = x0 - belt; x <= x1 + belt; x += c.rnd.Range(7f, 12f))
+        for (float x = x0 - belt; x <= x1 + belt; x += c.rnd.Range(12f, 20f))
         {
             Tree(c, new Vector3(x, 0f, z0 - belt), collider: false);
             Tree(c, new Vector3(x, 0f, z1 + belt), collider: false);
         }
-        for (float z = z0 - belt + 8f; z <= z1 + belt - 8f; z += c.rnd.Range(7f, 12f))
+        for (float z = z0 - belt + 8f; z <= z1 + belt - 8f; z += c.rnd.Range(12f, 20f))
         {
             Tree(c, new Vector3(x0 - belt, 0f, z), collider: false);
             Tree(c, new Vector3(x1 + belt, 0f, z), collider: false);

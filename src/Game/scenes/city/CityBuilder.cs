@@ -49,16 +49,25 @@ public static partial class CityBuilder
         };
     }
 
-    /// <summary>Sky-coloured fog, starting and ending by the size of the city, and a soft ambient light.</summary>
-    public static void SetupEnvironment(CityPlan plan)
+    /// <summary>
+    /// How far one sees in a city: the fog has swallowed everything beyond, so a camera's far plane
+    /// can stop there (the window then leaves out the tiles past it).
+    /// </summary>
+    public static float ViewDistance(CityPlan plan)
     {
         float w = plan.columns[^1] - plan.columns[0] + 2f * plan.margin;
         float d = plan.rows[^1] - plan.rows[0] + 2f * plan.margin;
-        float size = MathF.Max(w, d);
+        return Math.Clamp(MathF.Max(w, d) * 0.75f, 380f, 650f);
+    }
+
+    /// <summary>Sky-coloured fog that ends at the <see cref="ViewDistance"/>, and a soft ambient light.</summary>
+    public static void SetupEnvironment(CityPlan plan)
+    {
+        float end = ViewDistance(plan);
         RenderSettings.fog = true;
         RenderSettings.fogColor = SkyColor;
-        RenderSettings.fogStartDistance = MathF.Max(90f, size * 0.3f);
-        RenderSettings.fogEndDistance = MathF.Max(300f, size * 1.05f);
+        RenderSettings.fogStartDistance = end * 0.3f;
+        RenderSettings.fogEndDistance = end;
         RenderSettings.ambientLight = new Color(0.52f, 0.55f, 0.6f);
     }
 
@@ -73,7 +82,12 @@ public static partial class CityBuilder
     {
         var (x0, z0, x1, z1) = Outline(c);
         float m = c.plan.margin + 250f;
-        c.Mesh("Ground", "Ground", c.mats.grass).Ground(x0 - m, z0 - m, x1 + m, z1 + m, -0.02f, 6f);
+        // Grass round the city only: under the city the pavements and roads cover the ground anyway.
+        var grass = c.Mesh("Ground", "Ground", c.mats.grass);
+        grass.Ground(x0 - m, z0 - m, x1 + m, z0, -0.02f, 6f);
+        grass.Ground(x0 - m, z1, x1 + m, z1 + m, -0.02f, 6f);
+        grass.Ground(x0 - m, z0, x0, z1, -0.02f, 6f);
+        grass.Ground(x1, z0, x1 + m, z1, -0.02f, 6f);
         var center = new Vector3((x0 + x1) / 2f, -0.5f, (z0 + z1) / 2f);
         c.AddBox(center, new Vector3(x1 - x0 + 2f * m, 1f, z1 - z0 + 2f * m), 0f, "ground");
     }

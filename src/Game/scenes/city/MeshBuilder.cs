@@ -137,10 +137,10 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>A low-poly ball for tree crowns: a six-sided cone underneath, a band, and a cone on top (60 vertices).</summary>
+    /// <summary>A low-poly ball for tree crowns: a five-sided cone underneath, a band, and a cone on top (50 vertices).</summary>
     public void Ball(Vector3 center, Vector3 radii)
     {
-        const int sides = 6;
+        const int sides = 5;
         var bottom = center - new Vector3(0, radii.Y * 0.8f, 0);
         var top = center + new Vector3(0, radii.Y, 0);
         float upperY = radii.Y * 0.45f, upperR = 0.7f;

@@ -18,7 +18,8 @@ public static class LevelHudBuilder
     {
         var root = hud.Root;
         var speed = Speedometer(root);
-        var nitro = NitroBar(root);
+        // The nitro gauge is the driving HUD's ring round the nitro button.
+        var nitro = hud.NitroBar;
         var fill = ParkingFill(root);
         var door = UiFactory.Button(root, OpenGateButtonName, UiPlace.At(UiAnchor.Right, 24f, 130f, 250f, 100f), "OPEN DOOR", UiPalette.Green, fontSize: 32);
         door.gameObject.SetActive(false);
@@ -68,21 +69,6 @@ public static class LevelHudBuilder
         meter.busSpeedText = number;
         meter.needle = needle;
         return meter;
-    }
-
-    static Image NitroBar(Transform root)
-    {
-        var gauge = UiFactory.Panel(root, "NitroGauge", UiPlace.At(UiAnchor.BottomRight, 172f, 262f, 26f, 108f), UiPalette.HudPlate, 13f);
-        var inner = UiFactory.Element(gauge.transform, "NitroBar", UiPlace.Fill(4f));
-        var bar = inner.gameObject.AddComponent<Image>();
-        bar.sprite = Sprite.FromTexture(HudTextures.NitroGlow, "nitro bar");
-        bar.type = Image.Type.Filled;
-        bar.fillMethod = Image.FillMethod.Vertical;
-        bar.fillOrigin = (int)Image.OriginVertical.Bottom;
-        bar.fillAmount = 0f;
-        bar.raycastTarget = false;
-        bar.enabled = false;
-        return bar;
     }
 
     static Image ParkingFill(Transform root)

@@ -16,6 +16,8 @@ public sealed class DrivingHud
     public required GameObject AcceleratorPedal { get; init; }
     public required GameObject BrakePedal { get; init; }
     public required GameObject NitroButton { get; init; }
+    /// <summary>The nitro left (a filled ring round the nitro button), hidden (disabled) until the first pickup.</summary>
+    public required Image NitroBar { get; init; }
     public required Button PauseButton { get; init; }
     public required Button ResetButton { get; init; }
     /// <summary>The time left, on its plate at the top left.</summary>

@@ -5,7 +5,7 @@ namespace Busway.Game.Scenes;
 /// <summary>
 /// The driving screen every playable scene uses: steering buttons (or the steering wheel in their
 /// place) at the bottom left, accelerator and brake pedals at the bottom right with the nitro button
-/// above them, the timer at the top left, the pause and reset buttons at the top right, the
+/// above them (ringed by the nitro bar), the timer at the top left, the pause and reset buttons at the top right, the
 /// objective line at the top and the countdown in the middle.
 /// <para>
 /// The steering buttons and pedals send their input by message to <c>inputReceiver</c> (the bus's
@@ -38,6 +38,14 @@ public static class DrivingHudTemplate
         // Pedals: the accelerator at the edge, the brake inside it.
         var gas = Pedal(root, "AcceleratorPedal", UiPlace.At(UiAnchor.BottomRight, 40f, 30f, 120f, 200f), PedalGas);
         var brake = Pedal(root, "BrakePedal", UiPlace.At(UiAnchor.BottomRight, 186f, 30f, 130f, 150f), PedalBrake);
+        // The nitro left, as a ring round the nitro button; the nitro shows it at the first pickup.
+        var nitroBar = UiFactory.Icon(root, "NitroBar", UiPlace.At(UiAnchor.BottomRight, 29f, 239f, 154f, 154f), UiIcon.Ring, UiPalette.Gold);
+        nitroBar.type = Image.Type.Filled;
+        nitroBar.fillMethod = Image.FillMethod.Radial360;
+        nitroBar.fillOrigin = (int)Image.Origin360.Top;
+        nitroBar.fillClockwise = true;
+        nitroBar.fillAmount = 0f;
+        nitroBar.enabled = false;
         var nitro = UiFactory.IconButton(root, "NitroButton", UiPlace.At(UiAnchor.BottomRight, 52f, 262f, 108f, 108f), UiIcon.Nitro, UiPalette.Purple, iconScale: 0.56f);
 
         if (inputReceiver is not null)
@@ -81,6 +89,7 @@ public static class DrivingHudTemplate
             AcceleratorPedal = gas,
             BrakePedal = brake,
             NitroButton = nitro.gameObject,
+            NitroBar = nitroBar,
             PauseButton = pause,
             ResetButton = reset,
             TimeText = time,

@@ -6,4 +6,6 @@ public enum UiIcon
     Pause, Play, Restart, Home, ArrowLeft, ArrowRight, SteeringWheel, Pedal, Tick, Star, Nitro, Coin, Clock, Close, Next,
     /// <summary>A left and a right arrow side by side: the steering-buttons scheme.</summary>
     SteerButtons,
+    /// <summary>A plain ring: radial gauges (the nitro left).</summary>
+    Ring,
 }

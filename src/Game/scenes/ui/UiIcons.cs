@@ -63,6 +63,7 @@ public static class UiIcons
         UiIcon.Close => MathF.Min(Segment(x, y, -0.5f, -0.5f, 0.5f, 0.5f, 0.24f), Segment(x, y, -0.5f, 0.5f, 0.5f, -0.5f, 0.24f)),
         UiIcon.Next => MathF.Min(Segment(x, y, -0.22f, 0.58f, 0.36f, 0f, 0.26f), Segment(x, y, 0.36f, 0f, -0.22f, -0.58f, 0.26f)),
         UiIcon.SteerButtons => MathF.Min(Polygon(x, y, [-0.12f, -0.44f, -0.12f, 0.44f, -0.86f, 0f], 0.08f), Polygon(x, y, [0.12f, -0.44f, 0.86f, 0f, 0.12f, 0.44f], 0.08f)),
+        UiIcon.Ring => Ring(x, y, 0f, 0f, 0.84f, 0.2f),
         _ => 1f,
     };
 

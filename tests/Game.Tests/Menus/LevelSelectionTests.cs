@@ -1,0 +1,82 @@
+using Busway.Engine;
+
+namespace Busway.Game.Tests.Menus;
+
+[Collection("Scenes")]
+public class LevelSelectionTests
+{
+    static int[] OpenLevels(MenuGame game)
+        => Enumerable.Range(1, StoredKeys.LevelCount).Where(n => !game.Shown("Lock" + n)).ToArray();
+
+    [Theory]
+    [InlineData(null, 1)]   // a fresh install: level 1 only
+    [InlineData(5, 5)]
+    [InlineData(20, 20)]
+    [InlineData(21, 20)]    // every level done: all open, nothing beyond
+    public void Locks_CoverTheLevelsAboveTotalLevels_AndTheHighestOpenLevelBecomesCurrent(int? total, int open)
+    {
+        using var game = new MenuGame();
+        if (total is int t) game.SetInt(StoredKeys.TotalLevels, t);
+        game.Start(SceneNames.LevelSelection);
+        Assert.Equal(Enumerable.Range(1, open), OpenLevels(game));
+        Assert.Equal(total ?? 1, game.Int(StoredKeys.CurrentLevel));
+        Assert.Equal(20, game.Host.Get("Locks").transform.childCount);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void ALockedLevel_CannotBePressed_ItsLockCatchesThePointer()
+    {
+        using var game = new MenuGame().Start(SceneNames.LevelSelection);
+        var e = Assert.Throws<InvalidOperationException>(() => game.Host.Click("LevelButton2"));
+        Assert.Contains("Lock2", e.Message);
+        Assert.Equal(1, game.Int(StoredKeys.CurrentLevel));
+        Assert.False(game.Shown("LoadingPanel"));
+    }
+
+    [Fact]
+    public void LevelFive_StoresIt_LogsIt_AndOpensTheShowroomTwoSecondsLater()
+    {
+        using var game = new MenuGame(frameDelta: 0.05f);
+        game.SetInt(StoredKeys.TotalLevels, 5);
+        game.Start(SceneNames.LevelSelection);
+        var slider = game.Host.FindComponent<LevelSelectionScript>()!.slider!;
+        int from = game.LogCount;
+        game.Host.Click("LevelButton5");
+        double pressed = game.Host.Time.time;
+
+        Assert.Equal(5, game.Int(StoredKeys.CurrentLevel));
+        Assert.True(game.Shown("LoadingPanel"));
+        Assert.Contains("Currentr Level is 5", game.LogFrom(from));
+
+        game.Host.RunUntil(() => slider.value > 0f || game.Scene != SceneNames.LevelSelection, 5, "the load to start");
+        double started = game.Host.Time.time - pressed;
+        Assert.InRange(started, 1.95, 2.1);
+        game.RunUntilScene(SceneNames.BusSelection);
+    }
+
+    [Fact]
+    public void Back_LoadsTheModeScreen()
+    {
+        using var game = new MenuGame().Start(SceneNames.LevelSelection);
+        game.Host.Click("BackButton");
+        Assert.True(game.Shown("LoadingPanel"));
+        game.RunUntilScene(SceneNames.ModeSelection);
+    }
+
+    [Fact]
+    public void TheLevelScreen_PreparesTheSecondaryInterstitial_AndShowsItEachTimeItOpens()
+    {
+        using var game = new MenuGame().Start(SceneNames.LevelSelection);
+        Assert.Contains("Is Initialized: False", game.Host.LogTexts);
+        Assert.False(game.Ads.Overlays.IsFullScreenShowing);   // nothing cached yet on the first visit
+        game.Host.RunSeconds(1.5);
+
+        game.Host.Click("BackButton");
+        game.RunUntilScene(SceneNames.ModeSelection);
+        game.Host.Click("LevelModeButton");
+        game.RunUntilScene(SceneNames.LevelSelection);
+        Assert.Equal(QuillabeamNetwork.Name, game.Ads.Overlays.FullScreen?.Network);
+        game.CloseFullScreenAdvert();
+    }
+}
