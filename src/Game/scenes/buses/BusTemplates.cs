@@ -72,6 +72,14 @@ public static class BusTemplates
         doors.hiss.playOnAwake = false;
         doors.hiss.volume = 0.7f;
 
+        var engine = bus.AddComponent<BusEngineSound>();
+        engine.source = bus.AddComponent<AudioSource>();
+        engine.source.clip = SoundBank.EngineHum;
+        engine.source.loop = true;
+        engine.source.playOnAwake = false;
+        if (d.style == BusStyle.Electric) { engine.idlePitch = 1.1f; engine.topPitch = 2.2f; engine.fullVolume = 0.35f; }
+        controller.drivingComponents = [engine];
+
         if (!float.IsNaN(d.dummyAxle)) bus.AddComponent<TrailerWheels>().radius = d.wheelRadius;
         return bus;
     }
