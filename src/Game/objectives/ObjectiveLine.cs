@@ -15,6 +15,7 @@ public sealed class ObjectiveLine : Behaviour
 
     [NonSerialized] string[] driveTo = [];
     [NonSerialized] string[] parkedAt = [];
+    const string GettingOff = "Your passenger is getting off";
     [NonSerialized] int shown = -1;
 
     public override void Start()
@@ -38,11 +39,13 @@ public sealed class ObjectiveLine : Behaviour
         {
             var b = bays[i];
             if (!IsAlive(b) || b.isPassengerIsInTheBus) continue;
-            int state = i * 2 + (b.isReadyTostartParking ? 1 : 0);
+            // Driving to the bay, parked with the door to open, or the passenger on the way out.
+            bool off = b.isReadyTostartParking && b is ParkingPositionScript stop && (stop.OpenGateButton is null || !stop.OpenGateButton.activeSelf);
+            int state = i * 3 + (off ? 2 : b.isReadyTostartParking ? 1 : 0);
             if (state != shown)
             {
                 shown = state;
-                text.text = b.isReadyTostartParking ? parkedAt[i] : driveTo[i];
+                text.text = off ? GettingOff : b.isReadyTostartParking ? parkedAt[i] : driveTo[i];
             }
             return;
         }
