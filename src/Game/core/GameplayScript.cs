@@ -100,6 +100,16 @@ public partial class GameplayScript : Behaviour
     public static string ToMinuteSeconds(float seconds)
     {
         int n = WholeSeconds(seconds);
+        // The clock of a level stays under an hour: those texts are made once and shared, so the
+        // ticking timer allocates nothing.
+        if (n < ClockTexts.Length) return ClockTexts[n] ??= Format(n);
+        return Format(n);
+    }
+
+    static readonly string?[] ClockTexts = new string?[3600];
+
+    static string Format(int n)
+    {
         int minutes = n / 60, rest = n % 60;
         return minutes.ToString(System.Globalization.CultureInfo.InvariantCulture)
             + (rest < 10 ? " : 0" : " : ")

@@ -49,6 +49,8 @@ public static class LevelSceneBuilder
             Objective = level.stops.Length > 0 || level.finalBay is not null ? "Drive to the bus stop" : "Free roam: explore the city",
         });
         var hud = LevelHudBuilder.Build(core.Hud, setupObject);
+        // An untimed drive has no clock to show until something in the scene starts one.
+        if (untimed) core.Hud.TimeText.text = "FREE";
         core.Gameplay.nosparticle = LevelPickups.Burst();
         foreach (Transform bus in cars.transform) bus.GetComponent<VehicleNitro>()!.nitrobar = hud.NitroBar;
         yield return 0.75f;
