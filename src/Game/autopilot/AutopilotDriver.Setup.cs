@@ -16,10 +16,15 @@ public sealed partial class AutopilotDriver
         traffic = FindObjectOfType<TrafficSystem>();
         if (bus is null) return false;
         Measure(bus);
-        var line = route.Line;
+        // The level's line is drawn for the standard bus; one that cannot turn as tight gets its own.
+        float minimum = wheelbase / MathF.Tan(MathF.Max(bus.tuning.MaxSteerAngle, 5f) * Mathf.Deg2Rad);
+        var style = AutopilotPath.StyleFor(minimum);
+        line = style.rightRadius > new AutopilotPath.Style().rightRadius && route.route.Length >= 2
+            ? AutopilotPath.Build(route.route, style) : route.Line;
         bayAlong = new float[route.bays.Length];
         float after = 0f;
         for (int i = 0; i < bayAlong.Length; i++) after = bayAlong[i] = line.ProjectAfter(route.bays[i].transform.position, after);
+        hint = 0;
         Debug.Log($"Autopilot: driving {bus.name} along {line.Length:0} m to {bayAlong.Length} bays");
         return true;
     }

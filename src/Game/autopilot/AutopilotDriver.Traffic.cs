@@ -23,8 +23,9 @@ public sealed partial class AutopilotDriver
     /// </summary>
     void NoteTraffic(float allowed, float v)
     {
+        // Standing counts until the bus is really under way again (edging past a car is not).
         if (allowed < 0.5f && v < 0.3f) blockedFor += Time.fixedDeltaTime;
-        else { blockedFor = 0f; reportedBlock = false; }
+        else if (v > 1f) { blockedFor = 0f; reportedBlock = false; }
         if (blockedFor > 8f && !reportedBlock)
         {
             reportedBlock = true;
@@ -35,8 +36,9 @@ public sealed partial class AutopilotDriver
     /// <summary>
     /// The speed that lets the bus stop before its footprint, moved along the line (turned as the
     /// line turns, so a swinging front counts), would touch a traffic car where that car will be by
-    /// then (running on at its speed for up to a couple of seconds). Cars crossing at a junction,
-    /// cars ahead in the lane and cars waiting at the mouth of a side road all count.
+    /// then (running on round its loop at its speed for up to a couple of seconds). Cars crossing
+    /// at a junction, cars turning into the bus's road, cars ahead in the lane and cars waiting at
+    /// the mouth of a side road all count.
     /// </summary>
     float TrafficSpeed(AutopilotPath line, float s, float v)
     {
@@ -70,9 +72,15 @@ public sealed partial class AutopilotDriver
         return allowed;
     }
 
-    /// <summary>The speed that stops the bus's footprint, sampled along the line, short of where one car will be.</summary>
+    /// <summary>
+    /// The speed that stops the bus short of where one car will be. The bus's footprint is tried
+    /// along the line (turned as the line turns) and, for the first few metres, straight on from
+    /// where the bus really stands, which is what counts when it has strayed from the line.
+    /// </summary>
     float CarLimit(AutopilotPath line, float s, float v, TrafficDriver car, Vector3 cpos, Vector3 cf, bool impatient, Vector3 myForward)
     {
+        var me = bus!.transform;
+        var body = me.position + myForward * bodyCentre;
         for (float d = 0f; d <= trafficLookahead; d += trafficStep)
         {
             var p = line.PointAt(s + d);
@@ -80,19 +88,37 @@ public sealed partial class AutopilotDriver
             f.Y = 0f;
             var heading = f.LengthSquared() > 1e-4f ? Vector3.Normalize(f) : myForward;
             var centre = p + heading * (bodyCentre - rearAxle);
-            float ahead = MathF.Min(d / MathF.Max(v, 2.5f), 2.5f);
-            bool edge = impatient && car.IsStopped && Vector3.Dot(cf, heading) < 0.7f;
-            float margin = edge ? 0.1f : trafficMargin;
+            bool across = Vector3.Dot(cf, heading) < 0.7f;
+            // A car crossing or meeting the bus that is already braking for something close ahead
+            // (the bus, in its way) will stop: it is taken where it is, not where it was heading.
+            bool yields = across && car.lastGap < 20f && car.Speed < 3f;
+            float ahead = yields ? 0f : MathF.Min(d / MathF.Max(v, 2.5f), 2.5f);
+            bool edge = (impatient && car.IsStopped && across) || (yields && car.Speed < 1f);
+            float margin = edge ? 0.2f : trafficMargin;
             var busHalf = new Vector2(halfWidth + margin * 0.5f, halfLength + margin);
             var carHalf = car.halfSize + new Vector2(margin * 0.5f);
-            if (!Overlap(centre, heading, busHalf, cpos + cf * (car.Speed * ahead), cf, carHalf)) continue;
+            Ahead(car, cpos, cf, car.Speed * ahead, out var futurePos, out var futureDir);
+            bool hit = Overlap(centre, heading, busHalf, futurePos, futureDir, carHalf)
+                || (d <= 4f && Overlap(body + myForward * d, myForward, busHalf, futurePos, futureDir, carHalf));
+            if (!hit) continue;
             // Stop short of the first footprint that touches by the gap kept (less the sampling
             // step already taken off), or by a hand's breadth when edging past a waiting car.
-            float keep = edge ? 0.5f : MathF.Max(1f, trafficGap - trafficStep);
+            float keep = edge ? 1f : MathF.Max(1f, trafficGap - trafficStep);
             float room = d - keep;
             return room <= 0f ? 0f : MathF.Sqrt(2f * 2.5f * room);
         }
         return float.MaxValue;
+    }
+
+    /// <summary>Where a car will be after <paramref name="travel"/> metres more of its loop (round its corners), or straight on if it has none.</summary>
+    static void Ahead(TrafficDriver car, Vector3 pos, Vector3 dir, float travel, out Vector3 at, out Vector3 facing)
+    {
+        var path = car.Path;
+        if (path is null || travel < 0.05f) { at = pos; facing = dir; return; }
+        int leg = 0;
+        path.Sample(car.Distance + travel, ref leg, out at, out facing);
+        facing.Y = 0f;
+        facing = facing.LengthSquared() > 1e-6f ? Vector3.Normalize(facing) : dir;
     }
 
     /// <summary>Whether two boxes on the ground (centre, unit heading, half across and half along) overlap.</summary>

@@ -21,10 +21,12 @@ public sealed partial class AutopilotDriver : Behaviour
     /// <summary>Bumper-to-bumper gap kept to traffic in front, metres.</summary>
     public float trafficGap = 4.5f;
 
-    public enum Phase { Waiting, Driving, Holding, Boarding, Done }
+    public enum Phase { Waiting, Driving, Holding, Boarding, Backing, Done }
 
     [NonSerialized] Phase phase = Phase.Waiting;
     [NonSerialized] LevelRoute? route;
+    /// <summary>The line this bus drives (the level's, or a wider one for a bus that turns less tightly).</summary>
+    [NonSerialized] AutopilotPath? line;
     [NonSerialized] BusSetup? setup;
     [NonSerialized] BusDriveInput? input;
     [NonSerialized] VehicleController? bus;
@@ -35,6 +37,8 @@ public sealed partial class AutopilotDriver : Behaviour
     [NonSerialized] float rearAxle, frontBumper, wheelbase;
     [NonSerialized] float steer, race;
     [NonSerialized] float holdTime;
+    /// <summary>Seconds pushing without moving (against a car or a post), and of the way back from it.</summary>
+    [NonSerialized] float stuckFor, backingFor, yieldFor;
 
     public Phase CurrentPhase => phase;
     /// <summary>Index of the bay being driven to or served (stops in order, then the final bay).</summary>
@@ -47,7 +51,7 @@ public sealed partial class AutopilotDriver : Behaviour
     public override void FixedUpdate()
     {
         if (!Resolve()) return;
-        var line = route!.Line;
+        var line = this.line!;
         var t = bus!.transform;
         float v = bus.ForwardSpeed;
         var rear = t.TransformPoint(new Vector3(0f, 0f, rearAxle));
@@ -65,6 +69,7 @@ public sealed partial class AutopilotDriver : Behaviour
                 break;
             case Phase.Driving:
                 target = DriveTarget(line, s, root, front, v);
+                target = Unstick(target, v);
                 break;
             case Phase.Holding:
                 Hold();
@@ -75,7 +80,8 @@ public sealed partial class AutopilotDriver : Behaviour
         }
         if (phase == Phase.Boarding || phase == Phase.Done) target = 0f;
         TargetSpeed = target;
-        race = Pedal(target, v);
+        race = phase == Phase.Backing ? BackOff(v) : Pedal(target, v);
+        if (phase == Phase.Backing) steer = 0f;
         input!.SetSteerInput(steer);
         input.SetRaceInput(race);
         PressDoorWhenShown();
@@ -99,6 +105,38 @@ public sealed partial class AutopilotDriver : Behaviour
             }
         }
         return MathF.Min(target, TrafficSpeed(line, s, v));
+    }
+
+    /// <summary>
+    /// Pushing on without moving means the bus is against something (a car waiting for it, a
+    /// post on a corner it cut): it backs off a couple of metres, waits a moment for the way to
+    /// clear, and tries again.
+    /// </summary>
+    float Unstick(float target, float v)
+    {
+        if (yieldFor > 0f) { yieldFor -= Time.fixedDeltaTime; return 0f; }
+        if (race > 0.5f && v < 0.2f) stuckFor += Time.fixedDeltaTime;
+        else stuckFor = 0f;
+        // Pushing against something, or standing nose to nose with a car that waits for the bus.
+        if (stuckFor > 2.5f || blockedFor > 6f)
+        {
+            stuckFor = 0f;
+            backingFor = 0f;
+            phase = Phase.Backing;
+            Debug.Log($"Autopilot: stuck at {bus!.transform.position}; backing off");
+        }
+        return target;
+    }
+
+    float BackOff(float v)
+    {
+        backingFor += Time.fixedDeltaTime;
+        if (backingFor < 1.8f) return -0.6f;
+        if (v < -0.3f) return 0.3f;   // brake the reversing bus (forward pedal while rolling back)
+        phase = Phase.Driving;
+        yieldFor = 1.5f;
+        blockedFor = 0f;
+        return 0f;
     }
 
     /// <summary>Standing in the bay until it parks the bus; then on to the doors.</summary>

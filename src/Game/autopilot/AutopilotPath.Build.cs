@@ -5,6 +5,18 @@ public sealed partial class AutopilotPath
     /// <summary>Metres the path runs on past the route's last point, so the bus still has a line to look along there.</summary>
     public const float RunOut = 30f;
 
+    /// <summary>
+    /// The style for a bus that turns no tighter than <paramref name="minimumRadius"/> (its rear
+    /// axle's radius at full lock): every arc is at least that, with room to spare.
+    /// </summary>
+    public static Style StyleFor(float minimumRadius)
+    {
+        var s = new Style();
+        s.rightRadius = MathF.Max(s.rightRadius, minimumRadius * 1.04f + 0.2f);
+        s.leftRadius = MathF.Max(s.leftRadius, minimumRadius * 1.04f + 2f);
+        return s;
+    }
+
     public static AutopilotPath Build(IReadOnlyList<Vector3> route, Style? style = null)
     {
         style ??= new Style();
@@ -24,7 +36,7 @@ public sealed partial class AutopilotPath
             float theta = MathF.Acos(cos);
             bool right = Vector3.Cross(a, b).Y > 0f;
             float radius = right ? style.rightRadius : style.leftRadius;
-            float swing = right ? style.rightSwing : 0f;
+            float swing = right ? style.rightSwing + MathF.Max(0f, style.rightRadius - 10f) * style.swingPerRadius : 0f;
             float tanHalf = MathF.Tan(theta / 2f);
             float t = MathF.Min(radius * tanHalf, 0.45f * MathF.Min(lenIn, lenOut));
             radius = t / MathF.Max(tanHalf, 1e-4f);

@@ -16,6 +16,8 @@ public sealed partial class AutopilotPath
         public float rightRadius = 10f;
         /// <summary>How far a right turn swings out from the lane centres, metres.</summary>
         public float rightSwing = 4f;
+        /// <summary>Extra swing per metre of right-turn radius beyond 10 m (a wider arc cuts further in).</summary>
+        public float swingPerRadius = 0.3f;
         /// <summary>Length of road over which the bus eases out before a right turn and back in after it.</summary>
         public float swingLength = 18f;
         /// <summary>Sideways acceleration allowed on an arc, m/s².</summary>

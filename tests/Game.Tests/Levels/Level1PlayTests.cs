@@ -1,4 +1,5 @@
 using Busway.Engine;
+using Busway.Game.Scenes;
 
 namespace Busway.Game.Tests.Levels;
 
@@ -24,5 +25,26 @@ public class Level1PlayTests
         Assert.Equal(2, StoredSettings.GetInt(StoredKeys.TotalLevels, 0));
         Assert.Equal(AutopilotDriver.Phase.Done, host.FindComponent<AutopilotDriver>()!.CurrentPhase);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void EveryShowroomBus_TakesTheAutopilotThroughLevel1BeforeTheClockRunsOut(int bus)
+    {
+        using var host = new TestHost(GameScenes.Create(), 1f / 60f);
+        host.Settings.SetInt(StoredKeys.SelectedBus, bus);
+        GameLaunch.Autopilot = true;
+        try { host.Load("Level1"); }
+        finally { GameLaunch.Autopilot = false; }
+        host.Step();
+        var gameplay = host.FindComponent<GameplayScript>()!;
+        host.RunUntil(() => GameplayScript.isGameComplete, 260, $"bus {bus} finishes the level, in time or not");
+        Assert.True(gameplay.GameCompleteDialog!.activeSelf, $"bus {bus} in time");
+        Assert.False(gameplay.GameFailDialog!.activeSelf);
+        Assert.Same(host.Get("Cars").transform.GetChild(bus - 1).gameObject, host.Get<BusSetup>("BusSetup").DrivenBus);
     }
 }

@@ -42,7 +42,7 @@ public static class BusCatalog
         paint = Color.Rgb(242, 242, 238), lower = Color.Rgb(28, 84, 168), stripe = Color.Rgb(226, 52, 44), roof = Color.Rgb(228, 228, 224),
         doors = [(4.45f, 1.25f), (-0.4f, 1.25f)],
         frontAxle = 3.05f, rearAxle = -2.85f,
-        mass = 12_000f, topSpeed = 25f, torqueScale = 1f, maxSteerAngle = 30f,
+        mass = 12_000f, topSpeed = 25f, torqueScale = 1f, maxSteerAngle = 32f,
     };
 
     static BusDesign SchoolBus() => new()
@@ -75,7 +75,7 @@ public static class BusCatalog
         paint = Color.Rgb(232, 234, 238), lower = Color.Rgb(150, 156, 166), stripe = Color.Rgb(112, 44, 150), roof = Color.Rgb(236, 238, 240),
         doors = [(5.05f, 1.0f)],
         frontAxle = 3.55f, rearAxle = -3.05f, wheelRadius = 0.52f,
-        mass = 14_000f, centreOfMassHeight = 1.3f, topSpeed = 30f, torqueScale = 1.4f, maxSteerAngle = 29f,
+        mass = 14_000f, centreOfMassHeight = 1.3f, topSpeed = 30f, torqueScale = 1.4f, maxSteerAngle = 35f,
     };
 
     static BusDesign BendyBus() => new()
@@ -108,6 +108,6 @@ public static class BusCatalog
         paint = Color.Rgb(244, 246, 246), lower = Color.Rgb(18, 150, 140), stripe = Color.Rgb(120, 210, 60), roof = Color.Rgb(60, 66, 72),
         doors = [(4.45f, 1.25f), (-0.4f, 1.25f)],
         frontAxle = 3.05f, rearAxle = -2.85f,
-        mass = 13_000f, topSpeed = 27f, torqueScale = 1.6f, maxSteerAngle = 31f,
+        mass = 13_000f, topSpeed = 27f, torqueScale = 1.6f, maxSteerAngle = 32f,
     };
 }
