@@ -25,7 +25,7 @@ public static class CityBusPreset
     public const float HalfTrack = 1.05f;
 
     /// <summary>Four wheels: steered fronts, driven and handbraked rears, centres at rest in chassis coordinates.</summary>
-    public static WheelSpec[] Wheels()
+    public static WheelSetup[] Wheels()
     {
         float y = WheelRadius - CentreOfMassHeight;
         return new[]
@@ -38,7 +38,7 @@ public static class CityBusPreset
     }
 
     /// <summary>The wheel set-up of one corner of the bus at <paramref name="position"/> (chassis coordinates of its centre).</summary>
-    public static WheelSpec Wheel(Vector3 position, bool front) => new()
+    public static WheelSetup Wheel(Vector3 position, bool front) => new()
     {
         Position = position,
         Radius = WheelRadius,
@@ -50,7 +50,7 @@ public static class CityBusPreset
         Handbrake = !front,
     };
 
-    public static DrivetrainSpec Drivetrain() => new()
+    public static DrivetrainSetup Drivetrain() => new()
     {
         Torque = new TorqueCurve((600f, 900f), (1000f, 1500f), (1500f, 1500f), (2000f, 1250f), (2400f, 900f)),
         IdleRpm = 600f,

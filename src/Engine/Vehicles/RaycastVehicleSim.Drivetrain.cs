@@ -46,7 +46,7 @@ public sealed partial class RaycastVehicleSim
         int driven = 0, drivenGrounded = 0;
         foreach (var wheel in wheels)
         {
-            if (!wheel.Spec.Driven) continue;
+            if (!wheel.Setup.Driven) continue;
             driven++;
             wheelSpin += wheel.SpinSpeed;
             if (wheel.Grounded) drivenGrounded++;
@@ -78,12 +78,12 @@ public sealed partial class RaycastVehicleSim
 
         foreach (var wheel in wheels)
         {
-            var spec = wheel.Spec;
-            float r = MathF.Max(spec.Radius, 0.05f);
+            var setup = wheel.Setup;
+            float r = MathF.Max(setup.Radius, 0.05f);
             wheel.driveForce = 0f;
             float bound = brake * t.BrakeForce + t.RollingResistance * wheel.Load;
-            if (spec.Handbrake) bound += handbrake * t.HandbrakeForce;
-            if (spec.Driven && drivenGrounded > 0 && wheel.Grounded)
+            if (setup.Handbrake) bound += handbrake * t.HandbrakeForce;
+            if (setup.Driven && drivenGrounded > 0 && wheel.Grounded)
             {
                 wheel.driveForce = axleTorque / drivenGrounded / r;
                 bound += engineBrake / drivenGrounded / r;

@@ -42,7 +42,7 @@ public sealed partial class RaycastVehicleSim
         // Stand on whatever is under the vehicle: cast from a little above its centre (low enough
         // to stay under a bridge), skipping anything the ray starts inside.
         float restHeight = 0f;
-        foreach (var wheel in wheels) restHeight = MathF.Max(restHeight, wheel.Spec.Radius - wheel.Spec.Position.Y);
+        foreach (var wheel in wheels) restHeight = MathF.Max(restHeight, wheel.Setup.Radius - wheel.Setup.Position.Y);
         const float above = 1f;
         JVector from = p + Vector3.UnitY * above;
         JVector down = -JVector.UnitY;

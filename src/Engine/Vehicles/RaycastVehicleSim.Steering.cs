@@ -20,8 +20,8 @@ public sealed partial class RaycastVehicleSim
         int rear = 0, front = 0;
         foreach (var wheel in wheels)
         {
-            if (wheel.Spec.Steers) { frontZ += wheel.Spec.Position.Z; front++; }
-            else { rearZ += wheel.Spec.Position.Z; rear++; }
+            if (wheel.Setup.Steers) { frontZ += wheel.Setup.Position.Z; front++; }
+            else { rearZ += wheel.Setup.Position.Z; rear++; }
         }
         if (rear > 0) rearZ /= rear;
         if (front > 0) frontZ /= front;
@@ -32,10 +32,10 @@ public sealed partial class RaycastVehicleSim
 
         foreach (var wheel in wheels)
         {
-            if (!wheel.Spec.Steers) { wheel.SteerAngle = 0f; continue; }
+            if (!wheel.Setup.Steers) { wheel.SteerAngle = 0f; continue; }
             if (!ackermann) { wheel.SteerAngle = SteerAngle; continue; }
-            float along = wheel.Spec.Position.Z - rearZ;
-            float across = radius - wheel.Spec.Position.X;
+            float along = wheel.Setup.Position.Z - rearZ;
+            float across = radius - wheel.Setup.Position.X;
             wheel.SteerAngle = MathF.Atan(along / across) * Mathf.Rad2Deg;
         }
     }

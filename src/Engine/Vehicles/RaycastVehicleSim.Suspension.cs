@@ -20,9 +20,9 @@ public sealed partial class RaycastVehicleSim
         for (int i = 0; i < wheels.Length; i++)
         {
             var wheel = wheels[i];
-            var spec = wheel.Spec;
+            var setup = wheel.Setup;
             Vector3 origin = p + q.Rotate(wheel.attachLocal);
-            float reach = spec.SuspensionRestLength + spec.Radius;
+            float reach = setup.SuspensionRestLength + setup.Radius;
             raw[i] = 0f; rate[i] = 0f;
             if (!tree.RayCast(origin, down, reach, rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
                 || proxy is not RigidBodyShape shape)
@@ -31,7 +31,7 @@ public sealed partial class RaycastVehicleSim
                 wheel.GroundBody = null;
                 wheel.Compression = 0f;
                 wheel.Load = 0f;
-                wheel.suspensionLength = spec.SuspensionRestLength;
+                wheel.suspensionLength = setup.SuspensionRestLength;
                 continue;
             }
 
@@ -43,8 +43,8 @@ public sealed partial class RaycastVehicleSim
             wheel.ContactPoint = origin - frame.Up * lambda;
             wheel.ContactNormal = n;
             raw[i] = reach - lambda;
-            wheel.Compression = MathF.Min(raw[i], spec.SuspensionRestLength);
-            wheel.suspensionLength = Math.Clamp(lambda - spec.Radius, 0f, spec.SuspensionRestLength);
+            wheel.Compression = MathF.Min(raw[i], setup.SuspensionRestLength);
+            wheel.suspensionLength = Math.Clamp(lambda - setup.Radius, 0f, setup.SuspensionRestLength);
 
             Vector3 chassisPoint = v + Vector3.Cross(w, origin - p);
             Vector3 relative = chassisPoint - GroundVelocityAt(wheel.GroundBody, wheel.ContactPoint);
@@ -55,12 +55,12 @@ public sealed partial class RaycastVehicleSim
         {
             var wheel = wheels[i];
             if (!wheel.Grounded) continue;
-            var spec = wheel.Spec;
-            float travel = spec.SuspensionRestLength;
+            var setup = wheel.Setup;
+            float travel = setup.SuspensionRestLength;
             float bump = MathF.Max(0f, raw[i] - travel);
-            float force = spec.SpringStiffness * wheel.Compression
-                        + spec.DamperStiffness * rate[i]
-                        + spec.SpringStiffness * BumpStopFactor * bump;
+            float force = setup.SpringStiffness * wheel.Compression
+                        + setup.DamperStiffness * rate[i]
+                        + setup.SpringStiffness * BumpStopFactor * bump;
             int partner = wheel.antiRollPartner;
             if (partner >= 0) force += Tuning.AntiRollStiffness * (wheel.Compression - wheels[partner].Compression);
             force = MathF.Max(0f, force);

@@ -13,13 +13,13 @@ public sealed partial class RaycastVehicleSim
         float driveSign = MathF.Sign(OverallRatio);
         foreach (var wheel in wheels)
         {
-            var spec = wheel.Spec;
-            float r = MathF.Max(spec.Radius, 0.05f);
-            bool locked = (spec.Handbrake && handbrake > 0.1f) || (brake > 0.1f && wheel.AtGripLimit);
+            var setup = wheel.Setup;
+            float r = MathF.Max(setup.Radius, 0.05f);
+            bool locked = (setup.Handbrake && handbrake > 0.1f) || (brake > 0.1f && wheel.AtGripLimit);
             if (wheel.Grounded && wheel.Load > 0f)
             {
                 float rolling = wheel.rollingSpeed / r;
-                bool spinning = spec.Driven && wheel.driveLimited && pedal > 0.05f && !locked;
+                bool spinning = setup.Driven && wheel.driveLimited && pedal > 0.05f && !locked;
                 float target = spinning ? driveSign * WheelspinLimit * pedal : 0f;
                 wheel.extraSpin = Mathf.MoveTowards(wheel.extraSpin, target, WheelspinRate * dt);
                 if (locked) { wheel.SpinSpeed = 0f; wheel.extraSpin = 0f; }
@@ -32,7 +32,7 @@ public sealed partial class RaycastVehicleSim
                 wheel.extraSpin = 0f;
                 wheel.SlideSpeed = 0f;
                 if (locked || brake > 0.1f) wheel.SpinSpeed = 0f;
-                else if (spec.Driven && pedal > 0.05f)
+                else if (setup.Driven && pedal > 0.05f)
                 {
                     float free = driveSign * pedal * Drivetrain.RedlineRpm / RadPerSecToRpm / MathF.Max(MathF.Abs(OverallRatio), 1e-3f);
                     wheel.SpinSpeed = Mathf.MoveTowards(wheel.SpinSpeed, free, WheelspinRate * dt);

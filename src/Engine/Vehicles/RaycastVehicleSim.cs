@@ -20,16 +20,16 @@ public sealed partial class RaycastVehicleSim
     readonly DynamicTree.RayCastFilterPost startsOutside = StartsOutside;
     float geometryMass;
 
-    public RaycastVehicleSim(World world, RigidBody chassis, IEnumerable<WheelSpec> wheelSpecs,
-        DrivetrainSpec? drivetrain = null, VehicleTuning? tuning = null)
+    public RaycastVehicleSim(World world, RigidBody chassis, IEnumerable<WheelSetup> wheelSetups,
+        DrivetrainSetup? drivetrain = null, VehicleTuning? tuning = null)
     {
         World = world ?? throw new ArgumentNullException(nameof(world));
         Chassis = chassis ?? throw new ArgumentNullException(nameof(chassis));
         var list = new List<WheelState>();
-        foreach (var w in wheelSpecs) list.Add(new WheelState(w ?? throw new ArgumentException("null wheel", nameof(wheelSpecs))));
-        if (list.Count == 0) throw new ArgumentException("a vehicle needs at least one wheel", nameof(wheelSpecs));
+        foreach (var w in wheelSetups) list.Add(new WheelState(w ?? throw new ArgumentException("null wheel", nameof(wheelSetups))));
+        if (list.Count == 0) throw new ArgumentException("a vehicle needs at least one wheel", nameof(wheelSetups));
         wheels = list.ToArray();
-        Drivetrain = drivetrain ?? new DrivetrainSpec();
+        Drivetrain = drivetrain ?? new DrivetrainSetup();
         if (Drivetrain.ForwardGears == 0) throw new ArgumentException("the gearbox needs at least one forward gear", nameof(drivetrain));
         Tuning = tuning ?? new VehicleTuning();
         rayFilter = AcceptRayCandidate;
@@ -45,7 +45,7 @@ public sealed partial class RaycastVehicleSim
 
     public World World { get; }
     public RigidBody Chassis { get; }
-    public DrivetrainSpec Drivetrain { get; }
+    public DrivetrainSetup Drivetrain { get; }
     public VehicleTuning Tuning { get; }
     public IReadOnlyList<WheelState> Wheels => wheels;
 
@@ -72,7 +72,7 @@ public sealed partial class RaycastVehicleSim
     public float ForwardSpeed => Vector3.Dot(Chassis.Velocity, Forward);
     public Vector3 Forward => ((Quaternion)Chassis.Orientation).Rotate(Vector3.UnitZ);
     public Vector3 Up => ((Quaternion)Chassis.Orientation).Rotate(Vector3.UnitY);
-    /// <summary>Current gear: 1 … <see cref="DrivetrainSpec.ForwardGears"/>, or −1 in reverse.</summary>
+    /// <summary>Current gear: 1 … <see cref="DrivetrainSetup.ForwardGears"/>, or −1 in reverse.</summary>
     public int Gear { get; private set; }
     public float EngineRpm { get; private set; }
     /// <summary>The gearbox is in the middle of a shift.</summary>
@@ -86,7 +86,7 @@ public sealed partial class RaycastVehicleSim
 
     /// <summary>
     /// Works out where the suspension of each wheel is mounted so that the chassis rests with its
-    /// wheel centres where <see cref="WheelSpec.Position"/> puts them, from the mass and the springs.
+    /// wheel centres where <see cref="WheelSetup.Position"/> puts them, from the mass and the springs.
     /// Call it again after changing the wheels or the chassis' mass.
     /// </summary>
     public void RecomputeGeometry()
@@ -99,7 +99,7 @@ public sealed partial class RaycastVehicleSim
         double s1 = n, sz = 0, sx = 0, szz = 0, sxx = 0, sxz = 0;
         foreach (var w in wheels)
         {
-            double x = w.Spec.Position.X, z = w.Spec.Position.Z;
+            double x = w.Setup.Position.X, z = w.Setup.Position.Z;
             sz += z; sx += x; szz += z * z; sxx += x * x; sxz += x * z;
         }
         double det = s1 * (szz * sxx - sxz * sxz) - sz * (sz * sxx - sxz * sx) + sx * (sz * sxz - szz * sx);
@@ -118,11 +118,11 @@ public sealed partial class RaycastVehicleSim
         for (int i = 0; i < n; i++)
         {
             var w = wheels[i];
-            var spec = w.Spec;
-            float load = (float)Math.Max(0, a + b * spec.Position.Z + c * spec.Position.X);
-            float travel = spec.SuspensionRestLength;
-            w.staticCompression = spec.SpringStiffness > 0f ? Math.Clamp(load / spec.SpringStiffness, 0f, 0.95f * travel) : 0f;
-            w.attachLocal = spec.Position + Vector3.UnitY * (travel - w.staticCompression);
+            var setup = w.Setup;
+            float load = (float)Math.Max(0, a + b * setup.Position.Z + c * setup.Position.X);
+            float travel = setup.SuspensionRestLength;
+            w.staticCompression = setup.SpringStiffness > 0f ? Math.Clamp(load / setup.SpringStiffness, 0f, 0.95f * travel) : 0f;
+            w.attachLocal = setup.Position + Vector3.UnitY * (travel - w.staticCompression);
             w.antiRollPartner = -1;
             w.ResetMotion();
         }
@@ -130,10 +130,10 @@ public sealed partial class RaycastVehicleSim
         for (int i = 0; i < n; i++)
         {
             if (wheels[i].antiRollPartner >= 0) continue;
-            var pi = wheels[i].Spec.Position;
+            var pi = wheels[i].Setup.Position;
             for (int j = i + 1; j < n; j++)
             {
-                var pj = wheels[j].Spec.Position;
+                var pj = wheels[j].Setup.Position;
                 if (wheels[j].antiRollPartner < 0 && MathF.Abs(pi.Z - pj.Z) < 0.25f && pi.X * pj.X < 0f)
                 {
                     wheels[i].antiRollPartner = j; wheels[j].antiRollPartner = i;

@@ -13,7 +13,7 @@ namespace Busway.Engine;
 public sealed partial class VehicleController : Behaviour
 {
     public VehicleWheel[] wheels = Array.Empty<VehicleWheel>();
-    public DrivetrainSpec drivetrain = CityBusPreset.Drivetrain();
+    public DrivetrainSetup drivetrain = CityBusPreset.Drivetrain();
     public VehicleTuning tuning = CityBusPreset.Tuning();
     /// <summary>What the follow camera looks at while this vehicle is driven; the vehicle itself when unset.</summary>
     public Transform? cameraTarget;
@@ -38,7 +38,7 @@ public sealed partial class VehicleController : Behaviour
 
     [NonSerialized] Rigidbody? body;
     [NonSerialized] RaycastVehicleSim? sim;
-    [NonSerialized] WheelSpec[]? specs;
+    [NonSerialized] WheelSetup[]? setups;
     [NonSerialized] bool resetRequested;
     [NonSerialized] bool reportedNoBody;
     [NonSerialized] Func<RigidBodyShape, bool>? groundFilter;
@@ -116,8 +116,8 @@ public sealed partial class VehicleController : Behaviour
         if (chassis is null) return false;
         if (sim is not null && sim.Chassis == chassis) return true;
 
-        specs ??= MeasureWheels(rb);
-        if (specs.Length == 0)
+        setups ??= MeasureWheels(rb);
+        if (setups.Length == 0)
         {
             if (!reportedNoBody) { reportedNoBody = true; Debug.LogError($"VehicleController on '{name}' has no wheels."); }
             return false;
@@ -126,22 +126,22 @@ public sealed partial class VehicleController : Behaviour
         rb.drag = 0f;
         rb.angularDrag = 0.1f;
         groundFilter ??= AcceptGround;
-        sim = new RaycastVehicleSim(rb.World.Jitter, chassis, specs, drivetrain, tuning) { GroundFilter = groundFilter };
+        sim = new RaycastVehicleSim(rb.World.Jitter, chassis, setups, drivetrain, tuning) { GroundFilter = groundFilter };
         CaptureVisuals();
         return true;
     }
 
     /// <summary>The wheels in chassis coordinates (from the centre of mass), from where their transforms stand now.</summary>
-    WheelSpec[] MeasureWheels(Rigidbody rb)
+    WheelSetup[] MeasureWheels(Rigidbody rb)
     {
-        var list = new List<WheelSpec>(wheels.Length);
+        var list = new List<WheelSetup>(wheels.Length);
         var inverse = Quaternion.Inverse(transform.rotation);
         var com = rb.centerOfMass;
         foreach (var w in wheels)
         {
             var at = w?.wheelTransform ?? w?.wheelMesh;
             if (w is null || at is null) continue;
-            list.Add(new WheelSpec
+            list.Add(new WheelSetup
             {
                 Position = inverse.Rotate(at.position - transform.position) - com,
                 Radius = w.radius,

@@ -5,9 +5,9 @@ namespace Busway.Engine;
 /// <summary>What one wheel is doing after the last vehicle step; read it to place the wheel meshes.</summary>
 public sealed class WheelState
 {
-    internal WheelState(WheelSpec spec) => Spec = spec;
+    internal WheelState(WheelSetup setup) => Setup = setup;
 
-    public WheelSpec Spec { get; }
+    public WheelSetup Setup { get; }
     /// <summary>The tyre touches the ground.</summary>
     public bool Grounded { get; internal set; }
     /// <summary>Suspension compression in metres, 0 (fully extended) to the rest length.</summary>
@@ -50,6 +50,6 @@ public sealed class WheelState
     {
         Grounded = false; Compression = 0f; Load = 0f; GroundBody = null;
         SteerAngle = 0f; SpinSpeed = 0f; SlideSpeed = 0f; AtGripLimit = false; extraSpin = 0f;
-        suspensionLength = Spec.SuspensionRestLength - staticCompression;
+        suspensionLength = Setup.SuspensionRestLength - staticCompression;
     }
 }

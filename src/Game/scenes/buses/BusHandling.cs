@@ -10,29 +10,29 @@ namespace Busway.Game.Scenes;
 public static class BusHandling
 {
     /// <summary>The driving wheels in chassis coordinates: steered fronts, driven and handbraked rears.</summary>
-    public static WheelSpec[] Wheels(BusDesign d)
+    public static WheelSetup[] Wheels(BusDesign d)
     {
         var com = d.CentreOfMass;
         float y = d.wheelRadius - com.Y;
         // Springs carry the bus's own weight at the standard sag.
         float scale = d.mass / CityBusPreset.Mass;
-        var specs = new[]
+        var setups = new[]
         {
             CityBusPreset.Wheel(new Vector3(-d.halfTrack, y, d.frontAxle - com.Z), front: true),
             CityBusPreset.Wheel(new Vector3(d.halfTrack, y, d.frontAxle - com.Z), front: true),
             CityBusPreset.Wheel(new Vector3(-d.halfTrack, y, d.rearAxle - com.Z), front: false),
             CityBusPreset.Wheel(new Vector3(d.halfTrack, y, d.rearAxle - com.Z), front: false),
         };
-        foreach (var w in specs)
+        foreach (var w in setups)
         {
             w.Radius = d.wheelRadius;
             w.SpringStiffness *= scale;
             w.DamperStiffness *= scale;
         }
-        return specs;
+        return setups;
     }
 
-    public static DrivetrainSpec Drivetrain(BusDesign d)
+    public static DrivetrainSetup Drivetrain(BusDesign d)
     {
         var t = CityBusPreset.Drivetrain();
         var curve = new (float rpm, float torque)[] { (600f, 900f), (1000f, 1500f), (1500f, 1500f), (2000f, 1250f), (2400f, 900f) };

@@ -86,11 +86,11 @@ public static class BusTemplates
 
     static VehicleWheel[] Wheels(Transform bus, BusDesign d)
     {
-        var specs = BusHandling.Wheels(d);
+        var setups = BusHandling.Wheels(d);
         var list = new VehicleWheel[BusWheelModels.DrivingWheelNames.Length];
         for (int i = 0; i < list.Length; i++)
         {
-            var s = specs[i];
+            var s = setups[i];
             list[i] = new VehicleWheel
             {
                 wheelMesh = bus.Find("wheels/" + BusWheelModels.DrivingWheelNames[i]),

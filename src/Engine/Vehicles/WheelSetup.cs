@@ -6,7 +6,7 @@ namespace Busway.Engine;
 /// handbrake). Positions are in the chassis' local frame (+X right, +Y up, +Z forward), relative
 /// to the chassis' centre of mass.
 /// </summary>
-public sealed class WheelSpec
+public sealed class WheelSetup
 {
     /// <summary>Wheel centre at rest, in chassis coordinates (metres from the centre of mass).</summary>
     public Vector3 Position { get; set; }
@@ -25,5 +25,5 @@ public sealed class WheelSpec
     /// <summary>Locked by the handbrake (the rear wheels of a bus).</summary>
     public bool Handbrake { get; set; }
 
-    public WheelSpec Clone() => (WheelSpec)MemberwiseClone();
+    public WheelSetup Clone() => (WheelSetup)MemberwiseClone();
 }

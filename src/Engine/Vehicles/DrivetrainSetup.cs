@@ -4,7 +4,7 @@ namespace Busway.Engine;
 /// Engine and automatic gearbox of a vehicle: the torque curve, the gear ratios and when the
 /// gearbox shifts, plus the speed governors that cap forward and reverse speed.
 /// </summary>
-public sealed class DrivetrainSpec
+public sealed class DrivetrainSetup
 {
     public TorqueCurve Torque { get; set; } = new((800f, 300f), (3000f, 350f), (6000f, 250f));
     public float IdleRpm { get; set; } = 800f;
@@ -38,9 +38,9 @@ public sealed class DrivetrainSpec
 
     public int ForwardGears => GearRatios.Length;
 
-    public DrivetrainSpec Clone()
+    public DrivetrainSetup Clone()
     {
-        var c = (DrivetrainSpec)MemberwiseClone();
+        var c = (DrivetrainSetup)MemberwiseClone();
         c.GearRatios = (float[])GearRatios.Clone();
         return c;
     }
