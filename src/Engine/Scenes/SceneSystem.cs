@@ -189,43 +189,29 @@ public sealed class SceneSystem
                 }
             return null;
         }
+        return FindFirst(name, byTag: false);
+    }
+
+    internal GameObject? FindWithTag(string tag) => FindFirst(tag, byTag: true);
+
+    /// <summary>The first active object, depth first over the running roots, whose name (or tag) is <paramref name="key"/>.</summary>
+    GameObject? FindFirst(string key, bool byTag)
+    {
         foreach (var r in RunningRoots())
         {
-            var found = FindDeep(r, name);
+            var found = FindDeep(r, key, byTag);
             if (found is not null) return found;
         }
         return null;
     }
 
-    static GameObject? FindDeep(GameObject go, string name)
+    static GameObject? FindDeep(GameObject go, string key, bool byTag)
     {
         if (!go.activeSelf) return null;
-        if (go.name == name) return go;
+        if ((byTag ? go.tag : go.name) == key) return go;
         foreach (var c in go.transform.children)
         {
-            var f = FindDeep(c.gameObject, name);
-            if (f is not null) return f;
-        }
-        return null;
-    }
-
-    internal GameObject? FindWithTag(string tag)
-    {
-        foreach (var r in RunningRoots())
-        {
-            var f = FindTagDeep(r, tag);
-            if (f is not null) return f;
-        }
-        return null;
-    }
-
-    static GameObject? FindTagDeep(GameObject go, string tag)
-    {
-        if (!go.activeSelf) return null;
-        if (go.tag == tag) return go;
-        foreach (var c in go.transform.children)
-        {
-            var f = FindTagDeep(c.gameObject, tag);
+            var f = FindDeep(c.gameObject, key, byTag);
             if (f is not null) return f;
         }
         return null;

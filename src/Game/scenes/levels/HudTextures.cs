@@ -3,8 +3,8 @@ using Busway.Engine;
 namespace Busway.Game.Scenes;
 
 /// <summary>
-/// The pictures of the driving HUD's own gauges, painted in code: the speedometer's dial, a disc
-/// that fills like a pie (the parking progress), and the nitro bar's glow.
+/// The pictures of the driving HUD's own gauges, painted in code: the speedometer's dial, and a disc
+/// that fills like a pie (the parking progress).
 /// </summary>
 public static class HudTextures
 {
@@ -13,11 +13,9 @@ public static class HudTextures
 
     static readonly Lazy<Texture2D> dial = new(MakeDial);
     static readonly Lazy<Texture2D> disc = new(MakeDisc);
-    static readonly Lazy<Texture2D> nitro = new(MakeNitro);
 
     public static Texture2D Dial => dial.Value;
     public static Texture2D Disc => disc.Value;
-    public static Texture2D NitroGlow => nitro.Value;
 
     /// <summary>Degrees clockwise from straight up where the dial shows <paramref name="value"/>.</summary>
     public static float DialAngle(float value) => -DialSweep / 2f + value / DialMax * DialSweep;
@@ -73,16 +71,4 @@ public static class HudTextures
         return t;
     }
 
-    static Texture2D MakeNitro()
-    {
-        const int w = 8, h = 64;
-        var t = new Texture2D(w, h) { name = "nitro bar", wrapMode = TextureWrap.Clamp };
-        var low = Color.Rgb(120, 70, 240);
-        var high = Color.Rgb(90, 230, 255);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                t.pixels[y * w + x] = Color.Lerp(low, high, y / (h - 1f));
-        t.Apply();
-        return t;
-    }
 }
