@@ -23,6 +23,8 @@ public sealed class LevelData
     public CheckpointData[] checkpoints = [];
     public BayData[] stops = [];
     public BayData? finalBay;
+    /// <summary>The hotel story (drop-off, valet, car park), when the level has one.</summary>
+    public HotelData? hotel;
     public Vector3[] nitro = [];
     public TrafficLoopData[] traffic = [];
     /// <summary>Items other parts of the game read themselves (kept as written).</summary>

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Busway.Game.Scenes;
 
 /// <summary>Turns a level file's JSON into <see cref="LevelData"/>: types, ranges and unknown fields.</summary>
-internal static class LevelReader
+internal static partial class LevelReader
 {
     public static LevelData Read(string file, JsonElement root)
     {
@@ -18,6 +18,7 @@ internal static class LevelReader
         level.checkpoints = Each(f, "checkpoints", ReadCheckpoint);
         level.stops = Each(f, "stops", ReadBay);
         level.finalBay = f.OptionalObject("finalBay") is { } fb ? ReadBay(fb) : null;
+        level.hotel = f.OptionalObject("hotel") is { } hotel ? ReadHotel(hotel) : null;
         level.nitro = Positions(f, "nitro");
         level.traffic = Each(f, "traffic", ReadTraffic);
         level.ramps = PassThrough(f, "ramps");

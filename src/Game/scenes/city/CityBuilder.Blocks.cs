@@ -80,6 +80,7 @@ public static partial class CityBuilder
                 switch (KindOf(c, col, row))
                 {
                     case BlockKind.Park: Park(c, x0, z0, x1, z1); break;
+                    case BlockKind.Plaza when HotelLot(c, x0, z0, x1, z1): break;
                     case BlockKind.Plaza: Plaza(c, x0, z0, x1, z1); break;
                     default: Buildings(c, x0, z0, x1, z1, c.plan.minHeight, c.plan.maxHeight, 1f, c.Kerb); break;
                 }

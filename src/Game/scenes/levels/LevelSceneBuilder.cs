@@ -46,7 +46,7 @@ public static class LevelSceneBuilder
             LevelTime = untimed ? 0f : level.levelTime,
             Check = !untimed,
             InputReceiver = setupObject,
-            Objective = level.stops.Length > 0 || level.finalBay is not null ? "Drive to the bus stop" : "Free roam: explore the city",
+            Objective = level.stops.Length > 0 || level.finalBay is not null ? "Drive to the bus stop" : level.hotel is not null ? "Drop your guest at the hotel door" : "Free roam: explore the city",
         });
         var hud = LevelHudBuilder.Build(core.Hud, setupObject);
         // An untimed drive has no clock to show until something in the scene starts one.
@@ -58,6 +58,7 @@ public static class LevelSceneBuilder
         var bays = LevelBays.Build(level, camera, hud);
         if (line is not null) LevelGuidance.Build(level, line, bays);
         LevelPickups.Build(level);
+        if (level.hotel is { } hotel) HotelStory.Build(level, hotel, line, camera, core, hud, cars, bays);
         route.bays = bays;
         var objective = core.Controller.AddComponent<ObjectiveLine>();
         objective.text = core.Hud.ObjectiveText;
