@@ -5,13 +5,7 @@ namespace Busway.Game.Tests.Hotel;
 
 public class HotelDataTests
 {
-    static readonly string Level4 = ReadLevel("Level4");
-
-    static string ReadLevel(string name)
-    {
-        using var s = typeof(LevelLoader).Assembly.GetManifestResourceStream("Busway.Game.levels." + name + ".json")!;
-        return new StreamReader(s).ReadToEnd();
-    }
+    static readonly string Level4 = HotelTestLevel.Json;
 
     /// <summary>Level4.json with one field of its hotel changed (a path under "hotel"; null removes it).</summary>
     static string With(string path, string? json)
@@ -28,7 +22,7 @@ public class HotelDataTests
     [Fact]
     public void Level4_ReadsItsHotel()
     {
-        var level = LevelLoader.Load("Level4");
+        var level = LevelLoader.Parse(Level4, "Level4.json");
         var h = level.hotel!;
         Assert.Equal(270f, h.heading);
         Assert.Equal(level.route.Length - 1, h.bayRouteIndex);
@@ -46,7 +40,7 @@ public class HotelDataTests
     [InlineData("carPark.parked", "[0]", "Level4.json: hotel.carPark.parked[0]: the final spot itself is kept free")]
     [InlineData("carPark.parked", "[5]", "Level4.json: hotel.carPark.parked[0]: no spot 5 (the car park has 2 left and 1 right of the final spot)")]
     // Where things are.
-    [InlineData("bay.position", "[-197.5, 20]", "Level4.json: hotel.bay.position: must be the route's last point (route[4] is 20 m away)")]
+    [InlineData("bay.position", "[-197.5, 20]", "Level4.json: hotel.bay.position: must be the route's last point (route[7] is 20 m away)")]
     [InlineData("bay.position", "[-185, 40]", "Level4.json: hotel.bay.position: not on a road")]
     [InlineData("position", "[-199, 40]", "Level4.json: hotel.position: is on the road (the hotel's door stands behind the pavement)")]
     [InlineData("position", "[-191, 75]", "Level4.json: hotel.position: the door must face its drop-off bay (within 25 m)")]
