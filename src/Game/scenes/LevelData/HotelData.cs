@@ -5,8 +5,14 @@ namespace Busway.Game.Scenes;
 /// drop-off bay in the kerb lane before the door, the valet's stand on the pavement, the car park
 /// with the valet's final spot, and the way the valet drives from the bay to that spot.
 /// </summary>
-public sealed class HotelData
+public sealed class HotelData : ILevelStory
 {
+    public string Section => "hotel";
+    /// <summary>The valet's parking at the final spot completes the level.</summary>
+    public bool EndsLevel => true;
+    /// <summary>A guest to drop off is story enough: stops before the hotel are optional.</summary>
+    public bool NeedsStops => false;
+
     /// <summary>The middle of the hotel's front (its door), on the lot behind the pavement.</summary>
     public Vector3 position;
     /// <summary>The way the front faces, degrees (towards the road).</summary>
