@@ -21,11 +21,12 @@ public class MenuLayoutWindowTests
         "8.6 click EnvironmentButton1", "10.6 list",        // showroom
         "10.8 click VideoButton", "11.4 list",              // the free-cash offer
         "11.6 click CloseVideoButton", "12 click SelectButton",
-        "19 list",                                          // the level's driving screen
-        "19.2 click PauseButton", "19.8 list",              // the pause dialog
+        "19 list",                                          // the level's objective dialog
+        "19.2 click ObjectiveOkButton", "19.8 list",        // the driving screen
+        "20 click PauseButton", "20.6 list",                // the pause dialog
     ];
 
-    static readonly string[] Screens = ["MainMenu", "MainMenu", "ModeSelection", "LevelSelection", "LevelSelection", "Environment Selection", "BusSelection", "BusSelection", "Level1", "Level1"];
+    static readonly string[] Screens = ["MainMenu", "MainMenu", "ModeSelection", "LevelSelection", "LevelSelection", "Environment Selection", "BusSelection", "BusSelection", "Level1", "Level1", "Level1"];
 
     [WindowTheory]
     [InlineData(1024, 768)]
@@ -37,7 +38,7 @@ public class MenuLayoutWindowTests
         var script = Path.Combine(dir, "walk.txt");
         File.WriteAllLines(script, Walk);
 
-        var run = WindowProgram.Run("--scene", "MainMenu", "--size", $"{width}x{height}", "--seconds", "20", "--input-script", script, "--data-dir", dir);
+        var run = WindowProgram.Run("--scene", "MainMenu", "--size", $"{width}x{height}", "--seconds", "21", "--input-script", script, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stdout} {run.Stderr}");
         var lists = ClickableListing.Parse(run.Stdout);
