@@ -17,6 +17,8 @@ public sealed partial class AutopilotDriver
     [NonSerialized] float[] stuntLimit = [];
     [NonSerialized] int stuntHint;
     [NonSerialized] bool nitroHeld;
+    /// <summary>The centre line point of the last ramp's lip: no nitro is needed after it.</summary>
+    [NonSerialized] int lastLip = -1;
 
     /// <summary>On the stunt track now (after the route that leads to it).</summary>
     public bool OnStuntCourse => onCourse;
@@ -33,7 +35,11 @@ public sealed partial class AutopilotDriver
         {
             stuntLooked = true;
             course = FindObjectOfType<StuntCourse>();
-            if (course?.track is { } found && found.data.HasFinish) stuntLimit = StuntSpeedLimits(found);
+            if (course?.track is { } found && found.data.HasFinish)
+            {
+                stuntLimit = StuntSpeedLimits(found);
+                for (int k = 0; k < found.Line.Count; k++) if (found.data.track[found.PieceAt(k)].kind == StuntPieceKind.Ramp) lastLip = k;
+            }
             else course = null;
         }
         if (course?.track is not { } track) return false;
@@ -59,7 +65,7 @@ public sealed partial class AutopilotDriver
         {
             steer = grounded ? PursueTrack(track, t, rear, i, v) : 0f;
             race = Pedal(target, v);
-            HoldNitro(grounded && target > stuntNitroBelow - 0.5f && v < stuntNitroBelow);
+            HoldNitro(grounded && i < lastLip && target > stuntNitroBelow - 0.5f && v < stuntNitroBelow);
         }
         TargetSpeed = target;
         input!.SetSteerInput(steer);

@@ -29,28 +29,9 @@ internal static class StuntValidator
                 throw Fail("start", $"must be where the route ends (route[{level.route.Length - 1}] is {d:0.#} m away)");
         }
 
-        var plan = level.city;
-        float edge = plan.roadWidth / 2f + plan.pavementWidth;
-        float x0 = plan.columns[0] - edge, x1 = plan.columns[^1] + edge, z0 = plan.rows[0] - edge, z1 = plan.rows[^1] + edge;
-        float land = plan.margin + 240f;
         var track = new StuntTrack(stunt);
-        bool leaves = false;
-        float along = 0f;
-        for (int i = 0; i < track.Line.Count; i++)
-        {
-            var p = track.Line[i];
-            if (i > 0) along += Flat(p - track.Line[i - 1]).Length();
-            string at = $"track[{track.PieceAt(i)}]";
-            bool inCity = p.X > x0 && p.X < x1 && p.Z > z0 && p.Z < z1;
-            if (along > EntryLength && inCity) throw Fail(at, $"runs into the city near ({p.X:0.#}, {p.Z:0.#})");
-            if (!inCity) leaves = true;
-            if (p.X < x0 - land || p.X > x1 + land || p.Z < z0 - land || p.Z > z1 + land)
-                throw Fail(at, $"runs off the land near ({p.X:0.#}, {p.Z:0.#})");
-            if (p.Y < -0.01f) throw Fail(at + ".rise", "takes the deck below the ground");
-        }
-        if (leaves && plan.margin >= OutskirtsMargin)
-            throw new LevelDataException($"{file}: city.margin: a stunt course beside the city needs open land there (a margin under {OutskirtsMargin} m builds no outskirts)");
-
+        foreach (var s in track.Segments)
+            if (s.to.Y < -0.01f) throw Fail($"track[{s.piece}].rise", "takes the deck below the ground");
         for (int i = 0; i < stunt.track.Length; i++)
         {
             var gap = stunt.track[i];
@@ -65,6 +46,26 @@ internal static class StuntValidator
             if (need > MaxTakeOffSpeed)
                 throw Fail($"track[{i}].length", $"a jump of {gap.length:0.#} m from that ramp needs {(float.IsInfinity(need) ? "more than any" : need.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture))} m/s at the lip (at most {MaxTakeOffSpeed})");
         }
+
+        var plan = level.city;
+        float edge = plan.roadWidth / 2f + plan.pavementWidth;
+        float x0 = plan.columns[0] - edge, x1 = plan.columns[^1] + edge, z0 = plan.rows[0] - edge, z1 = plan.rows[^1] + edge;
+        float land = plan.margin + 240f;
+        bool leaves = false;
+        float along = 0f;
+        for (int i = 0; i < track.Line.Count; i++)
+        {
+            var p = track.Line[i];
+            if (i > 0) along += Flat(p - track.Line[i - 1]).Length();
+            string at = $"track[{track.PieceAt(i)}]";
+            bool inCity = p.X > x0 && p.X < x1 && p.Z > z0 && p.Z < z1;
+            if (along > EntryLength && inCity) throw Fail(at, $"runs into the city near ({p.X:0.#}, {p.Z:0.#})");
+            if (!inCity) leaves = true;
+            if (p.X < x0 - land || p.X > x1 + land || p.Z < z0 - land || p.Z > z1 + land)
+                throw Fail(at, $"runs off the land near ({p.X:0.#}, {p.Z:0.#})");
+        }
+        if (leaves && plan.margin >= OutskirtsMargin)
+            throw new LevelDataException($"{file}: city.margin: a stunt course beside the city needs open land there (a margin under {OutskirtsMargin} m builds no outskirts)");
     }
 
     /// <summary>The deck height at the start or the end of a piece.</summary>
