@@ -47,6 +47,9 @@ internal sealed class StuntScene : IDisposable
         Host.Load("StuntTest");
         Host.Step();
         Host.RunUntil(() => GameplayScript.isGameStarted, 8, "the countdown ends");
+        // The level opens with its objective dialog; the player reads it and presses OK.
+        if (Host.Find(OnFootBuilder.ObjectiveOkName) is { activeInHierarchy: true }) Host.Click(OnFootBuilder.ObjectiveOkName);
+        Host.Step();
     }
 
     public GameObject Bus => Host.Get<BusSetup>("BusSetup").DrivenBus!;

@@ -5,7 +5,7 @@ namespace Busway.Game.Scenes;
 /// smash on it, the nitro on it and the finish at its end. Heights are of the deck above the
 /// ground; the builder turns the pieces into ramps, raised roads, gaps over water and the gate.
 /// </summary>
-public sealed class StuntData
+public sealed class StuntData : ILevelStory
 {
     /// <summary>Where the track starts, on the ground, and the way it leaves (degrees, 0 faces +Z).</summary>
     public Vector3 start;
@@ -15,6 +15,11 @@ public sealed class StuntData
     public StuntPiece[] track = [];
     /// <summary>With a finish the course ends the level; a stunt park (free roam) has none.</summary>
     public bool HasFinish => track.Length > 0 && track[^1].kind == StuntPieceKind.Finish;
+
+    public string Section => "stunt";
+    /// <summary>A course with a finish is the level's last objective: crossing the line completes it.</summary>
+    public bool EndsLevel => HasFinish;
+    public bool NeedsStops => false;
 }
 
 public enum StuntPieceKind { Straight, Turn, Ramp, Gap, Landing, Finish }

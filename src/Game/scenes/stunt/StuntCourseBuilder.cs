@@ -20,6 +20,10 @@ public static partial class StuntCourseBuilder
     /// <summary>The objective line of a level whose story is the stunt course.</summary>
     public const string Objective = "Stunt course: jump the gaps and reach the finish";
 
+    /// <summary>The objective dialog's story of a stunt level with <paramref name="time"/> on its clock.</summary>
+    public static string DialogText(string time)
+        => $"Drive out to the stunt course, take every jump flat out (hold the nitro), smash through the props and cross the finish line. Fall off and the level is lost. You have {time}.";
+
     public static StuntCourse? Build(LevelData level, GameObject cars, LevelCore core, VehicleCamera camera)
     {
         if (level.stunt is not { } data) return null;
