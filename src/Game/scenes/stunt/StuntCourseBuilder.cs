@@ -116,7 +116,7 @@ public static partial class StuntCourseBuilder
         {
             var (kind, count) = rowsOf[row];
             float z = first + row * rowGap;
-            float spacing = kind == 2 ? StuntPropModels.BarrierSize.X + 0.1f : 1.6f;
+            float spacing = kind == 2 ? 2.2f : 1.3f;
             for (int slot = 0; slot < count; slot++)
             {
                 var local = new Vector3((slot - (count - 1) / 2f) * spacing, 0f, z);
