@@ -82,6 +82,7 @@ internal static partial class LevelValidator
         }
 
         CheckHotel(level, roads);
+        if (level.stunt is { } stunt) StuntValidator.Check(level, roads, stunt);
 
         void CheckBay(BayData bay, string at)
         {
