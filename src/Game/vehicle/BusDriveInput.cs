@@ -18,8 +18,11 @@ public sealed partial class BusDriveInput : Behaviour
     /// <summary>Input axes that replace the stored values while their keys are used on the desktop.</summary>
     public string steerAxis = "Horizontal";
     public string raceAxis = "Vertical";
-    /// <summary>The key that asks for a reset of the bus.</summary>
-    public string resetKey = "Return";
+    /// <summary>
+    /// The key that asks for a reset of the bus (Enter opens the doors at a stop, so the reset has
+    /// R); the pad's View/Back button does the same.
+    /// </summary>
+    public string resetKey = "R";
 
     /// <summary>Last steer value received, −1 left … 1 right.</summary>
     public float MySteerInput;
@@ -80,6 +83,13 @@ public sealed partial class BusDriveInput : Behaviour
         if (t is null) return;
         ReadRaw(out float steer, out float race, out float keyHandbrake);
         float handbrake = MathF.Max(myhandbrakeinput, keyHandbrake);
+        if (!DrivingAllowed)
+        {
+            // Before the countdown's end nothing moves the bus: keys, stick, pedals and the reset
+            // all wait, and the handbrake holds it where it stands.
+            steer = 0f; race = 0f; handbrake = 1f;
+            resetRequested = false;
+        }
         if (StuntFinalPosition.isOver) { steer = -1f; handbrake = 1f; }
         float speed = t.ForwardSpeed;
         RaceInputSplit.Split(race, speed, continuousForwardAndReverse, ReverseKeyHeld(), out float throttle, out float brake);
@@ -100,4 +110,10 @@ public sealed partial class BusDriveInput : Behaviour
         if (target is null) return;
         ReadKeys();
     }
+
+    /// <summary>
+    /// The bus answers its controls once driving has started (the countdown is over, at the moment
+    /// the level timer starts), or always in a scene with no gameplay controller.
+    /// </summary>
+    public static bool DrivingAllowed => GameplayScript.instance is null || GameplayScript.isGameStarted;
 }

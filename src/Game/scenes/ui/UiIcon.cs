@@ -8,4 +8,6 @@ public enum UiIcon
     SteerButtons,
     /// <summary>A plain ring: radial gauges (the nitro left).</summary>
     Ring,
+    /// <summary>A camera body with its lens: the camera-view button.</summary>
+    Camera,
 }
