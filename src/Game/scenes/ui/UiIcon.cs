@@ -10,4 +10,6 @@ public enum UiIcon
     Ring,
     /// <summary>A camera body with its lens: the camera-view button.</summary>
     Camera,
+    /// <summary>A bus under an upward arrow: put the bus back on the road (the HUD's reset, unlike a restart).</summary>
+    Recover,
 }
