@@ -67,6 +67,23 @@ public sealed partial class BusDriveInput : Behaviour
     /// <summary>The reset button: the next physics step puts the bus back on its wheels.</summary>
     public void ResetCar() => resetRequested = true;
 
+    /// <summary>Moves the bus onto the route's driving line, facing along it (when the level has one).</summary>
+    void BackOnTheRoad(VehicleController t)
+    {
+        var rb = t.Rigidbody;
+        if (rb is null) return;
+        route ??= FindObjectOfType<LevelRoute>();
+        if (route is null || route.route.Length < 2) return;
+        if (!RoadReset.TryFind(route.Line, rb.position, out var at, out var facing)) return;
+        // Lifted clear of the kerb; the vehicle's reset sets it down on the road below.
+        rb.rotation = facing;
+        rb.position = at + Vector3.UnitY * 1.5f;
+        t.transform.SetPositionAndRotation(rb.position, facing);
+        Debug.Log("Bus reset onto the road");
+    }
+
+    [NonSerialized] LevelRoute? route;
+
     void SetBrakeLights(bool on)
     {
         if (target is null) return;
@@ -100,6 +117,7 @@ public sealed partial class BusDriveInput : Behaviour
         if (resetRequested)
         {
             resetRequested = false;
+            BackOnTheRoad(t);
             t.Reset();
         }
         StoredSettings.SetFloat(StoredKeys.BusSpeed, speed);
