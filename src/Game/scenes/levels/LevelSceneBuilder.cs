@@ -15,8 +15,14 @@ public static class LevelSceneBuilder
     /// <summary>Objects every level scene holds by these names.</summary>
     public const string SetupName = "BusSetup", LevelName = "Level";
 
-    /// <summary>The scene builder for the build list: <c>list.Add("Level1", () => LevelSceneBuilder.Build("Level1"))</c>.</summary>
-    public static IEnumerable<float> Build(string levelFile) => Build(LevelLoader.Load(levelFile));
+    /// <summary>
+    /// The scene builder for the build list: <c>list.Add("Level1", () => LevelSceneBuilder.Build("Level1"))</c>.
+    /// A level whose file cannot be used becomes a notice that says why and leads back to the level selection.
+    /// </summary>
+    public static IEnumerable<float> Build(string levelFile)
+        => LevelLoadFailure.TryLoad(levelFile, out var problem) is { } level
+            ? Build(level)
+            : LevelLoadFailure.Build(problem!, SceneNames.LevelSelection);
 
     public static IEnumerable<float> Build(LevelData level)
     {
