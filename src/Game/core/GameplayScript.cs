@@ -74,7 +74,7 @@ public partial class GameplayScript : Behaviour
     /// <summary>The level timer: counts down while driving, unless paused; at 0 the level fails once.</summary>
     public override void Update()
     {
-        if (!check || !isGameStarted) return;
+        if (!check || !isGameStarted || !CountdownOver) return;
         bool paused = PauseMenuScript.isGamePaused;
         if (currentTime > 0f && !paused)
         {

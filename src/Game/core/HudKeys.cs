@@ -25,6 +25,9 @@ public sealed class HudKeys : Behaviour
         if (AnyDown(CameraKeys)) Press(cameraButton);
     }
 
+    /// <summary>True while the scene's door button is up: E then opens the doors and nothing else.</summary>
+    public static bool DoorButtonUp => FindObjectOfType<HudKeys>() is { } keys && Pressable(keys.doorButton);
+
     /// <summary>True when the button is up on the screen and would take a click.</summary>
     public static bool Pressable(Button? button)
         => button is not null && button.isActiveAndEnabled && button.IsInteractable();

@@ -133,5 +133,5 @@ public sealed partial class BusDriveInput : Behaviour
     /// The bus answers its controls once driving has started (the countdown is over, at the moment
     /// the level timer starts), or always in a scene with no gameplay controller.
     /// </summary>
-    public static bool DrivingAllowed => GameplayScript.instance is null || GameplayScript.isGameStarted;
+    public static bool DrivingAllowed => GameplayScript.instance is not { } g || (GameplayScript.isGameStarted && g.CountdownOver);
 }

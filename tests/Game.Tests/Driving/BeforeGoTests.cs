@@ -7,7 +7,7 @@ namespace Busway.Game.Tests.Driving;
 [Collection("Scenes")]
 public class BeforeGoTests
 {
-    public enum Control { ArrowKey, Stick, HiddenPedal, ResetKey }
+    public enum Control { ArrowKey, Stick, HiddenPedal, ResetKey, EarlyObjectiveOk }
 
     /// <summary>Holds the control down from the level's first frame on.</summary>
     static void Hold(TestHost host, Control control)
@@ -18,7 +18,9 @@ public class BeforeGoTests
             case Control.Stick: host.SetAxis("Vertical", 1f); break;
             // The hidden pedal's own press (as a stray click or message would give it).
             case Control.HiddenPedal: host.Get("BusSetup").SendMessage(DrivingHudTemplate.RaceMessage, 1f); break;
-            case Control.ResetKey: host.PressKey(KeyCode.R); host.PressKey(KeyCode.Return); break;
+            case Control.ResetKey: host.PressKey(KeyCode.R); break;
+            // The objective dialog answered at once, then the accelerator held.
+            case Control.EarlyObjectiveOk: host.Click("ObjectiveOkButton"); host.HoldKey(KeyCode.UpArrow); break;
         }
     }
 
@@ -27,6 +29,7 @@ public class BeforeGoTests
     [InlineData(Control.Stick)]
     [InlineData(Control.HiddenPedal)]
     [InlineData(Control.ResetKey)]
+    [InlineData(Control.EarlyObjectiveOk)]
     public void DuringTheCountdown_NoControlMovesTheBus_AndDrivingStartsWithTheTimer(Control control)
     {
         using var host = new TestHost(GameScenes.Create(), 1f / 60f);
@@ -41,12 +44,12 @@ public class BeforeGoTests
 
         Hold(host, control);
         host.RunUntil(() => gameplay.GoText!.text == "GO!", 6, "the countdown reaches GO!");
-        host.RunUntil(() => GameplayScript.isGameStarted || Vector3.Distance(bus.transform.position, start) > 0.05f, 3, "driving starts");
-        Assert.True(GameplayScript.isGameStarted, $"the bus moved {Vector3.Distance(bus.transform.position, start):0.00} m before driving started");
+        host.RunUntil(() => gameplay.CountdownOver || Vector3.Distance(bus.transform.position, start) > 0.05f, 3, "driving starts");
+        Assert.True(gameplay.CountdownOver, $"the bus moved {Vector3.Distance(bus.transform.position, start):0.00} m before driving started");
         Assert.InRange(Vector3.Distance(bus.transform.position, start), 0f, 0.05f);
         Assert.Equal(time, gameplay.CurrentTime);
 
-        if (control is Control.ArrowKey or Control.Stick or Control.HiddenPedal)
+        if (control is not Control.ResetKey)
         {
             host.RunSeconds(2);
             Assert.True(Vector3.Distance(bus.transform.position, start) > 1f, "the held control drives once the count is over");

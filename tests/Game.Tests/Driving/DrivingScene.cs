@@ -21,6 +21,7 @@ internal static class DrivingScene
         host.Step();   // the bus set-up chooses the bus before the first frame
         // The bare controller's countdown would hold the bus for five seconds: drive at once.
         GameplayScript.isGameStarted = true;
+        host.Get<GameplayScript>("GameplayController").CountdownOver = true;
         return host;
     }
 

@@ -15,7 +15,8 @@ public class RoadResetTests
         using var host = new TestHost(GameScenes.Create(), 1f / 60f);
         host.Load("Level1");
         host.Step();
-        host.RunUntil(() => GameplayScript.isGameStarted, 8, "the countdown ends");
+        host.Click("ObjectiveOkButton");
+        host.RunUntil(() => host.FindComponent<GameplayScript>()!.CountdownOver, 8, "the countdown ends");
         var line = host.FindComponent<LevelRoute>()!.Line;
         var bus = host.Get<BusSetup>("BusSetup").DrivenBus!;
         var rb = bus.GetComponent<Rigidbody>()!;
