@@ -30,8 +30,8 @@ public class LevelSetTests
         return l;
     }
 
-    /// <summary>A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one too), a minute for the hotel's walk, hand-over and parking, plus a fifth.</summary>
-    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 60f));
+    /// <summary>A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one too), and at a hotel 35 s more for the walk to the valet, the hand-over and his drive to the car park, plus a fifth.</summary>
+    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 35f));
 
     /// <summary>Passengers served: the stops, and the guest dropped at a hotel.</summary>
     static int Stops(LevelData l) => l.stops.Length + (l.hotel is null ? 0 : 1);
