@@ -20,17 +20,24 @@ public static class EmergencyLights
         var bar = new GameObject(BarName);
         bar.transform.SetParent(vehicle.transform, false);
         bar.transform.localPosition = new Vector3(0f, roofHeight, roofZ);
-        Box(bar, "base", new Vector3(0f, 0.05f, 0f), new Vector3(width, 0.1f, 0.28f), new Material(Color.Rgb(30, 30, 34), "light bar"));
-        var blue = Lamp(bar, "blue light", new Vector3(-width / 2f + 0.2f, 0.15f, 0f), Blue);
-        var red = Lamp(bar, "red light", new Vector3(width / 2f - 0.2f, 0.15f, 0f), Red);
+        // The bar's own mesh is its dark base; the lamps and the beacon sit on it.
+        bar.transform.localScale = new Vector3(width, 0.1f, 0.28f);
+        bar.AddComponent<MeshFilter>().mesh = Mesh.Primitive(PrimitiveType.Cube);
+        bar.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.Rgb(30, 30, 34), "light bar");
+        // Children of the bar are in its scaled units: positions and sizes divided by its scale.
+        var unit = new Vector3(1f / width, 1f / 0.1f, 1f / 0.28f);
+        var blue = Lamp(bar, "blue light", new Vector3(-width / 2f + 0.2f, 0.1f, 0f) * unit, new Vector3(0.36f, 0.12f, 0.26f) * unit, Blue);
+        var red = Lamp(bar, "red light", new Vector3(width / 2f - 0.2f, 0.1f, 0f) * unit, new Vector3(0.36f, 0.12f, 0.26f) * unit, Red);
 
         var beacon = new GameObject(BeaconName);
         beacon.transform.SetParent(bar.transform, false);
-        beacon.transform.localPosition = new Vector3(0f, 0.17f, 0f);
-        Box(beacon, "dome", Vector3.Zero, new Vector3(0.16f, 0.14f, 0.16f), new Material(Color.Rgb(255, 250, 230), "beacon") { unlit = true }, PrimitiveType.Cylinder);
+        beacon.transform.localPosition = new Vector3(0f, 0.12f, 0f) * unit;
+        beacon.transform.localScale = new Vector3(0.16f, 0.14f, 0.16f) * unit;
+        beacon.AddComponent<MeshFilter>().mesh = Mesh.Primitive(PrimitiveType.Cylinder);
+        beacon.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.Rgb(255, 250, 230), "beacon") { unlit = true };
         var sweep = new GameObject("sweep");
         sweep.transform.SetParent(beacon.transform, false);
-        sweep.transform.localPosition = new Vector3(0f, 0f, 0.14f);
+        sweep.transform.localPosition = new Vector3(0f, 0f, 1f);
         var glow = sweep.AddComponent<LensFlare>();
         glow.color = Color.Rgb(255, 246, 220);
         glow.brightness = 0.35f;
@@ -42,9 +49,9 @@ public static class EmergencyLights
         return lights;
     }
 
-    static LensFlare Lamp(GameObject bar, string name, Vector3 at, Color color)
+    static LensFlare Lamp(GameObject bar, string name, Vector3 at, Vector3 size, Color color)
     {
-        var lens = Box(bar, name, at, new Vector3(0.36f, 0.12f, 0.26f), new Material(color, name) { unlit = true });
+        var lens = Box(bar, name, at, size, new Material(color, name) { unlit = true });
         var flare = lens.AddComponent<LensFlare>();
         flare.color = color;
         flare.brightness = 0.6f;
@@ -52,13 +59,13 @@ public static class EmergencyLights
         return flare;
     }
 
-    static GameObject Box(GameObject parent, string name, Vector3 at, Vector3 size, Material material, PrimitiveType kind = PrimitiveType.Cube)
+    static GameObject Box(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = at;
         go.transform.localScale = size;
-        go.AddComponent<MeshFilter>().mesh = Mesh.Primitive(kind);
+        go.AddComponent<MeshFilter>().mesh = Mesh.Primitive(PrimitiveType.Cube);
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
         return go;
     }
