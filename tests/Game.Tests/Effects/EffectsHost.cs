@@ -7,9 +7,10 @@ internal sealed class EffectsHost : IDisposable
 {
     public readonly TestHost Host;
 
-    public EffectsHost(Action build, float frameDelta = 1f / 60f, string? dataDir = null, IPlatform? platform = null)
+    public EffectsHost(Action build, float frameDelta = 1f / 60f, string? dataDir = null, IPlatform? platform = null, Action<TestHost>? beforeLoad = null)
     {
         Host = new TestHost(new BuildList().Add("Effects", build), frameDelta, dataDir, platform);
+        beforeLoad?.Invoke(Host);
         Host.Load("Effects");
     }
 
