@@ -14,8 +14,9 @@ public static class Program
             case "vehicle": return VehicleBench.Run(rest);
             case "city": return CityBench.Run(rest);
             case "level": return LevelBench.Run(rest);
+            case "load": return LoadBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city, level");
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city, level, load");
                 return 2;
         }
     }

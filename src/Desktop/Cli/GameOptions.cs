@@ -19,4 +19,9 @@ public sealed record GameOptions
     public bool LogStdout { get; init; }
     public string? InputScript { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>At the end of the run, print the objects that can be clicked and where they are.</summary>
+    public bool ListObjects { get; init; }
+
+    /// <summary>How long a --list-objects run waits for its scene to settle when no --seconds is given.</summary>
+    public const double ListObjectsSeconds = 2;
 }

@@ -7,7 +7,7 @@ public static class OptionsParser
 {
     public const string Usage =
         "usage: Busway.Desktop [--scene NAME] [--data-dir DIR] [--windowed | --fullscreen] [--size WxH] " +
-        "[--headless] [--autopilot] [--seconds N] [--log-stdout] [--input-script FILE]";
+        "[--headless] [--autopilot] [--seconds N] [--log-stdout] [--input-script FILE] [--list-objects]";
 
     const int MinSide = 160, MaxSide = 16384;
 
@@ -51,6 +51,7 @@ public static class OptionsParser
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--autopilot": NoValue(); o = o with { Autopilot = true }; break;
                 case "--log-stdout": NoValue(); o = o with { LogStdout = true }; break;
+                case "--list-objects": NoValue(); o = o with { ListObjects = true }; break;
                 case "--help" or "-h": o = o with { ShowHelp = true }; break;
                 default:
                     throw new UsageException(arg.StartsWith('-')
@@ -59,6 +60,7 @@ public static class OptionsParser
             }
         }
         if (windowed && fullscreen) throw new UsageException("choose one of --windowed and --fullscreen");
+        if (o.ListObjects && o.Seconds is null) o = o with { Seconds = GameOptions.ListObjectsSeconds };
         return o;
     }
 

@@ -21,6 +21,8 @@ public static class GameLauncher
             Busway.Game.GameLaunch.Autopilot = options.Autopilot;
             var scenes = GameScenes.Create();
             string scene = ChooseScene(options, scenes);
+            if (options.Scene is not null && GameScenes.LevelProblem(scene) is { } problem)
+                throw new UsageException("level could not be loaded: " + problem);
             var script = options.InputScript is null ? [] : InputScriptParser.ParseFile(options.InputScript);
             return options.Headless
                 ? HeadlessRunner.Run(options, scenes, scene, script, stdout)

@@ -27,7 +27,7 @@ public static class HeadlessRunner
         host.LoadFirstScene(scene);
         var target = new EngineScriptTarget(host, new OverlayInputFilter(host, new EngineInputSink(host)), path => host.Log.Add(LogLevel.Info, $"Input script: screenshot '{path}' skipped (no window in a headless run)"));
         using var stop = new StopSignal();
-        return new SessionLoop
+        int code = new SessionLoop
         {
             Host = host,
             Script = new InputScriptRunner(script, target, host.Log),
@@ -35,5 +35,7 @@ public static class HeadlessRunner
             StopRequested = () => platform.QuitRequested || stop.Requested,
             NextDelta = static () => FrameDelta,
         }.Run();
+        if (options.ListObjects) ClickableObjects.Print(host, stdout);
+        return code;
     }
 }

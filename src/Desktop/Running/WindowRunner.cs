@@ -41,7 +41,7 @@ public static class WindowRunner
         var clock = Stopwatch.StartNew();
         double last = -1;
         int fps = Application.targetFrameRate;
-        return new SessionLoop
+        int code = new SessionLoop
         {
             Host = host,
             Script = new InputScriptRunner(script, new EngineScriptTarget(host, sink, shots.Request), host.Log),
@@ -63,5 +63,7 @@ public static class WindowRunner
             },
             CapturePending = () => shots.Pending,
         }.Run();
+        if (options.ListObjects) ClickableObjects.Print(host, stdout);
+        return code;
     }
 }

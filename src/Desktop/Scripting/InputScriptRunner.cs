@@ -50,7 +50,8 @@ public sealed class InputScriptRunner
         {
             case ScriptAction.Click:
                 if (!target.TryGetClickPoint(cmd.Argument, out var p, out var why)) { Fail(cmd, why); return; }
-                log.Add(LogLevel.Info, $"Input script: click '{cmd.Argument}' at {Fmt(p.X)}, {Fmt(p.Y)}");
+                var at = ScreenToCanvas(p, target.ScreenSize);
+                log.Add(LogLevel.Info, $"Input script: click '{cmd.Argument}' at {Fmt(at.X)}, {Fmt(at.Y)}");
                 target.Pointer(PointerPhase.Down, p);
                 pendingRelease = p;
                 break;
@@ -69,6 +70,10 @@ public sealed class InputScriptRunner
     /// <summary>Canvas units (1280×720 from the top-left, y down) to screen pixels from the bottom-left (y up).</summary>
     public static Vector2 CanvasToScreen(float x, float y, (int width, int height) screen)
         => new(x / InputScriptParser.CanvasWidth * screen.width, (1f - y / InputScriptParser.CanvasHeight) * screen.height);
+
+    /// <summary>Screen pixels from the bottom-left to canvas units from the top-left: where a script would point.</summary>
+    public static Vector2 ScreenToCanvas(Vector2 p, (int width, int height) screen)
+        => new(p.X / Math.Max(1, screen.width) * InputScriptParser.CanvasWidth, (1f - p.Y / Math.Max(1, screen.height)) * InputScriptParser.CanvasHeight);
 
     void Fail(ScriptCommand cmd, string why)
     {

@@ -23,7 +23,7 @@ public sealed class GameLog
         if (lines.Count >= Capacity) lines.RemoveRange(0, Capacity / 10);
         lines.Add(line);
         if (level == LogLevel.Exception) ExceptionCount++;
-        if (EchoToStdout) Out.WriteLine(line.ToString());
+        if (EchoToStdout && level != LogLevel.Debug) Out.WriteLine(line.ToString());
         LineAdded?.Invoke(line);
     }
 

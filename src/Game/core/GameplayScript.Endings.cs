@@ -31,6 +31,7 @@ public partial class GameplayScript
     {
         isGameComplete = true;
         HideGameButtons();
+        ShowFailReason();
         GameFailDialog?.SetActive(true);
         SceneSounds.Stop(SoundNames.GPSound);
         SceneSounds.Play(SoundNames.LevelFailsound);

@@ -83,6 +83,7 @@ public partial class GameplayScript : Behaviour
         }
         else if (!isGameComplete && currentTime <= 0f && !paused && Time.timeScale > 0f)
         {
+            failReason = TimeUpReason;
             ShowGameOver();
         }
     }

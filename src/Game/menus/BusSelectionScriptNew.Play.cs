@@ -25,7 +25,20 @@ public partial class BusSelectionScriptNew
         int mode = StoredSettings.GetInt(StoredKeys.SelectedMode, 0);
         if (mode == 2) StartCoroutine(Waitforloadlevel());
         else if (mode == 1) StartCoroutine(WaitforLoadScene());
+        else StartCoroutine(WaitforModeChoice());
     }
+
+    /// <summary>
+    /// No play mode is stored (the showroom was started on its own): rather than a loading panel
+    /// that waits for a load that never comes, the player goes to the mode screen to choose one.
+    /// </summary>
+    IEnumerator WaitforModeChoice()
+    {
+        Debug.Log(NoModeMessage);
+        yield return MenuScenes.ProgressLoad(SceneNames.ModeSelection, slider);
+    }
+
+    public const string NoModeMessage = "No play mode chosen yet: going to the mode selection";
 
     IEnumerator Waitforloadlevel()
     {
@@ -60,6 +73,7 @@ public partial class BusSelectionScriptNew
         int mode = StoredSettings.GetInt(StoredKeys.SelectedMode, 0);
         if (mode == 1) yield return MenuScenes.ProgressLoad(SceneNames.ModeSelection, slider);
         else if (mode == 2) yield return MenuScenes.ProgressLoad(SceneNames.LevelSelection, slider);
+        else yield return WaitforModeChoice();
     }
 
     /// <summary>The chosen scene is not in this build: say so instead of loading, and offer the way home.</summary>

@@ -11,6 +11,8 @@ public partial class BusSelectionScriptNew : Behaviour
 {
     public const int RewardCash = 100;
     public const float SelectDelaySeconds = 2f;
+    /// <summary>What a watched video gives, as the video says it.</summary>
+    public static readonly string RewardLabel = "+" + RewardCash.ToString(CultureInfo.InvariantCulture) + " cash";
 
     public Text? cashText;
     public GameObject? BuyButton;
@@ -40,6 +42,7 @@ public partial class BusSelectionScriptNew : Behaviour
         var ads = MenuAds.Facade;
         ads.CreateAndLoadRewardedAd();
         ads.onRewardedAdComplete += GiveReward;
+        AdOverlays.Of(GameHost.Current).GameRewardLabel = RewardLabel;
     }
 
     public override void OnDisable()

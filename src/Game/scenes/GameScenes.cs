@@ -25,4 +25,12 @@ public static class GameScenes
         list.Add(AdTestScene.Name, AdTestScene.Build);
         return list;
     }
+
+    /// <summary>Why a scene made from a level file cannot be played (the file and the field at fault), or null when it can or is no level.</summary>
+    public static string? LevelProblem(string scene)
+    {
+        if (Array.IndexOf(LevelLoader.Available(), scene) < 0) return null;
+        LevelLoadFailure.TryLoad(scene, out var problem);
+        return problem;
+    }
 }

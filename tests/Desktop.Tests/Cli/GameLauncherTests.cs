@@ -32,9 +32,19 @@ public class GameLauncherTests
         File.WriteAllLines(script, ["1 click SandboxButton", "1.5 screenshot ignored.png"]);
         var (code, stdout, _) = Run("--headless", "--scene", "Sandbox", "--seconds", "2", "--input-script", script);
         Assert.Equal(0, code);
-        Assert.Contains("Input script: click 'SandboxButton' at 1090, 82", stdout);
+        Assert.Contains("Input script: click 'SandboxButton' at 1090, 638", stdout);
         Assert.Contains("Sandbox button", stdout);
         Assert.Contains("Input script: screenshot 'ignored.png' skipped (no window in a headless run)", stdout);
+    }
+
+    [Fact]
+    public void ListObjects_PrintsTheClickableObjects_InScriptUnits()
+    {
+        var (code, stdout, _) = Run("--headless", "--scene", "MainMenu", "--list-objects", "--data-dir", Directory.CreateTempSubdirectory("busway-list").FullName);
+        Assert.Equal(0, code);
+        Assert.Contains("Clickable objects in scene 'MainMenu' (1280x720 window)", stdout);
+        Assert.Contains("  PlayButton  centre 260,311  box 70,256,380,110  pixels 70,256,380,110", stdout);
+        Assert.DoesNotContain("RateButton", stdout);   // the rate dialog is closed: nothing on it can be clicked
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace Busway.Desktop.Tests.Window;
 
 /// <summary>
 /// Runs the real program (the build next to the tests) in a window: on the display there is, or
-/// under xvfb-run at 1280×720. Every run is bounded and killed on timeout.
+/// under xvfb-run on a 2600×1500 screen (room for the biggest window asked for). Every run is bounded and killed on timeout.
 /// </summary>
 public static class WindowProgram
 {
@@ -43,7 +43,7 @@ public static class WindowProgram
         if (Display is null)
         {
             psi.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 2600x1500x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
         psi.ArgumentList.Add(ProgramDll);

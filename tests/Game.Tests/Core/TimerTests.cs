@@ -30,6 +30,7 @@ public class TimerTests
         Assert.False(game.Shown("GameFailDialog"));
         host.Step();
         Assert.True(game.Shown("GameFailDialog"));
+        Assert.Equal("Time is up", game.Text("FailMessage"));
         Assert.True(GameplayScript.isGameComplete);
         Assert.True(game.Playing("LevelFailsound"));
         Assert.False(game.Playing("GPSound"));

@@ -166,7 +166,7 @@ public class ShowroomTests
     [Theory]
     [InlineData(1, SceneNames.ModeSelection)]
     [InlineData(2, SceneNames.LevelSelection)]
-    [InlineData(0, SceneNames.BusSelection)]   // no mode stored: nothing to go back to
+    [InlineData(0, SceneNames.ModeSelection)]   // no mode stored: the player goes to choose one
     public void Back_GoesToTheScreenOfTheMode(int mode, string scene)
     {
         using var game = Showroom(g => g.SetInt(StoredKeys.SelectedMode, mode));
@@ -174,6 +174,15 @@ public class ShowroomTests
         Assert.True(game.Shown("LoadingPanel"));
         game.Host.RunSeconds(2);
         Assert.Equal(scene, game.Scene);
+    }
+
+    [Fact]
+    public void SelectWithNoModeStored_GoesToTheModeSelection_InsteadOfLoadingForEver()
+    {
+        using var game = Showroom();
+        game.Host.Click("SelectButton");
+        game.Host.RunUntil(() => game.Scene == SceneNames.ModeSelection, 5, "the mode selection to load");
+        Assert.Contains(game.Host.Log.Lines, l => l.Text == BusSelectionScriptNew.NoModeMessage);
     }
 
     [Fact]
@@ -188,6 +197,7 @@ public class ShowroomTests
             game.Host.Click("WatchButton");
             Assert.False(game.Shown("WatchVideo"));
             Assert.Equal(FullScreenAdKind.RewardedVideo, game.Ads.Overlays.FullScreen?.Kind);
+            Assert.Equal("+100 cash", game.Ads.Overlays.FullScreen!.RewardLabel);   // what the game gives, not the network's coins
             game.Host.RunUntil(() => !game.Ads.Overlays.IsFullScreenShowing, 5, "the video to end");
             game.Host.Step();
             Assert.Equal(50 + 100 * video, game.Int(StoredKeys.UserCash));

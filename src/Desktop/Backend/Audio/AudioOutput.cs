@@ -31,6 +31,7 @@ public sealed class AudioOutput : IDisposable
     /// <summary>Brings the device in line with the engine's voices; once a frame.</summary>
     public void Sync(GameHost host)
     {
+        while (AlsaMessages.TryTake(out var m)) host.Log.Add(LogLevel.Debug, m);
         if (!device.Ready)
         {
             if (!reported) { reported = true; host.Log.Add(LogLevel.Info, "Audio: no sound device; the game runs silent"); }

@@ -18,6 +18,7 @@ public sealed unsafe class RaylibSoundDevice : ISoundDevice
 
     public RaylibSoundDevice()
     {
+        AlsaMessages.Install();
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
     }

@@ -70,21 +70,25 @@ public sealed class AdOverlayLayer : IOverlayLayer
         Raylib.DrawRectangleRounded(action, 0.4f, 10, C(cr.Accent));
         TextDrawing.Centered(ctx.Fonts, cr.CallToAction, action, 30 * u, true, Raylib_cs.Color.White);
 
+        // One countdown at a time: a rewarded video counts down to its reward at the foot of the
+        // screen, so its close button shows only once it can close; an interstitial counts down
+        // to its close button there.
+        bool rewarded = fs.Kind == FullScreenAdKind.RewardedVideo;
         var close = map.Rect(fs.CloseButton);
         var centre = new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2);
         float radius = MathF.Min(close.Width, close.Height) / 2;
-        Raylib.DrawCircleV(centre, radius, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)150));
+        if (fs.CanClose || !rewarded) Raylib.DrawCircleV(centre, radius, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)150));
         if (fs.CanClose) TextDrawing.Centered(ctx.Fonts, "✕", close, 32 * u, true, Raylib_cs.Color.White);
-        else TextDrawing.Centered(ctx.Fonts, Math.Ceiling(fs.SecondsUntilClosable).ToString(System.Globalization.CultureInfo.InvariantCulture), close, 26 * u, true, Raylib_cs.Color.White);
+        else if (!rewarded) TextDrawing.Centered(ctx.Fonts, Math.Ceiling(fs.SecondsUntilClosable).ToString(System.Globalization.CultureInfo.InvariantCulture), close, 26 * u, true, Raylib_cs.Color.White);
 
-        if (fs.Kind == FullScreenAdKind.RewardedVideo)
+        if (rewarded)
         {
-            var bar = map.Rect(140, 650, 1000, 14);
+            var label = RewardedVideoText.Countdown(fs.RewardLabel, fs.SecondsLeft);
+            TextDrawing.Centered(ctx.Fonts, label, map.Rect(RewardedVideoText.LabelArea), 24 * u, true, Raylib_cs.Color.White);
+            var bar = map.Rect(RewardedVideoText.BarArea);
             Raylib.DrawRectangleRounded(bar, 1f, 8, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)120));
             float done = fs.VideoSeconds > 0 ? (float)Math.Clamp(fs.ElapsedSeconds / fs.VideoSeconds, 0, 1) : 1f;
             if (done > 0) Raylib.DrawRectangleRounded(new Rectangle(bar.X, bar.Y, bar.Width * done, bar.Height), 1f, 8, Raylib_cs.Color.White);
-            var label = $"Reward in {Math.Ceiling(fs.SecondsLeft):0} s{(fs.RewardLabel.Length > 0 ? ": " + fs.RewardLabel : "")}";
-            TextDrawing.Centered(ctx.Fonts, label, map.Rect(140, 600, 1000, 40), 24 * u, false, Raylib_cs.Color.White);
         }
     }
 

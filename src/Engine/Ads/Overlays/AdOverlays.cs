@@ -27,6 +27,12 @@ public sealed class AdOverlays
     public ToastOverlay? Toast { get; private set; }
     public bool IsFullScreenShowing => FullScreen is not null;
 
+    /// <summary>
+    /// What the game gives for a watched rewarded video, as the video shows it ("+100 cash"); the
+    /// game sets it because it, not the network, decides the reward. Null shows the network's own.
+    /// </summary>
+    public string? GameRewardLabel { get; set; }
+
     /// <summary>A pointer went down; true when an overlay takes it.</summary>
     public bool PointerPressed(float x, float y)
     {

@@ -31,7 +31,8 @@ public sealed class RewardedAd : ZorvaAd, IFullScreenAdOwner
             return;
         }
         var s = services.Settings;
-        string label = s.RewardAmount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + s.RewardType;
+        string label = services.Overlays.GameRewardLabel
+            ?? s.RewardAmount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + s.RewardType;
         var overlay = new FullScreenAdOverlay(this, FullScreenAdKind.RewardedVideo, ZorvaNetwork.Name, Creative!, fromTestDevice, s.CloseDelaySeconds, s.RewardedVideoSeconds, label);
         if (!services.Overlays.Show(overlay))
         {

@@ -20,7 +20,26 @@ internal sealed class JsonFields
         obj = element;
         var seen = new HashSet<string>();
         foreach (var p in element.EnumerateObject())
-            if (!seen.Add(p.Name)) throw Fail(Child(p.Name), "appears twice");
+            if (!seen.Add(NameOf(p))) throw Fail(Child(p.Name), "appears twice");
+    }
+
+    /// <summary>A field's name; a name that is no text (a lone surrogate such as "\ud800") is named as written.</summary>
+    string NameOf(JsonProperty p)
+    {
+        try { return p.Name; }
+        catch (InvalidOperationException) { throw Fail(Child(RawName(p)), "the field's name is not valid text"); }
+    }
+
+    /// <summary>The name of a property as it stands in the file, escapes and quotes included.</summary>
+    static string RawName(JsonProperty p)
+    {
+        var raw = p.ToString();
+        for (int i = 1; i < raw.Length; i++)
+        {
+            if (raw[i] == '\\') { i++; continue; }
+            if (raw[i] == '"') return raw[..(i + 1)];
+        }
+        return raw;
     }
 
     public string Child(string name) => path.Length == 0 ? name : path + "." + name;
@@ -53,7 +72,8 @@ internal sealed class JsonFields
     {
         var v = Required(name);
         if (v.ValueKind != JsonValueKind.String) throw Fail(Child(name), "expected a string");
-        return v.GetString()!;
+        try { return v.GetString()!; }
+        catch (InvalidOperationException) { throw Fail(Child(name), "not valid text"); }
     }
 
     public Vector3 Position(string name) => PositionAt(Required(name), Child(name));
@@ -78,14 +98,20 @@ internal sealed class JsonFields
 
     public float NumberAt(JsonElement v, string at)
     {
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var f) || !float.IsFinite(f)) throw Fail(at, "expected a number");
+        if (v.ValueKind != JsonValueKind.Number) throw Fail(at, "expected a number");
+        if (!v.TryGetSingle(out var f) || !float.IsFinite(f)) throw Fail(at, $"{v.GetRawText()} is out of range (numbers go up to ±3.4e38)");
         return f;
     }
 
     public int IntAt(JsonElement v, string at)
     {
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i)) throw Fail(at, "expected a whole number");
-        return i;
+        if (v.ValueKind != JsonValueKind.Number) throw Fail(at, "expected a whole number");
+        if (v.TryGetInt32(out var i)) return i;
+        // 1e2 is a whole number too; 2.5 is not; 1e20 is one out of range.
+        bool finite = v.TryGetDouble(out double d) && double.IsFinite(d);
+        if (finite && d != Math.Floor(d)) throw Fail(at, "expected a whole number");
+        if (finite && d >= int.MinValue && d <= int.MaxValue) return (int)d;
+        throw Fail(at, $"{v.GetRawText()} is out of range (whole numbers go from {int.MinValue} to {int.MaxValue})");
     }
 
     /// <summary>[x, z] on the ground or [x, y, z].</summary>

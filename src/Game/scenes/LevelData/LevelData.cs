@@ -35,6 +35,28 @@ public sealed class LevelData
     public int[] checkpointRouteIndex = [];
 
     /// <summary>
+    /// The story sections this level holds: every field whose value is an <see cref="ILevelStory"/>
+    /// (or an array of them), in field order. Sections a file leaves out are null and not listed.
+    /// </summary>
+    public IEnumerable<ILevelStory> Stories()
+    {
+        foreach (var field in StoryFields)
+        {
+            switch (field.GetValue(this))
+            {
+                case ILevelStory story: yield return story; break;
+                case IEnumerable<ILevelStory> many:
+                    foreach (var s in many) if (s is not null) yield return s;
+                    break;
+            }
+        }
+    }
+
+    static readonly System.Reflection.FieldInfo[] StoryFields = Array.FindAll(
+        typeof(LevelData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance),
+        f => typeof(ILevelStory).IsAssignableFrom(f.FieldType) || typeof(IEnumerable<ILevelStory>).IsAssignableFrom(f.FieldType));
+
+    /// <summary>
     /// The route cut into guidance paths: a new path starts at every checkpoint, stop and the final
     /// bay, so each objective has the path that leads to it. Each entry is a pair of route indices.
     /// </summary>

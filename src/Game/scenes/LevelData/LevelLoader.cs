@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 
 namespace Busway.Game.Scenes;
@@ -28,13 +29,30 @@ public static class LevelLoader
         var file = name + ".json";
         using var stream = typeof(LevelLoader).Assembly.GetManifestResourceStream(ResourcePrefix + file)
             ?? throw new LevelDataException($"{file}: no such level file (have: {string.Join(", ", Available())})");
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), file);
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return Parse(Decode(bytes.ToArray(), file), file);
     }
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>A level file's bytes as text: UTF-8 without a byte order mark, nothing else.</summary>
+    public static string Decode(byte[] bytes, string fileName)
+    {
+        if (bytes.AsSpan().StartsWith(Utf8Bom)) throw Bom(fileName);
+        try { return StrictUtf8.GetString(bytes); }
+        catch (DecoderFallbackException) { throw new LevelDataException($"{fileName}: not valid UTF-8 text"); }
+    }
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    static LevelDataException Bom(string fileName)
+        => new($"{fileName}: starts with a byte order mark (save it as UTF-8 without one)");
 
     /// <summary>Reads and checks a level file's text; any fault is a <see cref="LevelDataException"/> naming the file and the field.</summary>
     public static LevelData Parse(string json, string fileName)
     {
+        if (json.StartsWith('\uFEFF')) throw Bom(fileName);
         JsonDocument doc;
         try
         {
@@ -44,9 +62,17 @@ public static class LevelLoader
         {
             throw new LevelDataException($"{fileName}: line {(e.LineNumber ?? 0) + 1}: not valid JSON ({FirstSentence(e.Message)})");
         }
+        catch (ArgumentException) { throw new LevelDataException($"{fileName}: not valid text"); }
         using (doc)
         {
-            var level = LevelReader.Read(fileName, doc.RootElement);
+            LevelData level;
+            try { level = LevelReader.Read(fileName, doc.RootElement); }
+            catch (InvalidOperationException e)
+            {
+                // A text the reader could not turn into a string (a lone surrogate escape); the
+                // readers name the field where they can, this is the last word.
+                throw new LevelDataException($"{fileName}: not valid text ({FirstSentence(e.Message)})");
+            }
             LevelValidator.Check(level);
             return level;
         }

@@ -5,12 +5,17 @@ namespace Busway.Game.Scenes;
 /// <summary>Turns a level file's JSON into <see cref="LevelData"/>: types, ranges and unknown fields.</summary>
 internal static class LevelReader
 {
+    /// <summary>The longest level clock, seconds (a day).</summary>
+    public const float MaxLevelTime = 86400f;
+
     public static LevelData Read(string file, JsonElement root)
     {
         var f = new JsonFields(file, root, "");
         var level = new LevelData { fileName = file };
         level.name = f.String("name");
-        level.levelTime = AtLeast(f, "levelTime", f.Number("levelTime"), 0f);
+        var stem = Path.GetFileNameWithoutExtension(file);
+        if (level.name != stem) throw f.Fail("name", $"\"{level.name}\" differs from the file's name \"{stem}\" (the scene is loaded by the file's name)");
+        level.levelTime = AtMost(f, "levelTime", AtLeast(f, "levelTime", f.Number("levelTime"), 0f), MaxLevelTime);
         level.seed = f.Int("seed", 1);
         level.city = ReadCity(f.Object("city"));
         level.spawn = ReadSpawn(f.Object("spawn"));
@@ -94,6 +99,7 @@ internal static class LevelReader
             crossings.Add((n[0], n[1]));
         }
         c.crossings = crossings.ToArray();
+        DistrictReader.Read(f, c);
 
         f.Done();
         return c;
@@ -197,6 +203,9 @@ internal static class LevelReader
 
     static float AtLeast(JsonFields f, string name, float v, float min)
         => v < min ? throw f.Fail(f.Child(name), $"must be at least {min}") : v;
+
+    static float AtMost(JsonFields f, string name, float v, float max)
+        => v > max ? throw f.Fail(f.Child(name), $"must be at most {max}") : v;
 
     static float Between(JsonFields f, string name, float v, float min, float max)
         => v < min || v > max ? throw f.Fail(f.Child(name), $"expected {min} to {max}") : v;

@@ -26,6 +26,7 @@ internal static class LevelValidator
         }
 
         if (!roads.IsOnRoad(level.spawn.position)) throw Fail("spawn.position", "not on a road");
+        CheckCompletable(level);
 
         bool hasObjectives = level.stops.Length > 0 || level.finalBay is not null || level.checkpoints.Length > 0;
         if (hasObjectives && level.route.Length < 2) throw Fail("route", "a level with objectives needs a route of at least 2 points");
@@ -86,6 +87,29 @@ internal static class LevelValidator
             if (roads.IsOnRoad(bay.walkTarget, 0.5f))
                 throw Fail(at + ".walkTarget", "is on the road (it belongs on the pavement beside the shelter)");
         }
+    }
+
+    /// <summary>
+    /// A level the player can never finish is a fault of its file: a level with a clock or with
+    /// objectives needs a final objective (the final bay, or a story section that ends the level),
+    /// and the passenger route, and every story that says so, needs passenger stops. A free drive
+    /// (no clock, no objectives, no ending) is a level of its own kind and passes.
+    /// </summary>
+    public static void CheckCompletable(LevelData level)
+    {
+        string file = level.fileName;
+        var stories = level.Stories().ToArray();
+        var ending = Array.Find(stories, s => s.EndsLevel);
+        bool hasEnding = level.finalBay is not null || ending is not null;
+        bool hasObjectives = level.stops.Length > 0 || level.checkpoints.Length > 0;
+        if (!hasEnding && (level.levelTime > 0f || hasObjectives))
+            throw new LevelDataException($"{file}: finalBay: missing, and no story section ends the level, so it can never be completed");
+        if (level.stops.Length > 0) return;
+        // With no story of its own the level is a passenger route ending at the final bay.
+        if (level.finalBay is not null && ending is null)
+            throw new LevelDataException($"{file}: stops: a passenger route needs at least one passenger stop before the final bay");
+        foreach (var s in stories)
+            if (s.NeedsStops) throw new LevelDataException($"{file}: stops: the {s.Section} story needs at least one passenger stop");
     }
 
     /// <summary>The route index (searching from <paramref name="from"/>) nearest to an objective, which must lie on the route.</summary>

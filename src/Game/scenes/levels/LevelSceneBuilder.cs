@@ -15,8 +15,14 @@ public static class LevelSceneBuilder
     /// <summary>Objects every level scene holds by these names.</summary>
     public const string SetupName = "BusSetup", LevelName = "Level";
 
-    /// <summary>The scene builder for the build list: <c>list.Add("Level1", () => LevelSceneBuilder.Build("Level1"))</c>.</summary>
-    public static IEnumerable<float> Build(string levelFile) => Build(LevelLoader.Load(levelFile));
+    /// <summary>
+    /// The scene builder for the build list: <c>list.Add("Level1", () => LevelSceneBuilder.Build("Level1"))</c>.
+    /// A level whose file cannot be used becomes a notice that says why and leads back to the level selection.
+    /// </summary>
+    public static IEnumerable<float> Build(string levelFile)
+        => LevelLoadFailure.TryLoad(levelFile, out var problem) is { } level
+            ? Build(level)
+            : LevelLoadFailure.Build(problem!, SceneNames.LevelSelection);
 
     public static IEnumerable<float> Build(LevelData level)
     {
@@ -44,7 +50,8 @@ public static class LevelSceneBuilder
         var core = LevelCoreTemplate.Build(new LevelCoreSetup
         {
             LevelTime = untimed ? 0f : level.levelTime,
-            Check = !untimed,
+            // The clock starts with driving in level mode, or with the objective dialog's OK.
+            Check = false,
             InputReceiver = setupObject,
             Objective = level.stops.Length > 0 || level.finalBay is not null ? "Drive to the bus stop" : "Free roam: explore the city",
         });
@@ -53,6 +60,7 @@ public static class LevelSceneBuilder
         if (untimed) core.Hud.TimeText.text = "FREE";
         core.Gameplay.nosparticle = LevelPickups.Burst();
         foreach (Transform bus in cars.transform) bus.GetComponent<VehicleNitro>()!.nitrobar = hud.NitroBar;
+        OnFootBuilder.Build(level, core, hud, cars, input);
         yield return 0.75f;
 
         var bays = LevelBays.Build(level, camera, hud);

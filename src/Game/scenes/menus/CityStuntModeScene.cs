@@ -14,8 +14,12 @@ public static class CityStuntModeScene
     const float FreeLine = 40f;
 
     public static IEnumerable<float> Build()
+        => LevelLoadFailure.TryLoad(SceneNames.CityStuntMode, out var problem) is { } level
+            ? Build(level)
+            : LevelLoadFailure.Build(problem!, SceneNames.ModeSelection);
+
+    static IEnumerable<float> Build(LevelData level)
     {
-        var level = LevelLoader.Load(SceneNames.CityStuntMode);
         if (level.route.Length < 2)
         {
             // The level builder lays its driving line along the route; with no stops there is

@@ -2,14 +2,18 @@ using Busway.Engine;
 
 namespace Busway.Game.Scenes;
 
-/// <summary>"Environment Selection": three times of day to drive in, each a painted card, and the way home.</summary>
+/// <summary>
+/// "Environment Selection": three painted cards of the skyline (day, sunset, night), each leading
+/// on to the showroom, and the way home. The choice is a look only: each level keeps its own light
+/// and weather, and the screen says so rather than promise what the level will not show.
+/// </summary>
 public static class EnvironmentSelectionScene
 {
     static readonly (string title, string body, Color edge, Color sky, Color low, Color tower, Color window)[] Environments =
     {
-        ("SUNNY DAY", "Clear skies and busy streets.", UiPalette.Blue, Color.Rgb(84, 160, 236), Color.Rgb(200, 230, 252), Color.Rgb(46, 70, 100), Color.Rgb(170, 200, 230)),
-        ("EVENING", "Long shadows at the end of the day.", UiPalette.Orange, Color.Rgb(230, 118, 70), Color.Rgb(252, 206, 130), Color.Rgb(70, 42, 56), Color.Rgb(255, 226, 150)),
-        ("CITY NIGHT", "Street lights and lit windows.", UiPalette.Purple, Color.Rgb(14, 20, 48), Color.Rgb(52, 60, 120), Color.Rgb(20, 22, 36), Color.Rgb(255, 214, 110)),
+        ("SUNNY DAY", "The town's skyline under a clear blue sky.", UiPalette.Blue, Color.Rgb(84, 160, 236), Color.Rgb(200, 230, 252), Color.Rgb(46, 70, 100), Color.Rgb(170, 200, 230)),
+        ("EVENING", "The same skyline in the glow of a sunset.", UiPalette.Orange, Color.Rgb(230, 118, 70), Color.Rgb(252, 206, 130), Color.Rgb(70, 42, 56), Color.Rgb(255, 226, 150)),
+        ("CITY NIGHT", "The skyline after dark, its windows lit.", UiPalette.Purple, Color.Rgb(14, 20, 48), Color.Rgb(52, 60, 120), Color.Rgb(20, 22, 36), Color.Rgb(255, 214, 110)),
     };
 
     public static IEnumerable<float> Build()
@@ -36,6 +40,8 @@ public static class EnvironmentSelectionScene
                 () => handler.EnvironmentButtonClicked(index), out var picture, titleSize: 38);
             MenuUi.Skyline(picture, 53 + i * 11, e.sky, e.low, e.tower, e.window);
         }
+        MenuUi.Label(canvas, "EnvironmentNote", MenuUi.At(140f, 664f, MenuUi.Width - 280f, 36f),
+            "Each level keeps its own time of day and weather.", 20, MenuPalette.TextMuted, bold: false);
         yield return 1f;
     }
 }

@@ -9,4 +9,6 @@ public sealed class FailDialog
     public required GameObject Root { get; init; }
     public required Button RestartButton { get; init; }
     public required Button HomeButton { get; init; }
+    /// <summary>The line that says why the level failed ("FailMessage").</summary>
+    public required Text MessageText { get; init; }
 }

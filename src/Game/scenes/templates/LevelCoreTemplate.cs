@@ -30,6 +30,7 @@ public static class LevelCoreTemplate
         gameplay.check = setup.Check;
         gameplay.GameCompleteDialog = complete.Root;
         gameplay.GameFailDialog = fail.Root;
+        gameplay.FailText = fail.MessageText;
         gameplay.RewardText = complete.RewardText;
         gameplay.completeText = hud.ObjectiveBanner;
         gameplay.pausedialouge = pause.Root;

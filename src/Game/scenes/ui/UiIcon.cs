@@ -8,4 +8,6 @@ public enum UiIcon
     SteerButtons,
     /// <summary>A plain ring: radial gauges (the nitro left).</summary>
     Ring,
+    /// <summary>A bus under an upward arrow: put the bus back on the road (the HUD's reset, unlike a restart).</summary>
+    Recover,
 }

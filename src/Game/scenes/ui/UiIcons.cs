@@ -64,6 +64,7 @@ public static class UiIcons
         UiIcon.Next => MathF.Min(Segment(x, y, -0.22f, 0.58f, 0.36f, 0f, 0.26f), Segment(x, y, 0.36f, 0f, -0.22f, -0.58f, 0.26f)),
         UiIcon.SteerButtons => MathF.Min(Polygon(x, y, [-0.12f, -0.44f, -0.12f, 0.44f, -0.86f, 0f], 0.08f), Polygon(x, y, [0.12f, -0.44f, 0.86f, 0f, 0.12f, 0.44f], 0.08f)),
         UiIcon.Ring => Ring(x, y, 0f, 0f, 0.84f, 0.2f),
+        UiIcon.Recover => Recover(x, y),
         _ => 1f,
     };
 
@@ -80,6 +81,19 @@ public static class UiIcons
         float bx = px - dx * 0.06f, by = py - dy * 0.06f;
         float tri = Polygon(x, y, [tipX, tipY, bx + nx * 0.27f, by + ny * 0.27f, bx - nx * 0.27f, by - ny * 0.27f], 0.03f);
         return MathF.Min(arc, tri);
+    }
+
+    static float Recover(float x, float y)
+    {
+        // y runs up in icon space: the bus sits low, the arrow points up over it.
+        float body = Box(x, y, 0f, -0.42f, 0.78f, 0.22f, 0.08f);
+        body = MathF.Max(body, -Box(x, y, -0.36f, -0.36f, 0.14f, 0.08f, 0.02f));
+        body = MathF.Max(body, -Box(x, y, 0.06f, -0.36f, 0.14f, 0.08f, 0.02f));
+        body = MathF.Max(body, -Box(x, y, 0.46f, -0.36f, 0.14f, 0.08f, 0.02f));
+        float wheels = MathF.Min(Circle(x, y, -0.44f, -0.7f, 0.14f), Circle(x, y, 0.44f, -0.7f, 0.14f));
+        float head = Polygon(x, y, [0f, 0.9f, -0.4f, 0.4f, 0.4f, 0.4f], 0.04f);
+        float stem = Box(x, y, 0f, 0.22f, 0.12f, 0.22f, 0.02f);
+        return MathF.Min(MathF.Min(body, wheels), MathF.Min(head, stem));
     }
 
     static float Wheel(float x, float y)

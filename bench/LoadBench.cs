@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using Busway.Desktop.Backend;
+using Busway.Desktop.Backend.Overlays;
+using Busway.Desktop.Cli;
+using Busway.Engine;
+using Busway.Game.Scenes;
+
+namespace Busway.Bench;
+
+/// <summary>
+/// How long the player waits behind the loading bar: each scene is loaded asynchronously from the
+/// level selection, as the showroom's select button does, in the window at 1280×720 (under Xvfb
+/// when there is no display) or headless with <c>--headless</c>. For every scene it prints the
+/// first load (cold: the first build of that scene in this process) and the median of the warm
+/// ones, the worst frame while the bar was showing, and how many steps the bar took.
+/// Options: <c>--scenes A,B,C</c> (default Level1, Level20, CityStuntMode), <c>--repeat N</c>
+/// warm loads per scene (default 5), <c>--headless</c>.
+/// </summary>
+public static class LoadBench
+{
+    const double BudgetMs = 300, FrameBudgetMs = 33;
+    const string From = "LevelSelection";
+
+    public static int Run(string[] args)
+    {
+        string[] scenes = ["Level1", "Level20", "CityStuntMode"];
+        int repeat = 5;
+        bool headless = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--scenes" when i + 1 < args.Length: scenes = args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries); break;
+                case "--repeat" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0: repeat = n; i++; break;
+                case "--headless": headless = true; break;
+                default:
+                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless]");
+                    return 2;
+            }
+        }
+        var list = GameScenes.Create();
+        foreach (var s in scenes)
+        {
+            if (list.IndexOf(s) >= 0) continue;
+            Console.Error.WriteLine($"load bench: unknown scene '{s}'; scenes: {string.Join(", ", list.Names)}");
+            return 2;
+        }
+        if (!headless && DisplayCheck.Problem() is not null) return WindowBench.RelaunchUnderXvfb("load", args);
+
+        GameWindow? window = null;
+        FrameRenderer? renderer = null;
+        IPlatform platform;
+        if (headless) platform = new RecordingPlatform();
+        else
+        {
+            window = GameWindow.Open(new GameOptions(), targetFps: 0);
+            var toast = new PlatformToast();
+            var screenshots = new Screenshots();
+            var raylib = new RaylibPlatform(toast, screenshots);
+            raylib.Refresh();
+            platform = raylib;
+            renderer = new FrameRenderer(raylib, screenshots, toast);
+        }
+        try
+        {
+            using var host = new GameHost(new HostOptions { BuildList = list, Platform = platform });
+            host.Renderer = renderer;
+            host.LoadFirstScene(From);
+            Frames(host, platform, 30);
+            Console.WriteLine($"load from {From}, {(headless ? "headless" : "window 1280x720")}, load average {ReadLoadAverage():0.0}");
+            bool ok = true;
+            foreach (var scene in scenes)
+            {
+                var first = LoadOnce(host, platform, scene);
+                var warm = new List<Measure>();
+                for (int r = 0; r < repeat; r++) warm.Add(LoadOnce(host, platform, scene));
+                var warmMs = warm.Select(m => m.TotalMs).Order().ToArray();
+                double worstFrame = warm.Max(m => m.WorstFrameMs);
+                int steps = warm.Min(m => m.Steps);
+                Console.WriteLine($"  {scene}: first {first.TotalMs:0} ms (worst frame {first.WorstFrameMs:0} ms, {first.Frames} frames, {first.Steps} steps); "
+                    + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps)");
+                ok &= first.TotalMs <= BudgetMs && warmMs[warmMs.Length / 2] <= BudgetMs && Math.Max(first.WorstFrameMs, worstFrame) <= FrameBudgetMs && steps >= 3;
+            }
+            Console.WriteLine($"  peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+            Console.WriteLine(ok ? $"load: within budget (≤ {BudgetMs} ms, no frame over {FrameBudgetMs} ms, ≥ 3 steps)" : "load: OVER BUDGET");
+            return 0;
+        }
+        finally
+        {
+            renderer?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps);
+
+    /// <summary>From the level selection, loads the scene asynchronously and runs frames until it is the active scene; then goes back.</summary>
+    static Measure LoadOnce(GameHost host, IPlatform platform, string scene)
+    {
+        host.MakeCurrent();
+        var op = SceneManager.LoadSceneAsync(scene)!;
+        var total = Stopwatch.StartNew();
+        var frame = new Stopwatch();
+        double worst = 0;
+        int frames = 0, steps = 0;
+        float last = -1f;
+        while (!op.isDone && frames < 10_000)
+        {
+            frame.Restart();
+            (platform as RaylibPlatform)?.Refresh();
+            host.Frame(1.0 / 60);
+            worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+            frames++;
+            if (op.progress != last) { steps++; last = op.progress; }
+        }
+        // The first frame of the new scene (its Starts) is part of the wait.
+        frame.Restart();
+        (platform as RaylibPlatform)?.Refresh();
+        host.Frame(1.0 / 60);
+        worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+        double ms = total.Elapsed.TotalMilliseconds;
+        SceneManager.LoadScene(From);
+        Frames(host, platform, 10);
+        return new Measure(ms, worst, frames + 1, steps);
+    }
+
+    static void Frames(GameHost host, IPlatform platform, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            host.MakeCurrent();
+            (platform as RaylibPlatform)?.Refresh();
+            host.Frame(1.0 / 60);
+        }
+    }
+
+    static double ReadLoadAverage()
+    {
+        try { return double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture); }
+        catch (IOException) { return double.NaN; }
+    }
+}
