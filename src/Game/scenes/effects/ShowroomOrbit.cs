@@ -4,13 +4,16 @@ namespace Busway.Game.Scenes;
 
 /// <summary>
 /// The showroom's view of the bus: the camera rides an orbit rig (<see cref="MouseOrbitScript"/>)
-/// round the bus, drifting slowly on its own and following a drag anywhere on the screen that no
-/// button takes. The camera sits to one side on the rig, so the bus stays where the showroom's
-/// panels leave room for it.
+/// round the bus, drifting slowly on its own and following a drag on the stage, the part of the
+/// screen between the bus panel, the arrows and the bottom buttons. The camera sits to one side on
+/// the rig, so the bus stays where the showroom's panels leave room for it.
 /// </summary>
 public static class ShowroomOrbit
 {
     public const string RigName = "ShowroomOrbit", SurfaceName = "OrbitDragSurface";
+
+    /// <summary>The stage, in canvas units from the top-left: right of the bus panel and the left arrow, left of the right arrow, above the bottom buttons.</summary>
+    public static readonly UiPlace StagePlace = UiPlace.At(UiAnchor.TopLeft, 548f, 110f, 590f, 490f);
 
     /// <summary>
     /// Puts <paramref name="camera"/> on a rig that orbits <paramref name="centre"/>, keeping its
@@ -20,7 +23,7 @@ public static class ShowroomOrbit
     public static MouseOrbitScript Fit(GameObject camera, Vector3 centre, Vector3 lookPoint)
     {
         var surfaceCanvas = UiFactory.Canvas("OrbitDragCanvas", sortingOrder: -10);
-        var surface = UiFactory.Dimmer(surfaceCanvas.transform, SurfaceName, Color.clear);
+        var surface = UiFactory.Panel(surfaceCanvas.transform, SurfaceName, StagePlace, Color.clear, 0f, catchesPointer: true);
         surface.gameObject.AddComponent<EventTrigger>();
 
         var pos = camera.transform.position;
