@@ -27,6 +27,7 @@ internal static class LevelReader
         level.traffic = Each(f, "traffic", ReadTraffic);
         level.ramps = PassThrough(f, "ramps");
         level.props = PassThrough(f, "props");
+        ConditionsReader.Read(f, level);
         f.Done();
         return level;
     }
