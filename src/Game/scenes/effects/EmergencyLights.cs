@@ -40,7 +40,7 @@ public static class EmergencyLights
         sweep.transform.localPosition = new Vector3(0f, 0f, 1f);
         var glow = sweep.AddComponent<LensFlare>();
         glow.color = Color.Rgb(255, 246, 220);
-        glow.brightness = 0.35f;
+        glow.brightness = 0.25f;
         beacon.AddComponent<LightRotate>().speed = BeaconSpeed;
 
         var lights = vehicle.AddComponent<LensFlayerHandlerScript>();
@@ -54,7 +54,7 @@ public static class EmergencyLights
         var lens = Box(bar, name, at, size, new Material(color, name) { unlit = true });
         var flare = lens.AddComponent<LensFlare>();
         flare.color = color;
-        flare.brightness = 0.6f;
+        flare.brightness = 0.45f;
         flare.enabled = false;
         return flare;
     }
