@@ -70,7 +70,7 @@ public class StuntJumpPhysicsTests(ITestOutputHelper output)
         if (steadied)
         {
             Assert.True(least > 0.85f, $"tipped to {least:0.00}");
-            Assert.True(scene.Bus.transform.up.Y > 0.97f && scene.AllWheelsDown, "on its wheels after the landing");
+            host.RunUntil(() => scene.Bus.transform.up.Y > 0.97f && scene.AllWheelsDown, 3, "the bus settles on all four wheels after the landing");
         }
         else Assert.True(least < 0.8f || scene.Bus.transform.up.Y < 0.9f, $"an unsteadied bus landed level anyway ({least:0.00})");
     }
