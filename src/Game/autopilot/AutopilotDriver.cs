@@ -21,7 +21,7 @@ public sealed partial class AutopilotDriver : Behaviour
     /// <summary>Bumper-to-bumper gap kept to traffic in front, metres.</summary>
     public float trafficGap = 4.5f;
 
-    public enum Phase { Waiting, Driving, Holding, Boarding, Backing, Done }
+    public enum Phase { Waiting, Driving, Holding, Boarding, Backing, OnFoot, Done }
 
     [NonSerialized] Phase phase = Phase.Waiting;
     [NonSerialized] LevelRoute? route;
@@ -78,8 +78,11 @@ public sealed partial class AutopilotDriver : Behaviour
             case Phase.Boarding:
                 Board();
                 break;
+            case Phase.OnFoot:
+                WalkTheFineStory();
+                break;
         }
-        if (phase == Phase.Boarding || phase == Phase.Done) target = 0f;
+        if (phase is Phase.Boarding or Phase.Done or Phase.OnFoot) target = 0f;
         TargetSpeed = target;
         race = phase == Phase.Backing ? BackOff(v) : Pedal(target, v);
         if (phase == Phase.Backing) steer = 0f;
@@ -105,6 +108,7 @@ public sealed partial class AutopilotDriver : Behaviour
                 Debug.Log($"Autopilot: stopped in {current.name}");
             }
         }
+        else if (HasFineStory) target = MathF.Min(target, ToTheCarToPullOver(line, front, v));
         return MathF.Min(target, TrafficSpeed(line, s, v));
     }
 
@@ -171,7 +175,7 @@ public sealed partial class AutopilotDriver : Behaviour
             return;
         }
         bay++;
-        phase = bay < bays.Length ? Phase.Driving : Phase.Done;
+        phase = bay < bays.Length ? Phase.Driving : AfterTheBays();
         Debug.Log(phase == Phase.Driving ? $"Autopilot: stop served, on to {bays[bay].name}" : "Autopilot: every bay served");
     }
 
@@ -179,7 +183,7 @@ public sealed partial class AutopilotDriver : Behaviour
     ParkingBay? CurrentBay()
     {
         var bays = route!.bays;
-        while (bay < bays.Length && !IsAlive(bays[bay])) { bay++; phase = bay < bays.Length ? Phase.Driving : Phase.Done; }
+        while (bay < bays.Length && !IsAlive(bays[bay])) { bay++; phase = bay < bays.Length ? Phase.Driving : AfterTheBays(); }
         return bay < bays.Length ? bays[bay] : null;
     }
 

@@ -28,6 +28,8 @@ public sealed class LevelData
     /// <summary>Items other parts of the game read themselves (kept as written).</summary>
     public JsonElement[] ramps = [];
     public JsonElement[] props = [];
+    /// <summary>The traffic-fine story, if the level tells it.</summary>
+    public FineData? fine;
 
     /// <summary>Route index of each stop, of the final bay and of each checkpoint (filled by the loader).</summary>
     public int[] stopRouteIndex = [];

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Busway.Game.Scenes;
 
 /// <summary>Turns a level file's JSON into <see cref="LevelData"/>: types, ranges and unknown fields.</summary>
-internal static class LevelReader
+internal static partial class LevelReader
 {
     /// <summary>The longest level clock, seconds (a day).</summary>
     public const float MaxLevelTime = 86400f;
@@ -27,6 +27,7 @@ internal static class LevelReader
         level.traffic = Each(f, "traffic", ReadTraffic);
         level.ramps = PassThrough(f, "ramps");
         level.props = PassThrough(f, "props");
+        level.fine = f.OptionalObject("fine") is { } fine ? ReadFine(fine) : null;
         f.Done();
         return level;
     }

@@ -81,6 +81,8 @@ internal static class LevelValidator
             }
         }
 
+        if (level.fine is { } fine) FineValidator.Check(level, fine, roads);
+
         void CheckBay(BayData bay, string at)
         {
             if (!roads.IsOnRoad(bay.position)) throw Fail(at + ".position", "not on a road");
