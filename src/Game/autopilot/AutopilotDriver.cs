@@ -176,7 +176,7 @@ public sealed partial class AutopilotDriver : Behaviour
         }
         bay++;
         phase = bay < bays.Length ? Phase.Driving : AfterTheBays();
-        Debug.Log(phase == Phase.Driving ? $"Autopilot: stop served, on to {bays[bay].name}" : "Autopilot: every bay served");
+        Debug.Log(bay < bays.Length ? $"Autopilot: stop served, on to {bays[bay].name}" : "Autopilot: every bay served");
     }
 
     /// <summary>The bay being worked on, or null when every bay is done.</summary>

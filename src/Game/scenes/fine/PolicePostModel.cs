@@ -26,15 +26,15 @@ public static class PolicePostModel
         // The booth, behind the counter where the driver stands.
         var booth = new GameObject("booth");
         booth.transform.SetParent(t, false);
-        booth.transform.localPosition = new Vector3(0f, 0f, -2.2f);
+        booth.transform.localPosition = new Vector3(0f, 0f, -1.4f);
         var b = booth.transform;
-        PersonModel.Part(b, "walls", PrimitiveType.Cube, new(0f, 1.3f, 0f), new(2.2f, 2.6f, 2f), white);
-        PersonModel.Part(b, "band", PrimitiveType.Cube, new(0f, 2.25f, 0f), new(2.24f, 0.35f, 2.04f), blue);
-        PersonModel.Part(b, "roof", PrimitiveType.Cube, new(0f, 2.7f, 0.1f), new(2.7f, 0.16f, 2.6f), blue);
-        PersonModel.Part(b, "window", PrimitiveType.Cube, new(0f, 1.5f, 1.01f), new(1.5f, 0.8f, 0.04f), glass);
-        PersonModel.Part(b, "counter", PrimitiveType.Cube, new(0f, 1.05f, 1.15f), new(1.7f, 0.08f, 0.35f), blue);
+        PersonModel.Part(b, "walls", PrimitiveType.Cube, new(0f, 1.3f, 0f), new(2f, 2.6f, 1.6f), white);
+        PersonModel.Part(b, "band", PrimitiveType.Cube, new(0f, 2.25f, 0f), new(2.04f, 0.35f, 1.64f), blue);
+        PersonModel.Part(b, "roof", PrimitiveType.Cube, new(0f, 2.7f, 0.1f), new(2.4f, 0.16f, 2f), blue);
+        PersonModel.Part(b, "window", PrimitiveType.Cube, new(0f, 1.5f, 0.81f), new(1.4f, 0.8f, 0.04f), glass);
+        PersonModel.Part(b, "counter", PrimitiveType.Cube, new(0f, 1.05f, 0.95f), new(1.6f, 0.08f, 0.3f), blue);
         PersonModel.Part(b, "lamp", PrimitiveType.Sphere, new(0f, 2.95f, 0.1f), new(0.3f, 0.3f, 0.3f), new Material(Color.Rgb(60, 120, 255), "post lamp") { unlit = true });
-        CityColliders.AddBox(booth, new Vector3(0f, 1.3f, 0f), new Vector3(2.2f, 2.6f, 2f));
+        CityColliders.AddBox(booth, new Vector3(0f, 1.3f, 0f), new Vector3(2f, 2.6f, 1.6f));
 
         var officer = PersonModel.Build(t, "officer on duty", WalkerModels.Police);
         officer.root.transform.localPosition = new Vector3(1.6f, 0f, -0.9f);
