@@ -30,8 +30,14 @@ public class LevelSetTests
         return l;
     }
 
-    /// <summary>A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one too), plus a fifth.</summary>
-    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1));
+    /// <summary>
+    /// A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one
+    /// too, or the car pulled over), and 20 s more for the walk to the fine point and the dance, plus a fifth.
+    /// </summary>
+    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.fine is null ? 0f : 20f));
+
+    /// <summary>A level whose one story is the traffic fine: no passenger stops, its route only leads to the car to pull over.</summary>
+    static bool FineOnly(LevelData l) => l.fine is not null && l.stops.Length == 0;
 
     static int Cars(LevelData l) => l.traffic.Sum(t => t.cars);
 
@@ -61,9 +67,12 @@ public class LevelSetTests
     {
         var level = Levels[n];
         var roads = new RoadNetwork(level.city);
-        Assert.NotEmpty(level.stops);
-        Assert.NotNull(level.finalBay);
-        Assert.Equal(level.route.Length - 1, level.finalRouteIndex);
+        if (level.fine is null)
+        {
+            Assert.NotEmpty(level.stops);
+            Assert.NotNull(level.finalBay);
+            Assert.Equal(level.route.Length - 1, level.finalRouteIndex);
+        }
 
         for (int i = 0; i + 1 < level.route.Length; i++)
         {
@@ -77,8 +86,8 @@ public class LevelSetTests
         var spawnForward = Vector3.Transform(Vector3.UnitZ, Busway.Engine.Rotation.Euler(0, level.spawn.heading, 0));
         Assert.True(Vector3.Dot(Vector3.Normalize(level.route[1] - level.route[0]), spawnForward) > 0.99f, $"{level.name}: the bus starts facing off the route");
 
-        var bays = level.stops.Append(level.finalBay!).ToArray();
-        var idx = level.stopRouteIndex.Append(level.finalRouteIndex).ToArray();
+        var bays = level.finalBay is null ? level.stops : level.stops.Append(level.finalBay).ToArray();
+        var idx = level.finalBay is null ? level.stopRouteIndex : level.stopRouteIndex.Append(level.finalRouteIndex).ToArray();
         for (int i = 0; i < bays.Length; i++)
         {
             var into = Vector3.Normalize(level.route[idx[i]] - level.route[idx[i] - 1]);
@@ -121,6 +130,7 @@ public class LevelSetTests
         for (int n = from; n <= to; n++)
         {
             var level = Levels[n];
+            if (FineOnly(level)) continue;   // a story of its own kind, measured by its own test
             Assert.InRange(Length(level.route), minLength, maxLength);
             Assert.InRange(level.stops.Length, minStops, maxStops);
             Assert.True(Cars(level) >= minCars, $"{level.name}: only {Cars(level)} traffic cars");
@@ -134,6 +144,7 @@ public class LevelSetTests
         for (int n = 5; n <= LevelCount; n++)
         {
             LevelData now = Levels[n], before = Levels[n - 4];
+            if (FineOnly(now) || FineOnly(before)) continue;
             Assert.True(Length(now.route) > Length(before.route), $"{now.name}'s route is no longer than {before.name}'s");
             Assert.True(now.stops.Length >= before.stops.Length, $"{now.name} has fewer stops than {before.name}");
             Assert.True(Cars(now) >= Cars(before), $"{now.name} has less traffic than {before.name}");
@@ -146,6 +157,7 @@ public class LevelSetTests
         for (int n = 6; n <= LevelCount; n++)
         {
             var level = Levels[n];
+            if (FineOnly(level)) continue;
             var roads = new RoadNetwork(level.city);
             Assert.NotEmpty(level.city.connectors);
             bool offGrid = false;
