@@ -16,9 +16,9 @@ public static class FineBuilder
     public const string StopCarButtonName = "StopCarButton", FinePointName = "ChallanPosition", WalkPathName = "walking path";
     public const string TrafficStopTag = "trafficstop", DanceSoundName = "Dancesound", OfficerName = "Challan officer";
 
-    public static void Build(LevelData level, FineData fine, LevelCore core, GameObject cars, OnFoot onFoot)
+    public static void Build(LevelData level, FineData fine, LevelCore core, GameObject cars, OnFoot onFoot, GameObject? traffic)
     {
-        var trafficRoot = GameObject.Find("Traffic") ?? new GameObject("Traffic");
+        var trafficRoot = traffic ?? new GameObject("Traffic");
         var system = trafficRoot.GetComponent<TrafficSystem>() ?? trafficRoot.AddComponent<TrafficSystem>();
         var hud = core.Hud;
 

@@ -61,7 +61,7 @@ public static class LevelSceneBuilder
         core.Gameplay.nosparticle = LevelPickups.Burst();
         foreach (Transform bus in cars.transform) bus.GetComponent<VehicleNitro>()!.nitrobar = hud.NitroBar;
         var onFoot = OnFootBuilder.Build(level, core, hud, cars, input);
-        if (level.fine is { } fine) FineBuilder.Build(level, fine, core, cars, onFoot);
+        if (level.fine is { } fine) FineBuilder.Build(level, fine, core, cars, onFoot, city.Traffic);
         yield return 0.75f;
 
         var bays = LevelBays.Build(level, camera, hud);
