@@ -21,7 +21,7 @@ public sealed partial class AutopilotDriver : Behaviour
     /// <summary>Bumper-to-bumper gap kept to traffic in front, metres.</summary>
     public float trafficGap = 4.5f;
 
-    public enum Phase { Waiting, Driving, Holding, Boarding, Backing, OnFoot, Done }
+    public enum Phase { Waiting, Driving, Holding, Boarding, Backing, Hotel, OnFoot, Done }
 
     [NonSerialized] Phase phase = Phase.Waiting;
     [NonSerialized] LevelRoute? route;
@@ -55,6 +55,7 @@ public sealed partial class AutopilotDriver : Behaviour
         var line = this.line!;
         var t = bus!.transform;
         float v = bus.ForwardSpeed;
+        if (DriveStunt(v)) return;
         var rear = t.TransformPoint(new Vector3(0f, 0f, rearAxle));
         float s = line.Project(rear, ref hint);
         Along = s;
@@ -80,6 +81,9 @@ public sealed partial class AutopilotDriver : Behaviour
                 break;
             case Phase.OnFoot:
                 WalkTheFineStory();
+                break;
+            case Phase.Hotel:
+                target = MathF.Min(HotelStep(), TrafficSpeed(line, s, v));
                 break;
         }
         if (phase is Phase.Boarding or Phase.Done or Phase.OnFoot) target = 0f;
@@ -109,6 +113,7 @@ public sealed partial class AutopilotDriver : Behaviour
             }
         }
         else if (HasFineStory) target = MathF.Min(target, ToTheCarToPullOver(line, front, v));
+        else target = MathF.Min(target, HotelApproach(root, v));
         return MathF.Min(target, TrafficSpeed(line, s, v));
     }
 
@@ -175,15 +180,15 @@ public sealed partial class AutopilotDriver : Behaviour
             return;
         }
         bay++;
-        phase = bay < bays.Length ? Phase.Driving : AfterTheBays();
-        Debug.Log(bay < bays.Length ? $"Autopilot: stop served, on to {bays[bay].name}" : "Autopilot: every bay served");
+        phase = bay < bays.Length || HasHotel ? Phase.Driving : AfterTheBays();
+        Debug.Log(bay < bays.Length ? $"Autopilot: stop served, on to {bays[bay].name}" : HasHotel ? "Autopilot: stop served, on to the hotel" : "Autopilot: every bay served");
     }
 
     /// <summary>The bay being worked on, or null when every bay is done.</summary>
     ParkingBay? CurrentBay()
     {
         var bays = route!.bays;
-        while (bay < bays.Length && !IsAlive(bays[bay])) { bay++; phase = bay < bays.Length ? Phase.Driving : AfterTheBays(); }
+        while (bay < bays.Length && !IsAlive(bays[bay])) { bay++; phase = bay < bays.Length || HasHotel ? Phase.Driving : AfterTheBays(); }
         return bay < bays.Length ? bays[bay] : null;
     }
 

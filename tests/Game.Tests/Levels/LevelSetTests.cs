@@ -32,14 +32,21 @@ public class LevelSetTests
 
     /// <summary>
     /// A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one
-    /// too, or the car pulled over), and 20 s more for the walk to the fine point and the dance, plus a fifth.
+    /// too, or the car pulled over), a minute for the hotel's walk, hand-over and parking, 20 s for
+    /// the walk to the fine point and the dance, plus a fifth.
     /// </summary>
-    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.fine is null ? 0f : 20f));
+    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 60f) + (l.fine is null ? 0f : 20f));
+
+    /// <summary>Passengers served: the stops, and the guest dropped at a hotel.</summary>
+    static int Stops(LevelData l) => l.stops.Length + (l.hotel is null ? 0 : 1);
+
+    static int Cars(LevelData l) => l.traffic.Sum(t => t.cars);
+
+    /// <summary>Levels whose story is a stunt course are no passenger routes; their own tests measure them.</summary>
+    static bool IsPassengerRoute(LevelData l) => l.stunt is not { HasFinish: true } && !FineOnly(l);
 
     /// <summary>A level whose one story is the traffic fine: no passenger stops, its route only leads to the car to pull over.</summary>
     static bool FineOnly(LevelData l) => l.fine is not null && l.stops.Length == 0;
-
-    static int Cars(LevelData l) => l.traffic.Sum(t => t.cars);
 
     public static TheoryData<int> AllLevels()
     {
@@ -66,13 +73,13 @@ public class LevelSetTests
     public void Level_RunsSpawnToFinalBayInItsRightHandLanes_WithStopsAndTimeToDoIt(int n)
     {
         var level = Levels[n];
+        if (!IsPassengerRoute(level)) return;
         var roads = new RoadNetwork(level.city);
-        if (level.fine is null)
-        {
-            Assert.NotEmpty(level.stops);
-            Assert.NotNull(level.finalBay);
-            Assert.Equal(level.route.Length - 1, level.finalRouteIndex);
-        }
+        Assert.True(Stops(level) > 0, $"{level.name}: nobody to take anywhere");
+        // The route ends in the final bay, at the hotel's drop-off bay, or behind the car to pull over.
+        int endings = (level.finalBay is null ? 0 : 1) + (level.hotel is null ? 0 : 1) + (level.fine is null ? 0 : 1);
+        Assert.True(endings == 1, $"{level.name}: a final bay, a hotel or a fine");
+        if (level.fine is null) Assert.Equal(level.route.Length - 1, level.hotel?.bayRouteIndex ?? level.finalRouteIndex);
 
         for (int i = 0; i + 1 < level.route.Length; i++)
         {
@@ -88,15 +95,25 @@ public class LevelSetTests
 
         var bays = level.finalBay is null ? level.stops : level.stops.Append(level.finalBay).ToArray();
         var idx = level.finalBay is null ? level.stopRouteIndex : level.stopRouteIndex.Append(level.finalRouteIndex).ToArray();
-        for (int i = 0; i < bays.Length; i++)
+        var kerbSide = bays.Select(b => b.walkTarget);
+        var places = bays.Select(b => (b.position, b.Rotation)).ToList();
+        if (level.hotel is { } h)
         {
+            places.Add((h.bay.position, h.bay.Rotation));
+            idx = idx.Append(h.bayRouteIndex).ToArray();
+            kerbSide = kerbSide.Append(h.valet);
+        }
+        var targets = kerbSide.ToArray();
+        for (int i = 0; i < places.Count; i++)
+        {
+            var (at, rotation) = places[i];
             var into = Vector3.Normalize(level.route[idx[i]] - level.route[idx[i] - 1]);
-            Assert.True(Vector3.Dot(into, Vector3.Transform(Vector3.UnitZ, bays[i].Rotation)) > 0.99f, $"{level.name}: bay {i} faces off the route");
-            var toTarget = bays[i].walkTarget - bays[i].position;
-            Assert.True(Vector3.Dot(toTarget, Vector3.Transform(Vector3.UnitX, bays[i].Rotation)) > level.city.LaneWidth / 2f, $"{level.name}: bay {i}'s walk target is not beyond the right-hand kerb");
+            Assert.True(Vector3.Dot(into, Vector3.Transform(Vector3.UnitZ, rotation)) > 0.99f, $"{level.name}: bay {i} faces off the route");
+            var toTarget = targets[i] - at;
+            Assert.True(Vector3.Dot(toTarget, Vector3.Transform(Vector3.UnitX, rotation)) > level.city.LaneWidth / 2f, $"{level.name}: bay {i}'s walk target is not beyond the right-hand kerb");
             // A bay needs a straight stretch of road round it, clear of the junctions.
-            Assert.NotNull(roads.LaneError(bays[i].position + into * 8f, into));
-            Assert.NotNull(roads.LaneError(bays[i].position - into * 8f, into));
+            Assert.NotNull(roads.LaneError(at + into * 8f, into));
+            Assert.NotNull(roads.LaneError(at - into * 8f, into));
         }
 
         float careful = CarefulTime(level);
@@ -130,9 +147,9 @@ public class LevelSetTests
         for (int n = from; n <= to; n++)
         {
             var level = Levels[n];
-            if (FineOnly(level)) continue;   // a story of its own kind, measured by its own test
+            if (!IsPassengerRoute(level)) continue;
             Assert.InRange(Length(level.route), minLength, maxLength);
-            Assert.InRange(level.stops.Length, minStops, maxStops);
+            Assert.InRange(Stops(level), minStops, maxStops);
             Assert.True(Cars(level) >= minCars, $"{level.name}: only {Cars(level)} traffic cars");
         }
     }
@@ -144,9 +161,9 @@ public class LevelSetTests
         for (int n = 5; n <= LevelCount; n++)
         {
             LevelData now = Levels[n], before = Levels[n - 4];
-            if (FineOnly(now) || FineOnly(before)) continue;
+            if (!IsPassengerRoute(now) || !IsPassengerRoute(before)) continue;
             Assert.True(Length(now.route) > Length(before.route), $"{now.name}'s route is no longer than {before.name}'s");
-            Assert.True(now.stops.Length >= before.stops.Length, $"{now.name} has fewer stops than {before.name}");
+            Assert.True(Stops(now) >= Stops(before), $"{now.name} has fewer stops than {before.name}");
             Assert.True(Cars(now) >= Cars(before), $"{now.name} has less traffic than {before.name}");
         }
     }
@@ -157,7 +174,7 @@ public class LevelSetTests
         for (int n = 6; n <= LevelCount; n++)
         {
             var level = Levels[n];
-            if (FineOnly(level)) continue;
+            if (!IsPassengerRoute(level)) continue;
             var roads = new RoadNetwork(level.city);
             Assert.NotEmpty(level.city.connectors);
             bool offGrid = false;

@@ -23,11 +23,12 @@ internal static partial class LevelReader
         level.checkpoints = Each(f, "checkpoints", ReadCheckpoint);
         level.stops = Each(f, "stops", ReadBay);
         level.finalBay = f.OptionalObject("finalBay") is { } fb ? ReadBay(fb) : null;
+        level.hotel = f.OptionalObject("hotel") is { } hotel ? ReadHotel(hotel) : null;
         level.nitro = Positions(f, "nitro");
         level.traffic = Each(f, "traffic", ReadTraffic);
-        level.ramps = PassThrough(f, "ramps");
-        level.props = PassThrough(f, "props");
+        level.stunt = f.OptionalObject("stunt") is { } stunt ? StuntReader.Read(stunt) : null;
         level.fine = f.OptionalObject("fine") is { } fine ? ReadFine(fine) : null;
+        ConditionsReader.Read(f, level);
         f.Done();
         return level;
     }
@@ -100,6 +101,7 @@ internal static partial class LevelReader
             crossings.Add((n[0], n[1]));
         }
         c.crossings = crossings.ToArray();
+        DistrictReader.Read(f, c);
 
         f.Done();
         return c;
@@ -164,18 +166,6 @@ internal static partial class LevelReader
         var items = f.Array(name, required);
         var r = new Vector3[items.Length];
         for (int i = 0; i < items.Length; i++) r[i] = f.PositionAt(items[i].value, items[i].path);
-        return r;
-    }
-
-    static JsonElement[] PassThrough(JsonFields f, string name)
-    {
-        var items = f.Array(name);
-        var r = new JsonElement[items.Length];
-        for (int i = 0; i < items.Length; i++)
-        {
-            if (items[i].value.ValueKind != JsonValueKind.Object) throw f.Fail(items[i].path, "expected an object");
-            r[i] = items[i].value.Clone();
-        }
         return r;
     }
 

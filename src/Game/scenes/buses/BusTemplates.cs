@@ -57,6 +57,8 @@ public static class BusTemplates
         controller.tuning = BusHandling.Tuning(d);
         controller.visualRoot = bus.transform.Find("body");
         controller.cameraTarget = pivot.transform;
+        // Left-hand drive: the doors are on the right, the driver sits at the front on the left.
+        controller.driverEye = new Vector3(-(d.width / 2f - 0.75f), d.clearance + 1.7f, d.length / 2f - 1.3f);
         controller.groundLayers = Physics.DefaultRaycastLayers & ~(1 << PassengerModels.IgnoreRaycastLayer);
 
         var burners = AfterBurners(bus, d);
@@ -65,6 +67,10 @@ public static class BusTemplates
         nitro.Car1AfterBurner2 = burners.right;
         nitro.startLook = BusCamera.FieldOfView;
         nitro.EndLook = BusCamera.BoostFieldOfView;
+
+        // Every bus clears the stunt finish when its level starts, so the skid after a finished
+        // course never carries over into the next scene's driving.
+        bus.AddComponent<StuntFinalPosition>();
 
         var doors = bus.AddComponent<BusDoors>();
         doors.hiss = bus.AddComponent<AudioSource>();

@@ -7,10 +7,13 @@ public static class LevelObjectives
 
     public static string DialogText(LevelData level)
     {
+        // The level's own words, when its file gives them.
+        if (level.objective.Length > 0) return level.objective;
         if (level.levelTime <= 0f)
             return "Drive anywhere you like: no clock, no passengers. Take the nitro, try the ramps, and get out for a walk whenever you want.";
         int stops = level.stops.Length;
         string time = GameplayScript.ToMinuteSeconds(level.levelTime);
+        if (level.stunt is { HasFinish: true }) return StuntCourseBuilder.DialogText(time);
         string served = stops switch
         {
             0 => "",
