@@ -54,6 +54,10 @@ public static class MainMenuScene
         UiFactory.Button(exit.Content, "YesButton", exit.ButtonPlace(0, 2), "YES", MenuPalette.Stop, menu.YesButtonClicked, fontSize: 32);
         UiFactory.Button(exit.Content, "NoButton", exit.ButtonPlace(1, 2), "NO", MenuPalette.Go, menu.NoButtonClicked, fontSize: 32);
 
+        var settings = SettingsPanelTemplate.Build(canvas);
+        settings.hiddenWhileOpen = buttons.gameObject;
+        UiFactory.IconButton(canvas, "SettingsButton", MenuUi.At(MenuUi.Width - 310f - 84f, 64f, 68f, 64f), UiIcon.Gear, MenuPalette.Calm, settings.Open, iconScale: 0.6f);
+
         menu.MainMenuButtons = buttons.gameObject;
         menu.RateUsDialog = rate.Root;
         menu.ExitDialog = exit.Root;

@@ -10,4 +10,6 @@ public enum UiIcon
     Ring,
     /// <summary>A bus under an upward arrow: put the bus back on the road (the HUD's reset, unlike a restart).</summary>
     Recover,
+    /// <summary>A cog: the settings.</summary>
+    Gear,
 }

@@ -65,6 +65,7 @@ public static class UiIcons
         UiIcon.SteerButtons => MathF.Min(Polygon(x, y, [-0.12f, -0.44f, -0.12f, 0.44f, -0.86f, 0f], 0.08f), Polygon(x, y, [0.12f, -0.44f, 0.86f, 0f, 0.12f, 0.44f], 0.08f)),
         UiIcon.Ring => Ring(x, y, 0f, 0f, 0.84f, 0.2f),
         UiIcon.Recover => Recover(x, y),
+        UiIcon.Gear => Gear(x, y),
         _ => 1f,
     };
 
@@ -81,6 +82,17 @@ public static class UiIcons
         float bx = px - dx * 0.06f, by = py - dy * 0.06f;
         float tri = Polygon(x, y, [tipX, tipY, bx + nx * 0.27f, by + ny * 0.27f, bx - nx * 0.27f, by - ny * 0.27f], 0.03f);
         return MathF.Min(arc, tri);
+    }
+
+    static float Gear(float x, float y)
+    {
+        float d = Circle(x, y, 0f, 0f, 0.6f);
+        for (int i = 0; i < 8; i++)
+        {
+            var (tx, ty) = Polar(0.72f, i * 45f);
+            d = MathF.Min(d, Circle(x, y, tx, ty, 0.17f));
+        }
+        return MathF.Max(d, -Circle(x, y, 0f, 0f, 0.26f));
     }
 
     static float Recover(float x, float y)
