@@ -10,7 +10,7 @@ public static class GameSettings
     public const string MasterVolume = "MasterVolume", MusicVolume = "MusicVolume", EffectsVolume = "EffectsVolume";
     public const string Fullscreen = "Fullscreen", WindowSize = "WindowSize";
     public const string Shadows = "Shadows", DrawDistance = "DrawDistance", TrafficDensity = "TrafficDensity", ShowFps = "ShowFps";
-    public const string SteerSensitivity = "SteerSensitivity", CameraView = "CameraView", SpeedUnits = "SpeedUnits";
+    public const string SteerSensitivity = "SteerSensitivity", CameraView = StoredKeys.CameraView, SpeedUnits = "SpeedUnits";
 
     /// <summary>The window sizes offered, in the order of the stored "WindowSize".</summary>
     public static readonly (int width, int height)[] WindowSizes =
@@ -49,4 +49,7 @@ public static class GameSettings
 
     /// <summary>True when speeds are shown in miles an hour.</summary>
     public static bool Mph => Get(SpeedUnits).Index == 1;
+
+    /// <summary>A speed in the player's unit: km/h as given, or miles an hour.</summary>
+    public static float InPlayerUnits(float kmh) => Mph ? kmh * 0.621371f : kmh;
 }

@@ -19,6 +19,8 @@ public static class KeyBindings
         new("Nitro", "NITRO", KeyCode.LeftShift, KeyCode.JoystickButton2),
         new("Horn", "HORN", KeyCode.H, KeyCode.JoystickButton4),
         new("Door", "DOOR / LEAVE BUS", KeyCode.E, KeyCode.JoystickButton3),
+        new("Reset", "RESET BUS", KeyCode.R, KeyCode.JoystickButton6),
+        new("Camera", "CAMERA VIEW", KeyCode.C, KeyCode.JoystickButton5),
         new("Pause", "PAUSE", KeyCode.P, KeyCode.JoystickButton7),
     ];
 

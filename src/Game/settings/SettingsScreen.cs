@@ -76,6 +76,7 @@ public sealed class SettingsScreen : Behaviour
             // The pause dialog's own options: they show the chosen controls and tick the choice.
             if (s.Index == 0) pauseMenu.ButtonsOptionClicked(); else pauseMenu.SteeringOptionClicked();
         }
+        if (key == GameSettings.CameraView && FindObjectOfType<CameraViews>() is { rig: { } rig }) rig.view = CameraViews.Stored();
         SettingsApplier.ApplyAudio();
         GameHost.Current.Input.HorizontalResponse = GameSettings.Get(GameSettings.SteerSensitivity).Float;
         Refresh();

@@ -12,13 +12,13 @@ namespace Busway.Game.Scenes;
 public static class SettingsPanelTemplate
 {
     public const string RootName = "SettingsScreen";
-    const float RowH = 52f, RowGap = 8f, KeyRowH = 36f, KeyRowGap = 3f;
+    const float RowH = 52f, RowGap = 8f, KeyRowH = 32f, KeyRowGap = 3f, Width = 1016f;
 
     public static SettingsScreen Build(Transform canvas)
     {
-        var d = UiFactory.Dialog(canvas, RootName, "SETTINGS", new Vector2(1040f, 680f), UiPalette.Blue);
+        var d = UiFactory.Dialog(canvas, RootName, "SETTINGS", new Vector2(1080f, 700f), UiPalette.Blue);
         var screen = d.Root.AddComponent<SettingsScreen>();
-        var c = d.Content;   // 976 × 526
+        var c = d.Content;   // 1016 × 546
 
         var tabs = Enum.GetValues<SettingsTab>();
         screen.pages = new GameObject[tabs.Length];
@@ -26,10 +26,10 @@ public static class SettingsPanelTemplate
         for (int i = 0; i < tabs.Length; i++)
         {
             var tab = tabs[i];
-            var b = UiFactory.Button(c, "SettingsTab" + tab, UiPlace.At(UiAnchor.TopLeft, i * 244f, 0f, 232f, 56f), tab.ToString().ToUpperInvariant(),
+            var b = UiFactory.Button(c, "SettingsTab" + tab, UiPlace.At(UiAnchor.TopLeft, i * 256f, 0f, 248f, 54f), tab.ToString().ToUpperInvariant(),
                 SettingsScreen.TabOff, () => screen.TabClicked(tab), fontSize: 24);
             screen.tabFaces[i] = b.transform.Find("Face")!.GetComponent<Image>()!;
-            var page = UiFactory.Element(c, "Page" + tab, UiPlace.Fill(0f, 72f, 0f, 70f));
+            var page = UiFactory.Element(c, "Page" + tab, UiPlace.Fill(0f, 66f, 0f, 66f));
             screen.pages[i] = page.gameObject;
             if (tab == SettingsTab.Keys) KeysPage(page, screen);
             else
@@ -50,7 +50,7 @@ public static class SettingsPanelTemplate
 
     static void Row(Transform page, SettingsScreen screen, Setting s, int row)
     {
-        var r = UiFactory.Element(page, s.Key + "Row", UiPlace.At(UiAnchor.TopLeft, 0f, row * (RowH + RowGap), 976f, RowH));
+        var r = UiFactory.Element(page, s.Key + "Row", UiPlace.At(UiAnchor.TopLeft, 0f, row * (RowH + RowGap), Width, RowH));
         UiFactory.Panel(r, "Back", UiPlace.Fill(), UiPalette.PanelInset, 14f);
         UiFactory.Label(r, "Name", UiPlace.Fill(22f, 0f, 480f, 0f), s.Label, 24, UiPalette.TextMuted, TextAnchor.MiddleLeft);
         string key = s.Key;
@@ -63,27 +63,27 @@ public static class SettingsPanelTemplate
 
     static void KeysPage(Transform page, SettingsScreen screen)
     {
-        UiFactory.Label(page, "KeyboardHeading", UiPlace.At(UiAnchor.TopLeft, 380f, 0f, 280f, 26f), "KEYBOARD", 18, UiPalette.TextMuted);
-        UiFactory.Label(page, "PadHeading", UiPlace.At(UiAnchor.TopLeft, 680f, 0f, 280f, 26f), "GAMEPAD", 18, UiPalette.TextMuted);
+        UiFactory.Label(page, "KeyboardHeading", UiPlace.At(UiAnchor.TopLeft, 400f, 0f, 280f, 24f), "KEYBOARD", 16, UiPalette.TextMuted);
+        UiFactory.Label(page, "PadHeading", UiPlace.At(UiAnchor.TopLeft, 710f, 0f, 280f, 24f), "GAMEPAD", 16, UiPalette.TextMuted);
         var actions = KeyBindings.Actions;
         for (int i = 0; i < actions.Length; i++)
         {
             var a = actions[i];
-            float y = 28f + i * (KeyRowH + KeyRowGap);
-            var r = UiFactory.Element(page, a.Name + "Binding", UiPlace.At(UiAnchor.TopLeft, 0f, y, 976f, KeyRowH));
+            float y = 26f + i * (KeyRowH + KeyRowGap);
+            var r = UiFactory.Element(page, a.Name + "Binding", UiPlace.At(UiAnchor.TopLeft, 0f, y, Width, KeyRowH));
             UiFactory.Panel(r, "Back", UiPlace.Fill(), UiPalette.PanelInset, 12f);
-            UiFactory.Label(r, "Name", UiPlace.Fill(22f, 0f, 620f, 0f), a.Label, 20, UiPalette.TextMuted, TextAnchor.MiddleLeft);
+            UiFactory.Label(r, "Name", UiPlace.Fill(22f, 0f, 620f, 0f), a.Label, 18, UiPalette.TextMuted, TextAnchor.MiddleLeft);
             string name = a.Name;
-            var kb = UiFactory.Button(r, "Key" + name + "Button", UiPlace.At(UiAnchor.Left, 380f, 0f, 280f, 34f), "", UiPalette.Grey, () => screen.BindClicked(name, false), fontSize: 20);
+            var kb = UiFactory.Button(r, "Key" + name + "Button", UiPlace.At(UiAnchor.Left, 400f, 0f, 280f, 30f), "", UiPalette.Grey, () => screen.BindClicked(name, false), fontSize: 18);
             screen.keyTexts[name] = kb.transform.Find("Face/Label")!.GetComponent<Text>()!;
             if (a.DefaultPad != KeyCode.None)
             {
-                var pb = UiFactory.Button(r, "Pad" + name + "Button", UiPlace.At(UiAnchor.Left, 680f, 0f, 280f, 34f), "", UiPalette.Grey, () => screen.BindClicked(name, true), fontSize: 20);
+                var pb = UiFactory.Button(r, "Pad" + name + "Button", UiPlace.At(UiAnchor.Left, 710f, 0f, 280f, 30f), "", UiPalette.Grey, () => screen.BindClicked(name, true), fontSize: 18);
                 screen.padTexts[name] = pb.transform.Find("Face/Label")!.GetComponent<Text>()!;
             }
-            else screen.padTexts[name] = UiFactory.Label(r, "Pad" + name, UiPlace.At(UiAnchor.Left, 680f, 0f, 280f, 36f), "", 20, UiPalette.TextMuted);
+            else screen.padTexts[name] = UiFactory.Label(r, "Pad" + name, UiPlace.At(UiAnchor.Left, 710f, 0f, 280f, 30f), "", 18, UiPalette.TextMuted);
         }
-        var reset = UiFactory.Button(page, "ResetKeysButton", UiPlace.At(UiAnchor.BottomLeft, 0f, -62f, 300f, 56f), "RESET KEYS", UiPalette.Orange, screen.ResetKeysClicked, UiIcon.Restart, fontSize: 24);
+        var reset = UiFactory.Button(page, "ResetKeysButton", UiPlace.At(UiAnchor.BottomLeft, 0f, -60f, 300f, 56f), "RESET KEYS", UiPalette.Orange, screen.ResetKeysClicked, UiIcon.Restart, fontSize: 24);
         reset.transform.SetAsLastSibling();
     }
 }
