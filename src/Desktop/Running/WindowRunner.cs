@@ -35,6 +35,7 @@ public static class WindowRunner
         host.MakeCurrent();
         Busway.Game.SettingsApplier.ApplyAll();
         var display = new DisplaySettings(options.SizeGiven || options.Mode == WindowMode.Fullscreen);
+        Busway.Game.ScreenShotScript.Install(host);
         host.LoadFirstScene(scene);
 
         var sink = new OverlayInputFilter(host, new EngineInputSink(host));
