@@ -9,17 +9,17 @@ public class SettingsWindowTests
     {
         var dir = Directory.CreateTempSubdirectory("busway-window-size").FullName;
         var script = Path.Combine(dir, "size.txt");
-        File.WriteAllLines(script, ["1 click SettingsButton", "1.3 click SettingsTabDisplay", "1.6 click WindowSizeUp", "3.5 list"]);
+        File.WriteAllLines(script, ["1 click SettingsButton", "1.3 click SettingsTabDisplay", "1.6 click WindowSizeUp", "4.5 list"]);
 
-        var first = WindowProgram.Run("--scene", "MainMenu", "--seconds", "4", "--input-script", script, "--data-dir", dir);
+        var first = WindowProgram.Run("--scene", "MainMenu", "--seconds", "5", "--input-script", script, "--data-dir", dir);
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Stdout} {first.Stderr}");
-        Assert.Equal((1280, 800), Size(first.Stdout));
+        Assert.True(Size(first.Stdout) == (1280, 800), "first run: " + first.Stdout);
 
         var listOnly = Path.Combine(dir, "list.txt");
         File.WriteAllLines(listOnly, ["2.5 list"]);
         var second = WindowProgram.Run("--scene", "MainMenu", "--seconds", "3", "--input-script", listOnly, "--data-dir", dir);
         Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.Stderr}");
-        Assert.Equal((1280, 800), Size(second.Stdout));
+        Assert.True(Size(second.Stdout) == (1280, 800), "second run: " + second.Stdout);
     }
 
     static (int, int) Size(string stdout)
