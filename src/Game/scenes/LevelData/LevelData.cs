@@ -5,7 +5,7 @@ namespace Busway.Game.Scenes;
 /// starts, the route the guidance and the autopilot follow, and the objectives along it.
 /// Positions are world metres (y up; a two-number position lies on the ground).
 /// </summary>
-public sealed class LevelData
+public sealed partial class LevelData
 {
     /// <summary>The data file it came from ("Level1.json"), for messages.</summary>
     public string fileName = "";
@@ -27,6 +27,8 @@ public sealed class LevelData
     public TrafficLoopData[] traffic = [];
     /// <summary>The stunt course (or a free-roam stunt park), if the level has one.</summary>
     public StuntData? stunt;
+    /// <summary>The traffic-fine story, if the level tells it.</summary>
+    public FineData? fine;
 
     /// <summary>Route index of each stop, of the final bay and of each checkpoint (filled by the loader).</summary>
     public int[] stopRouteIndex = [];

@@ -42,6 +42,7 @@ public static class MainMenuScene
         UiFactory.Button(buttons, "FacebookButton", MenuUi.At(70f, 488f, 380f, 80f), "FOLLOW US", MenuPalette.Calm, menu.fbclick, fontSize: 30);
         UiFactory.Button(buttons, "QuitButton", MenuUi.At(70f, 584f, 380f, 80f), "EXIT", MenuPalette.Stop, menu.QuitButtonClicked, UiIcon.Close, fontSize: 30);
         MenuUi.Label(canvas, "Version", MenuUi.At(MenuUi.Width - 340f, MenuUi.Height - 42f, 320f, 30f), "v1.0  ·  Esc to exit", 18, MenuPalette.TextMuted, TextAnchor.LowerRight, bold: false);
+        MainMenuExtras.Build(canvas, buttons);
 
         var rate = MenuUi.Dialog(canvas, "RateUsDialog", "ENJOYING BUSWAY?",
             "If you like driving with us, please take a moment to rate the game. Thank you!", MenuPalette.Accent, 680f, 470f);
@@ -53,6 +54,12 @@ public static class MainMenuScene
         var exit = MenuUi.Dialog(canvas, "ExitDialog", "EXIT GAME", "Do you really want to leave the city?", MenuPalette.Stop, 620f, 370f);
         UiFactory.Button(exit.Content, "YesButton", exit.ButtonPlace(0, 2), "YES", MenuPalette.Stop, menu.YesButtonClicked, fontSize: 32);
         UiFactory.Button(exit.Content, "NoButton", exit.ButtonPlace(1, 2), "NO", MenuPalette.Go, menu.NoButtonClicked, fontSize: 32);
+
+        var gear = UiFactory.IconButton(canvas, "SettingsButton", MenuUi.At(MenuUi.Width - 310f - 84f, 64f, 68f, 64f), UiIcon.Gear, MenuPalette.Calm, iconScale: 0.6f);
+        // Made after everything it covers, so it is drawn over them and takes the pointer.
+        var settings = SettingsPanelTemplate.Build(canvas);
+        settings.hiddenWhileOpen = buttons.gameObject;
+        gear.onClick.AddListener(settings.Open);
 
         menu.MainMenuButtons = buttons.gameObject;
         menu.RateUsDialog = rate.Root;
