@@ -26,6 +26,7 @@ public static class TrafficBuilder
                 var kind = Kinds[rnd.Range(0, Kinds.Length)];
                 var car = TrafficCarModels.Build(kind, rnd.Pick(TrafficCarModels.Paints), $"Traffic car {number}");
                 car.transform.SetParent(root.transform, false);
+                if (EmergencyTraffic.IsEmergency(number)) EmergencyTraffic.Dress(car, kind);
                 var body = car.AddComponent<Rigidbody>();
                 body.isKinematic = true;
                 body.useGravity = false;
@@ -36,6 +37,7 @@ public static class TrafficBuilder
                 driver.halfSize = TrafficCarModels.HalfSize(kind);
                 driver.cruiseSpeed = loop.speed * rnd.Range(0.92f, 1.06f);
                 driver.Setup(path, ClearSpot(path, offset + k * spacing, spacing * 0.8f, placed), system);
+                TrafficWheelSpin.Add(car, driver);
                 placed.Add(car.transform.position);
             }
         }
