@@ -84,7 +84,7 @@ public class StreetLifeTests
     public void Pedestrians_WalkThePavements_AndWaitAtTheCrossings()
     {
         var level = Level1With("[]", 24);
-        using var host = SceneTestHelpers.Run(() => CityBuilder.Build(level, withTraffic: false));
+        using var host = SceneTestHelpers.Run(() => CityBuilder.Build(level, withTraffic: true));
         var people = EngineObject.FindObjectsOfType<Pedestrian>();
         Assert.Equal(24, people.Length);
         var start = people.Select(p => p.transform.position).ToArray();
