@@ -50,6 +50,7 @@ public sealed partial class AutopilotDriver : Behaviour
 
     public override void FixedUpdate()
     {
+        PressObjectiveOk();
         if (!Resolve()) return;
         var line = this.line!;
         var t = bus!.transform;

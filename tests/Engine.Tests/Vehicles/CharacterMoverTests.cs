@@ -39,7 +39,7 @@ public class CharacterMoverTests
         var moved = walker.transform.position - start;
         float heading = MathF.Atan2(moved.X, moved.Z) * Mathf.Rad2Deg;
         Assert.InRange(Mathf.DeltaAngle(expectedHeading, heading), -1f, 1f);
-        Assert.InRange(new Vector2(moved.X, moved.Z).Length(), walker.walkSpeed * 2f * 0.9f, walker.walkSpeed * 2f * 1.01f);
+        Assert.InRange(new Vector2(moved.X, moved.Z).Length(), walker.runSpeed * 2f * 0.9f, walker.runSpeed * 2f * 1.01f);
         var f = walker.transform.forward;
         Assert.InRange(Mathf.DeltaAngle(expectedHeading, MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg), -1f, 1f);
         Assert.True(walker.IsWalking && walker.IsGrounded);
@@ -95,5 +95,97 @@ public class CharacterMoverTests
         walker.moveInput = new Vector2(0f, 1f);
         host.RunSeconds(1.0);
         Assert.True(walker.transform.position.X - start.X < -2f, $"moved {walker.transform.position - start}");
+    }
+
+    [Theory]
+    // input length, expected speed as a share of the walk (w) or run (r): walking up to runFrom, then into the run
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.01f, 0f, 0f)]       // a stick's drift does not walk
+    [InlineData(0.375f, 0.5f, 0f)]    // half the walk
+    [InlineData(0.75f, 1f, 0f)]       // the top of the walk
+    [InlineData(1f, 0f, 1f)]          // full run
+    [InlineData(3f, 0f, 1f)]          // clamped
+    public void SpeedFor_WalksThenRuns(float amount, float walkShare, float runShare)
+    {
+        using var host = new TestHost();
+        var m = new GameObject("m").AddComponent<CharacterMover>();
+        Assert.Equal(walkShare * m.walkSpeed + runShare * m.runSpeed, m.SpeedFor(amount), 3);
+    }
+
+    static GameObject Block(Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject("block");
+        go.transform.position = centre;
+        go.AddComponent<BoxCollider>().size = size;
+        return go;
+    }
+
+    [Theory]
+    // ledge height, walks up onto it
+    [InlineData(0.15f, true)]    // a kerb
+    [InlineData(0.35f, true)]    // a stair
+    [InlineData(0.8f, false)]    // a wall: stopped in front of it
+    public void WalksUpKerbsAndStairs_ButNotWalls(float height, bool climbs)
+    {
+        var (host, walker, _) = Scene(0f);
+        using var _h = host;
+        Block(new Vector3(0f, height / 2f, 6f), new Vector3(6f, height, 6f));   // from z = 3 to z = 9
+        host.RunSeconds(0.5);
+        walker.moveInput = new Vector2(0f, 0.7f);
+        host.RunSeconds(4.0);
+        var p = walker.transform.position;
+        if (climbs)
+        {
+            Assert.True(p.Z > 4f, $"stuck at {p}");
+            Assert.InRange(p.Y, height - 0.03f, height + 0.05f);
+        }
+        else
+        {
+            Assert.InRange(p.Z, 2f, 2.75f);
+            Assert.InRange(p.Y, -0.03f, 0.05f);
+        }
+    }
+
+    [Fact]
+    public void NamedStoredFloats_AreTheMoveInput_ReadEveryStep_AndZeroStops()
+    {
+        var (host, walker, _) = Scene(0f);
+        using var _h = host;
+        walker.storedInputX = "MoveX";
+        walker.storedInputY = "MoveY";
+        var animator = walker.gameObject.AddComponent<Animator>();
+        animator.AddParameter("walk", AnimatorControllerParameterType.Bool).AddParameter("speed", AnimatorControllerParameterType.Float);
+        walker.animator = animator;
+        walker.walkingParameter = "walk";
+        walker.speedParameter = "speed";
+        walker.moveInput = new Vector2(0f, 1f);   // overwritten by the stored floats
+        host.RunSeconds(0.5);
+        Assert.False(animator.GetBool("walk"));
+        StoredSettings.SetFloat("MoveX", 1f);
+        host.RunSeconds(1.0);
+        Assert.True(walker.transform.position.X > 3f && MathF.Abs(walker.transform.position.Z) < 0.05f, $"at {walker.transform.position}");
+        Assert.True(animator.GetBool("walk"));
+        Assert.Equal(walker.runSpeed, animator.GetFloat("speed"), 2);
+        StoredSettings.SetFloat("MoveX", 0f);
+        host.RunSeconds(0.1);
+        var at = walker.transform.position;
+        host.RunSeconds(1.0);
+        Assert.True(Vector3.Distance(at, walker.transform.position) < 0.01f);
+        Assert.False(animator.GetBool("walk"));
+        Assert.Equal(0f, animator.GetFloat("speed"));
+    }
+
+    [Fact]
+    public void IsStoppedByABody_InItsWay()
+    {
+        var (host, walker, _) = Scene(0f);
+        using var _h = host;
+        var car = Block(new Vector3(0f, 1f, 4f), new Vector3(4f, 2f, 2f));
+        var rb = car.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        host.RunSeconds(0.5);
+        walker.moveInput = new Vector2(0f, 1f);
+        host.RunSeconds(3.0);
+        Assert.InRange(walker.transform.position.Z, 2.4f, 2.75f);
     }
 }

@@ -50,7 +50,7 @@ public class Level1ContractTests(Level1Fixture level) : IClassFixture<Level1Fixt
         Assert.Equal("NosParticle", g.nosparticle!.name);
         Assert.NotNull(g.nosparticle.GetComponent<ParticleSystem>());
         Assert.Equal(240f, g.LevelTime);
-        Assert.True(g.check);
+        Assert.False(g.check);   // the clock starts with driving in level mode, or with the objective OK
         foreach (var name in new[] { "AcceleratorPedal", "BrakePedal", "NitroButton", "ResetButton", "PauseButton" }) Assert.NotNull(host.Find(name));
         Assert.NotNull(host.Get("SteeringWheel").GetComponent<SteeringWheel>());
         Assert.Same(host.Get("BusSetup"), host.Get<SteeringWheel>("SteeringWheel").InputController);

@@ -24,6 +24,8 @@ public class CityModeTests
         Assert.True(cars.GetChild(2).gameObject.activeSelf);
         Assert.Null(game.Host.Find("parking path"));   // nothing to guide to
 
+        // The level opens with its objective dialog over the screen: read, OK.
+        game.Host.Click(Busway.Game.Scenes.OnFootBuilder.ObjectiveOkName);
         game.Host.Click("PauseButton");
         game.Host.Click("HomeButton");
         if (game.Ads.Overlays.IsFullScreenShowing) game.CloseFullScreenAdvert();

@@ -41,6 +41,8 @@ public class EndToEndTests
         Assert.NotNull(game.Host.FindComponent<GameplayScript>());
 
         game.Host.Step(2);
+        // The level opens with its objective dialog over the screen: read, OK.
+        game.Host.Click(Busway.Game.Scenes.OnFootBuilder.ObjectiveOkName);
         game.Host.Click("PauseButton");
         game.Host.Click("HomeButton");
         DismissAdvert(game);   // every dialog button asks for an interstitial first

@@ -50,7 +50,8 @@ public static class LevelSceneBuilder
         var core = LevelCoreTemplate.Build(new LevelCoreSetup
         {
             LevelTime = untimed ? 0f : level.levelTime,
-            Check = !untimed,
+            // The clock starts with driving in level mode, or with the objective dialog's OK.
+            Check = false,
             InputReceiver = setupObject,
             Objective = level.stops.Length > 0 || level.finalBay is not null ? "Drive to the bus stop" : "Free roam: explore the city",
         });
@@ -59,6 +60,7 @@ public static class LevelSceneBuilder
         if (untimed) core.Hud.TimeText.text = "FREE";
         core.Gameplay.nosparticle = LevelPickups.Burst();
         foreach (Transform bus in cars.transform) bus.GetComponent<VehicleNitro>()!.nitrobar = hud.NitroBar;
+        OnFootBuilder.Build(level, core, hud, cars, input);
         yield return 0.75f;
 
         var bays = LevelBays.Build(level, camera, hud);
