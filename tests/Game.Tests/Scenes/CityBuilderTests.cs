@@ -8,8 +8,9 @@ public class CityBuilderTests
 {
     [Theory]
     // Level, most objects under "City", most drawn meshes (renderers) under "City".
-    [InlineData("Level1", 160, 120)]
-    [InlineData("CityStuntMode", 320, 280)]
+    [InlineData("Level1", 170, 135)]
+    // The free city has every district style and landmark, each with its own merged meshes per tile.
+    [InlineData("CityStuntMode", 440, 400)]
     public void BuiltCity_StaysWithinItsObjectAndDrawBudget(string name, int maxObjects, int maxRenderers)
     {
         using var host = new TestHost();

@@ -6,7 +6,7 @@ namespace Busway.Game.Scenes;
 /// Each street runs between two junctions of one column or one row and covers every grid
 /// segment between them. Roads carry two lanes, one per direction, driven on the right.
 /// </summary>
-public sealed class CityPlan
+public sealed partial class CityPlan
 {
     public float[] columns = [];
     public float[] rows = [];

@@ -99,6 +99,7 @@ internal static class LevelReader
             crossings.Add((n[0], n[1]));
         }
         c.crossings = crossings.ToArray();
+        DistrictReader.Read(f, c);
 
         f.Done();
         return c;

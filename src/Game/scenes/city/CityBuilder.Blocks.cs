@@ -77,11 +77,12 @@ public static partial class CityBuilder
                 // The lot inside the pavements (no pavement where a missing street joins two blocks).
                 float x0 = a.x0 + (a.roadW ? pw : 0f), z0 = a.z0 + (a.roadS ? pw : 0f);
                 float x1 = a.x1 - (a.roadE ? pw : 0f), z1 = a.z1 - (a.roadN ? pw : 0f);
+                if (c.plan.LandmarkAt(col, row) is { } landmark) { Landmark(c, landmark.kind, new Lot(x0, z0, x1, z1)); continue; }
                 switch (KindOf(c, col, row))
                 {
                     case BlockKind.Park: Park(c, x0, z0, x1, z1); break;
                     case BlockKind.Plaza: Plaza(c, x0, z0, x1, z1); break;
-                    default: Buildings(c, x0, z0, x1, z1, c.plan.minHeight, c.plan.maxHeight, 1f, c.Kerb); break;
+                    default: DistrictBlock(c, c.plan.StyleOf(col, row), new Lot(x0, z0, x1, z1)); break;
                 }
             }
     }

@@ -9,6 +9,7 @@ internal sealed class CityContext
     public readonly CityPlan plan;
     public readonly RoadNetwork roads;
     public readonly CityMaterials mats = new();
+    public readonly DistrictMaterials dmats = new();
     public readonly CityRandom rnd;
     public readonly GameObject root;
     public readonly List<StaticBox> boxes = new();
