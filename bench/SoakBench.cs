@@ -7,8 +7,8 @@ namespace Busway.Bench;
 
 /// <summary>
 /// The long soak: a seeded random player (clicks, drags, keys) starts from every scene of the build
-/// list in turn, the game minutes given spread evenly over them, and the report lists per scene the
-/// game seconds played, the scenes reached, exceptions, error lines and whether it got stuck.
+/// list in turn and plays the game minutes given from each, and the report lists per scene the game
+/// seconds played, the scenes reached, exceptions, error lines and whether it got stuck.
 /// <c>soak --minutes N [--seed S] [--scenes A,B]</c>; the exit code is 1 when anything went wrong.
 /// </summary>
 public static class SoakBench
@@ -32,9 +32,9 @@ public static class SoakBench
             }
         }
         var names = scenes ?? GameScenes.Create().Names.ToArray();
-        var options = new SoakOptions { SecondsPerScene = minutes * 60 / names.Length, Seed = seed, Scenes = names };
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "soak: {0} game minutes over {1} scenes ({2:0} s each), seed {3}",
-            minutes, names.Length, options.SecondsPerScene, seed));
+        var options = new SoakOptions { SecondsPerScene = minutes * 60, Seed = seed, Scenes = names };
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "soak: {0} game minutes from each of {1} scenes, seed {2}",
+            minutes, names.Length, seed));
         var wall = Stopwatch.StartNew();
         var report = SoakRunner.Run(options, Console.Out);
         Console.WriteLine(report.Totals());

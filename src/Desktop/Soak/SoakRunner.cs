@@ -93,12 +93,15 @@ public static class SoakRunner
                 if (now != last) { last = now; coveredFor = 0; }
                 if (played < nextCheck) continue;
                 nextCheck = played + 0.5;
+                int shown = SoakControls.Shown(host);
                 bool covered = !host.Scenes.HasPendingLoad && !AdServices.Of(host).Overlays.IsFullScreenShowing
-                    && SoakControls.Shown(host) > 0 && SoakControls.Reachable(host).Count == 0;
+                    && (shown > 0 ? SoakControls.Reachable(host).Count == 0 : OnThePlayersWay(now));
                 coveredFor = covered ? coveredFor + 0.5 : 0;
                 if (coveredFor >= options.StuckSeconds)
                 {
-                    result.Stuck = $"in '{now}' {SoakControls.Shown(host)} controls are shown and none can be reached for {options.StuckSeconds:0} s ({Blocker(host)})";
+                    result.Stuck = shown > 0
+                        ? $"in '{now}' {shown} controls are shown and none can be reached for {options.StuckSeconds:0} s ({Blocker(host)})"
+                        : $"in '{now}' no control is shown for {options.StuckSeconds:0} s";
                     return false;
                 }
             }
@@ -118,6 +121,15 @@ public static class SoakRunner
             monkey.ResetCounts();
         }
     }
+
+    /// <summary>
+    /// The scenes a player passes through (the menus, city mode, the levels): each must always offer
+    /// a way on. The showcase scenes may show nothing to press.
+    /// </summary>
+    static bool OnThePlayersWay(string scene)
+        => scene is SceneNames.Splash or SceneNames.MainMenu or SceneNames.ModeSelection or SceneNames.LevelSelection
+            or SceneNames.EnvironmentSelection or SceneNames.BusSelection or SceneNames.CityStuntMode
+        || (scene.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(5), out _));
 
     /// <summary>What covers the first shown control, for the report.</summary>
     static string Blocker(GameHost host)

@@ -41,4 +41,15 @@ public class SoakTests
         Assert.Contains("covered by 'Dimmer'", result.Stuck);
         Assert.False(result.Clean);
     }
+
+    [Fact]
+    public void ASplashThatNeverMovesOn_IsReportedStuck()
+    {
+        var result = SoakRunner.RunScene("Splash", new SoakOptions { SecondsPerScene = 30, StuckSeconds = 10 }, seed: 2, afterFrame: host =>
+        {
+            var controller = host.Scenes.AllObjects().FirstOrDefault(g => g.name == "SplashController");
+            if (controller is not null) EngineObject.Destroy(controller);
+        });
+        Assert.Equal("in 'Splash' no control is shown for 10 s", result.Stuck);
+    }
 }
