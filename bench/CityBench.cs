@@ -66,7 +66,8 @@ public static class CityBench
         var ms = new double[frames];
         var parts = new double[frames];
         var collect = new double[frames];
-        long verts = 0;
+        long verts = 0, bytes = 0, largest = 0;
+        int allocating = 0;
         var uiMs = new double[frames];
         var present = new double[frames];
         long calls = 0, triangles = 0, batches = 0, drawn = 0, culled = 0;
@@ -76,11 +77,15 @@ public static class CityBench
             if (shots is not null && (f == 60 - Warmup || f == 300 - Warmup))
                 screenshots.Request(Path.Combine(shots, $"{scene}-{f + Warmup:000}.png"));
             host.MakeCurrent();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             platform.Refresh();
             host.Frame(1.0 / 60);
             double t = sw.Elapsed.TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (f < 0) continue;
+            bytes += allocated;
+            if (allocated > 0) { allocating++; largest = Math.Max(largest, allocated); }
             ms[f] = t;
             var s = renderer.Scene;
             parts[f] = s.SubmitMs;
@@ -93,6 +98,9 @@ public static class CityBench
         Console.WriteLine($"  frame: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
         Console.WriteLine($"  medians: scene {Percentile(parts, 0.5):0.00} ms (of it walking, culling and batching {Percentile(collect, 0.5):0.00} ms), UI {Percentile(uiMs, 0.5):0.00} ms, present {Percentile(present, 0.5):0.00} ms");
         Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {verts / frames} vertices, {drawn / frames} objects drawn, {culled / frames} culled");
+        // Texts seen for the first time (a new speed reading, a new objective) are laid out once and kept.
+        Console.WriteLine($"  managed allocation: {bytes / (double)frames:0.0} bytes per frame, {allocating} of {frames} frames allocate, the largest {largest} bytes (budget 0)");
+        Console.WriteLine($"  peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         bool ok = Percentile(ms, 0.5) <= BudgetMs && Percentile(ms, 0.95) <= BudgetMs;
         Console.WriteLine(ok ? "city: within budget" : "city: OVER BUDGET");
         return 0;

@@ -124,14 +124,18 @@ public static class LoadBench
         return new Measure(ms, worst, frames + 1, steps);
     }
 
+    /// <summary>Runs frames; a full-screen advert that comes up (the menus show them) is closed with the back key, as a player would.</summary>
     static void Frames(GameHost host, IPlatform platform, int n)
     {
-        for (int i = 0; i < n; i++)
+        var adverts = AdOverlays.Of(host);
+        for (int i = 0; i < n || (adverts.IsFullScreenShowing && i < n + 1200); i++)
         {
             host.MakeCurrent();
+            if (adverts.IsFullScreenShowing) adverts.BackPressed();
             (platform as RaylibPlatform)?.Refresh();
             host.Frame(1.0 / 60);
         }
+        if (adverts.IsFullScreenShowing) throw new InvalidOperationException("load bench: a full-screen advert would not close");
     }
 
     static double ReadLoadAverage()

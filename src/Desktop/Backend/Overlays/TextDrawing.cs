@@ -6,11 +6,15 @@ namespace Busway.Desktop.Backend.Overlays;
 /// <summary>Text in the game's TrueType font: centred in a rectangle, or wrapped to a width.</summary>
 public static class TextDrawing
 {
+    static readonly TextLayoutCache Layouts = new();
+
     public static void Centered(FontSet fonts, string text, Rectangle r, float size, bool bold, Color c)
     {
         var font = fonts.Get(size, bold);
-        var m = Raylib.MeasureTextEx(font, text, size, 0);
-        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(r.X + (r.Width - m.X) / 2), MathF.Round(r.Y + (r.Height - m.Y) / 2)), size, 0, c);
+        var layout = Layouts.Get(font, text, size, float.MaxValue);
+        // One line as wide as the text and as high as a line of the font at this size.
+        float w = layout.Widest, h = size * layout.Lines.Length;
+        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(r.X + (r.Width - w) / 2), MathF.Round(r.Y + (r.Height - h) / 2)), size, 0, c);
     }
 
     /// <summary>Draws words across lines no wider than <paramref name="width"/>; returns the height used.</summary>
@@ -18,29 +22,14 @@ public static class TextDrawing
     {
         var font = fonts.Get(size, bold);
         float y = at.Y, lineH = size * 1.2f;
-        foreach (var paragraph in text.Split('\n'))
+        var layout = Layouts.Get(font, text, size, width);
+        for (int i = 0; i < layout.Lines.Length; i++)
         {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var next = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, next, size, 0).X > width)
-                {
-                    Line(font, line, at.X, y, width, size, c, centre);
-                    y += lineH;
-                    line = word;
-                }
-                else line = next;
-            }
-            Line(font, line, at.X, y, width, size, c, centre);
+            float x = at.X;
+            if (centre) x += (width - layout.Widths[i]) / 2;
+            Raylib.DrawTextEx(font, layout.Lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, c);
             y += lineH;
         }
         return y - at.Y;
-    }
-
-    static void Line(Font font, string s, float x, float y, float width, float size, Color c, bool centre)
-    {
-        if (centre) x += (width - Raylib.MeasureTextEx(font, s, size, 0).X) / 2;
-        Raylib.DrawTextEx(font, s, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, c);
     }
 }

@@ -10,7 +10,7 @@ namespace Busway.Desktop.Backend.UI;
 /// </summary>
 public sealed class UiPainter(FontSet fonts)
 {
-    readonly List<string> lineBuffer = new();
+    readonly TextLayoutCache layouts = new();
 
     public FontSet Fonts => fonts;
 
@@ -47,10 +47,9 @@ public sealed class UiPainter(FontSet fonts)
     public float Measure(string text, float width, float pixelSize, bool bold, bool wrap, float lineSpacing = 1f, float? maxWidth = null)
     {
         var font = fonts.Get(pixelSize, bold);
-        var lines = Lines(font, text, pixelSize, wrap ? width : float.MaxValue);
-        if (maxWidth is float mw)
-            foreach (var l in lines) if (Raylib.MeasureTextEx(font, l, pixelSize, 0).X > mw + 0.5f) return float.MaxValue;
-        return lines.Count * LineHeight(pixelSize, lineSpacing);
+        var layout = layouts.Get(font, text, pixelSize, wrap ? width : float.MaxValue);
+        if (maxWidth is float mw && layout.Widest > mw + 0.5f) return float.MaxValue;
+        return layout.Lines.Length * LineHeight(pixelSize, lineSpacing);
     }
 
     static float LineHeight(float size, float spacing) => size * 1.17f * spacing;
@@ -62,8 +61,9 @@ public sealed class UiPainter(FontSet fonts)
         if (string.IsNullOrEmpty(text) || c.A == 0 || pixelSize < 1) return;
         var font = fonts.Get(pixelSize, bold);
         float lineH = LineHeight(pixelSize, lineSpacing);
-        var lines = Lines(font, text, pixelSize, wrap ? r.Width : float.MaxValue);
-        int count = lines.Count;
+        var layout = layouts.Get(font, text, pixelSize, wrap ? r.Width : float.MaxValue);
+        var lines = layout.Lines;
+        int count = lines.Length;
         if (truncate && count > 1) count = Math.Clamp((int)((r.Height + 0.5f) / lineH), 1, count);
         float total = count * lineH;
         float y = v switch { TextAlign.Middle => r.Y + (r.Height - total) / 2, TextAlign.End => r.Y + r.Height - total, _ => r.Y };
@@ -72,28 +72,10 @@ public sealed class UiPainter(FontSet fonts)
         for (int i = 0; i < count; i++)
         {
             var line = lines[i];
-            float w = Raylib.MeasureTextEx(font, line, pixelSize, 0).X;
+            float w = layout.Widths[i];
             float x = h switch { TextAlign.Middle => r.X + (r.Width - w) / 2, TextAlign.End => r.X + r.Width - w, _ => r.X };
             Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, 0, c);
             y += lineH;
         }
-    }
-
-    List<string> Lines(Font font, string text, float size, float width)
-    {
-        lineBuffer.Clear();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            if (width == float.MaxValue || Raylib.MeasureTextEx(font, paragraph, size, 0).X <= width) { lineBuffer.Add(paragraph); continue; }
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var next = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, next, size, 0).X > width) { lineBuffer.Add(line); line = word; }
-                else line = next;
-            }
-            lineBuffer.Add(line);
-        }
-        return lineBuffer;
     }
 }
