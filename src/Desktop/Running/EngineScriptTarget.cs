@@ -4,7 +4,7 @@ using Busway.Engine;
 namespace Busway.Desktop.Running;
 
 /// <summary>Feeds an input script into the engine: keys and the pointer into its input state, clicks at UI objects.</summary>
-public sealed class EngineScriptTarget(GameHost host, IInputSink input, Action<string> screenshot) : IScriptTarget
+public sealed class EngineScriptTarget(GameHost host, IInputSink input, Action<string> screenshot, TextWriter? listing = null) : IScriptTarget
 {
     public (int width, int height) ScreenSize => host.Platform.ScreenSize;
 
@@ -16,4 +16,6 @@ public sealed class EngineScriptTarget(GameHost host, IInputSink input, Action<s
     public void Pointer(PointerPhase phase, Vector2 screenPoint) => input.SetPointer(phase, screenPoint);
 
     public void Screenshot(string path) => screenshot(path);
+
+    public void ListObjects() => ClickableObjects.Print(host, listing ?? host.Log.Out);
 }

@@ -45,7 +45,7 @@ public static class WindowRunner
         int code = new SessionLoop
         {
             Host = host,
-            Script = new InputScriptRunner(script, new EngineScriptTarget(host, sink, shots.Request), host.Log),
+            Script = new InputScriptRunner(script, new EngineScriptTarget(host, sink, shots.Request, stdout), host.Log),
             Seconds = options.Seconds,
             StopRequested = () => platform.QuitRequested || stop.Requested || Raylib_cs.Raylib.WindowShouldClose(),
             BeforeFrame = () =>

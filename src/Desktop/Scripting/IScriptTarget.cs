@@ -9,6 +9,8 @@ public interface IScriptTarget
     /// <summary>Pointer pressed, moved or released at a point in screen pixels from the bottom-left (y up).</summary>
     void Pointer(PointerPhase phase, Vector2 screenPoint);
     void Screenshot(string path);
+    /// <summary>Prints the objects that can be clicked now and where they are.</summary>
+    void ListObjects();
     /// <summary>The screen in pixels, to turn canvas units into screen points.</summary>
     (int width, int height) ScreenSize { get; }
 }

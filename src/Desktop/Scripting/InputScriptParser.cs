@@ -10,7 +10,7 @@ namespace Busway.Desktop.Scripting;
 public static class InputScriptParser
 {
     public const float CanvasWidth = 1280f, CanvasHeight = 720f;
-    const string Commands = "click, key, pointer, screenshot";
+    const string Commands = "click, key, pointer, screenshot, list";
 
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
@@ -59,6 +59,9 @@ public static class InputScriptParser
             case "screenshot":
                 if (args.Length == 0) throw new ScriptFormatException("screenshot needs a file name");
                 return new ScriptCommand(line, time, ScriptAction.Screenshot) { Argument = args };
+            case "list":
+                if (args.Length != 0) throw new ScriptFormatException("list takes nothing after it");
+                return new ScriptCommand(line, time, ScriptAction.List);
             case "key": return ParseKey(line, time, args);
             case "pointer": return ParsePointer(line, time, args);
             case "":

@@ -64,6 +64,9 @@ public sealed class InputScriptRunner
             case ScriptAction.Screenshot:
                 target.Screenshot(cmd.Argument);
                 break;
+            case ScriptAction.List:
+                target.ListObjects();
+                break;
         }
     }
 

@@ -1,12 +1,13 @@
 namespace Busway.Desktop.Scripting;
 
-public enum ScriptAction { Click, Key, Pointer, Screenshot }
+public enum ScriptAction { Click, Key, Pointer, Screenshot, List }
 
 public enum PointerPhase { Down, Move, Up }
 
 /// <summary>
 /// One line of an input script: at <see cref="Time"/> seconds of game time, click an object, press or
-/// release a key, move or press the pointer (canvas units from the top-left), or save a screenshot.
+/// release a key, move or press the pointer (canvas units from the top-left), save a screenshot, or
+/// print the objects that can be clicked now.
 /// </summary>
 public sealed record ScriptCommand(int Line, double Time, ScriptAction Action)
 {
@@ -22,6 +23,7 @@ public sealed record ScriptCommand(int Line, double Time, ScriptAction Action)
         ScriptAction.Click => $"{Time} click {Argument}",
         ScriptAction.Key => $"{Time} key {Argument} {(KeyDown ? "down" : "up")}",
         ScriptAction.Pointer => $"{Time} pointer {Phase.ToString().ToLowerInvariant()} {X} {Y}",
+        ScriptAction.List => $"{Time} list",
         _ => $"{Time} screenshot {Argument}",
     };
 }

@@ -55,6 +55,7 @@ public sealed partial class AutopilotDriver : Behaviour
         var line = this.line!;
         var t = bus!.transform;
         float v = bus.ForwardSpeed;
+        if (DriveStunt(v)) return;
         var rear = t.TransformPoint(new Vector3(0f, 0f, rearAxle));
         float s = line.Project(rear, ref hint);
         Along = s;

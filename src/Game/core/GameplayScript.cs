@@ -71,10 +71,12 @@ public partial class GameplayScript : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>The level timer: counts down while driving, unless paused; at 0 the level fails once.</summary>
+    /// <summary>The level timer: counts down while driving, unless paused; at 0 the level fails once. A level with no time allowed has no timer.</summary>
     public override void Update()
     {
-        if (!check || !isGameStarted) return;
+        // A scene that allows no time is untimed (free roam), whatever the stored mode or an
+        // objective switches on: it must not fail the moment driving starts.
+        if (!check || !isGameStarted || !(LevelTime > 0f)) return;
         bool paused = PauseMenuScript.isGamePaused;
         if (currentTime > 0f && !paused)
         {

@@ -33,7 +33,7 @@ public class InputScriptParserTests
     [InlineData("click Button", "t.txt:2: 'click' is not a time in seconds")]
     [InlineData("-1 click Button", "t.txt:2: '-1' is not a time in seconds")]
     [InlineData("1", "t.txt:2: a command is missing after the time")]
-    [InlineData("1 clik Button", "t.txt:2: unknown command 'clik' (click, key, pointer, screenshot)")]
+    [InlineData("1 clik Button", "t.txt:2: unknown command 'clik' (click, key, pointer, screenshot, list)")]
     [InlineData("1 click", "t.txt:2: click needs an object name")]
     [InlineData("1 screenshot", "t.txt:2: screenshot needs a file name")]
     [InlineData("1 key Space", "t.txt:2: key needs a key name and down or up")]

@@ -18,6 +18,7 @@ public class InputScriptRunnerTests
         public void Key(string keyName, bool down) => Calls.Add($"key {keyName} {down}");
         public void Pointer(PointerPhase phase, Vector2 p) => Calls.Add($"pointer {phase} {p.X} {p.Y}");
         public void Screenshot(string path) => Calls.Add("shot " + path);
+        public void ListObjects() => Calls.Add("list");
     }
 
     [Fact]

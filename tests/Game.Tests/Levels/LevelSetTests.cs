@@ -35,6 +35,9 @@ public class LevelSetTests
 
     static int Cars(LevelData l) => l.traffic.Sum(t => t.cars);
 
+    /// <summary>Levels whose story is a stunt course are no passenger routes; their own tests measure them.</summary>
+    static bool IsPassengerRoute(LevelData l) => l.stunt is not { HasFinish: true };
+
     public static TheoryData<int> AllLevels()
     {
         var d = new TheoryData<int>();
@@ -60,6 +63,7 @@ public class LevelSetTests
     public void Level_RunsSpawnToFinalBayInItsRightHandLanes_WithStopsAndTimeToDoIt(int n)
     {
         var level = Levels[n];
+        if (!IsPassengerRoute(level)) return;
         var roads = new RoadNetwork(level.city);
         Assert.NotEmpty(level.stops);
         Assert.NotNull(level.finalBay);
@@ -121,6 +125,7 @@ public class LevelSetTests
         for (int n = from; n <= to; n++)
         {
             var level = Levels[n];
+            if (!IsPassengerRoute(level)) continue;
             Assert.InRange(Length(level.route), minLength, maxLength);
             Assert.InRange(level.stops.Length, minStops, maxStops);
             Assert.True(Cars(level) >= minCars, $"{level.name}: only {Cars(level)} traffic cars");
@@ -134,6 +139,7 @@ public class LevelSetTests
         for (int n = 5; n <= LevelCount; n++)
         {
             LevelData now = Levels[n], before = Levels[n - 4];
+            if (!IsPassengerRoute(now) || !IsPassengerRoute(before)) continue;
             Assert.True(Length(now.route) > Length(before.route), $"{now.name}'s route is no longer than {before.name}'s");
             Assert.True(now.stops.Length >= before.stops.Length, $"{now.name} has fewer stops than {before.name}");
             Assert.True(Cars(now) >= Cars(before), $"{now.name} has less traffic than {before.name}");
@@ -146,6 +152,7 @@ public class LevelSetTests
         for (int n = 6; n <= LevelCount; n++)
         {
             var level = Levels[n];
+            if (!IsPassengerRoute(level)) continue;
             var roads = new RoadNetwork(level.city);
             Assert.NotEmpty(level.city.connectors);
             bool offGrid = false;

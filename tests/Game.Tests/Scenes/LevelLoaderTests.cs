@@ -130,15 +130,4 @@ public class LevelLoaderTests
         Assert.Contains("Level1", LevelLoader.Available());
         Assert.Contains("CityStuntMode", LevelLoader.Available());
     }
-
-    [Fact]
-    public void PassThroughItems_AreKeptAsWritten()
-    {
-        var text = Level1With("ramps", "[{ \"position\": [0, 0], \"height\": 2.5 }]");
-        var level = LevelLoader.Parse(text, "Level1.json");
-        Assert.Single(level.ramps);
-        Assert.Equal(2.5, level.ramps[0].GetProperty("height").GetDouble());
-        var bad = Assert.Throws<LevelDataException>(() => LevelLoader.Parse(Level1With("props", "[3]"), "Level1.json"));
-        Assert.Equal("Level1.json: props[0]: expected an object", bad.Message);
-    }
 }

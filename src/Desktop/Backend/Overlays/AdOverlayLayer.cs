@@ -42,15 +42,15 @@ public sealed class AdOverlayLayer : IOverlayLayer
         Raylib.DrawRectangleLinesEx(r, MathF.Max(1, 2 * u), cr is null ? Raylib_cs.Color.Gray : C(cr.Accent));
         var badge = new Rectangle(r.X + 4 * u, r.Y + 4 * u, 26 * u, 16 * u);
         Raylib.DrawRectangleRec(badge, new Raylib_cs.Color((byte)250, (byte)200, (byte)40, (byte)255));
-        TextDrawing.Centered(ctx.Fonts, "Ad", badge, 12 * u, true, Raylib_cs.Color.Black);
+        TextDrawing.Centered(ctx.Fonts, "Ad", badge, 14 * u, true, Raylib_cs.Color.Black);
         if (cr is null) return;
         bool tall = b.Rect.Height > 120;
         float size = (tall ? 26 : 17) * u;
         var textArea = new Vector2(r.X + 36 * u, r.Y + (tall ? 30 : 6) * u);
         float used = TextDrawing.Wrapped(ctx.Fonts, cr.Headline, textArea, r.Width - 44 * u, size, true, Raylib_cs.Color.White);
         if (tall) TextDrawing.Wrapped(ctx.Fonts, cr.Body, textArea + new Vector2(0, used + 8 * u), r.Width - 44 * u, 17 * u, false, new Raylib_cs.Color((byte)235, (byte)235, (byte)235, (byte)255));
-        else TextDrawing.Wrapped(ctx.Fonts, b.IsTest ? "Test advert · " + cr.Advertiser : cr.Advertiser, textArea + new Vector2(0, used), r.Width - 44 * u, 12 * u, false, new Raylib_cs.Color((byte)230, (byte)230, (byte)230, (byte)255));
-        if (tall && b.IsTest) TextDrawing.Centered(ctx.Fonts, "Test advert", new Rectangle(r.X, r.Y + r.Height - 24 * u, r.Width, 20 * u), 13 * u, false, Raylib_cs.Color.White);
+        else TextDrawing.Wrapped(ctx.Fonts, b.IsTest ? "Test advert · " + cr.Advertiser : cr.Advertiser, textArea + new Vector2(0, used), r.Width - 44 * u, 14 * u, false, new Raylib_cs.Color((byte)230, (byte)230, (byte)230, (byte)255));
+        if (tall && b.IsTest) TextDrawing.Centered(ctx.Fonts, "Test advert", new Rectangle(r.X, r.Y + r.Height - 24 * u, r.Width, 20 * u), 14 * u, false, Raylib_cs.Color.White);
     }
 
     static void FullScreen(DrawContext ctx, CanvasMap map, FullScreenAdOverlay fs)

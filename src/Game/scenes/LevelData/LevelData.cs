@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Busway.Game.Scenes;
 
 /// <summary>
@@ -25,9 +23,8 @@ public sealed class LevelData
     public BayData? finalBay;
     public Vector3[] nitro = [];
     public TrafficLoopData[] traffic = [];
-    /// <summary>Items other parts of the game read themselves (kept as written).</summary>
-    public JsonElement[] ramps = [];
-    public JsonElement[] props = [];
+    /// <summary>The stunt course (or a free-roam stunt park), if the level has one.</summary>
+    public StuntData? stunt;
 
     /// <summary>Route index of each stop, of the final bay and of each checkpoint (filled by the loader).</summary>
     public int[] stopRouteIndex = [];

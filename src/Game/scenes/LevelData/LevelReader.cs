@@ -25,8 +25,7 @@ internal static class LevelReader
         level.finalBay = f.OptionalObject("finalBay") is { } fb ? ReadBay(fb) : null;
         level.nitro = Positions(f, "nitro");
         level.traffic = Each(f, "traffic", ReadTraffic);
-        level.ramps = PassThrough(f, "ramps");
-        level.props = PassThrough(f, "props");
+        level.stunt = f.OptionalObject("stunt") is { } stunt ? StuntReader.Read(stunt) : null;
         f.Done();
         return level;
     }
@@ -164,18 +163,6 @@ internal static class LevelReader
         var items = f.Array(name, required);
         var r = new Vector3[items.Length];
         for (int i = 0; i < items.Length; i++) r[i] = f.PositionAt(items[i].value, items[i].path);
-        return r;
-    }
-
-    static JsonElement[] PassThrough(JsonFields f, string name)
-    {
-        var items = f.Array(name);
-        var r = new JsonElement[items.Length];
-        for (int i = 0; i < items.Length; i++)
-        {
-            if (items[i].value.ValueKind != JsonValueKind.Object) throw f.Fail(items[i].path, "expected an object");
-            r[i] = items[i].value.Clone();
-        }
         return r;
     }
 

@@ -81,6 +81,8 @@ internal static class LevelValidator
             }
         }
 
+        if (level.stunt is { } stunt) StuntValidator.Check(level, roads, stunt);
+
         void CheckBay(BayData bay, string at)
         {
             if (!roads.IsOnRoad(bay.position)) throw Fail(at + ".position", "not on a road");

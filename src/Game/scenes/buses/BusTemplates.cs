@@ -66,6 +66,10 @@ public static class BusTemplates
         nitro.startLook = BusCamera.FieldOfView;
         nitro.EndLook = BusCamera.BoostFieldOfView;
 
+        // Every bus clears the stunt finish when its level starts, so the skid after a finished
+        // course never carries over into the next scene's driving.
+        bus.AddComponent<StuntFinalPosition>();
+
         var doors = bus.AddComponent<BusDoors>();
         doors.hiss = bus.AddComponent<AudioSource>();
         doors.hiss.clip = SoundBank.DoorHiss;

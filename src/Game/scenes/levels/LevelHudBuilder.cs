@@ -21,6 +21,7 @@ public static class LevelHudBuilder
         // The nitro gauge is the driving HUD's ring round the nitro button.
         var nitro = hud.NitroBar;
         var fill = ParkingFill(root);
+        CheckpointHint(root);
         var door = UiFactory.Button(root, OpenGateButtonName, UiPlace.At(UiAnchor.Right, 24f, 130f, 250f, 100f), "OPEN DOOR", UiPalette.Green, fontSize: 32);
         door.gameObject.SetActive(false);
         // One button serves every stop: it opens the doors at the stop the bus is parked at.
@@ -71,6 +72,18 @@ public static class LevelHudBuilder
         return meter;
     }
 
+    /// <summary>"CHECKPOINT 40 m" on a plate under the objective while a checkpoint is near ahead: the gate's own banner is high over the road.</summary>
+    static void CheckpointHint(Transform root)
+    {
+        var plate = UiFactory.Panel(root, CheckpointApproach.ObjectName, UiPlace.At(UiAnchor.Top, 0f, 98f, 340f, 48f), UiPalette.HudPlate, 24f);
+        UiFactory.Icon(plate.transform, "Flag", UiPlace.At(UiAnchor.Left, 16f, 0f, 30f, 30f), UiIcon.Tick, UiPalette.Gold);
+        var text = UiFactory.Label(plate.transform, "CheckpointText", UiPlace.Fill(54f, 0f, 16f, 0f), "CHECKPOINT", 24, UiPalette.Gold, TextAnchor.MiddleLeft, shadow: true);
+        var approach = root.gameObject.AddComponent<CheckpointApproach>();
+        approach.banner = plate.gameObject;
+        approach.distanceText = text;
+        plate.gameObject.SetActive(false);
+    }
+
     static Image ParkingFill(Transform root)
     {
         var rt = UiFactory.Element(root, ParkingFillName, UiPlace.Centered(150f, 150f, 0f, 130f));
@@ -84,10 +97,13 @@ public static class LevelHudBuilder
         disc.fillAmount = 0f;
         disc.raycastTarget = false;
         UiFactory.Label(rt, "P", UiPlace.Fill(), "P", 76, shadow: true);
-        var hint = UiFactory.Label(rt, "ParkingLabel", UiPlace.Centered(300f, 34f, 0f, -96f), "HOLD THE BUS IN THE BAY", 24, shadow: true);
+        // White words on a dark plate: the road under them is grey.
+        var plate = UiFactory.Panel(rt, "ParkingHintPlate", UiPlace.Centered(400f, 46f, 0f, -102f), UiPalette.HudPlate, 23f);
+        var hint = UiFactory.Label(plate.transform, "ParkingLabel", UiPlace.Fill(), "HOLD THE BUS IN THE BAY", 24, shadow: true);
         var follow = rt.gameObject.AddComponent<FillHint>();
         follow.fill = disc;
         follow.hint = hint;
+        follow.backing = plate;
         rt.gameObject.SetActive(false);
         return disc;
     }

@@ -10,18 +10,21 @@ public static class LevelPickups
 {
     public const string NitroTag = "nitro";
 
-    public static GameObject[] Build(LevelData level)
+    public static GameObject[] Build(LevelData level) => Build(level.nitro, "Nitro");
+
+    /// <summary>Pickups at <paramref name="positions"/> (on the ground, or on a deck at its height), named <paramref name="name"/>1, 2 …</summary>
+    public static GameObject[] Build(IReadOnlyList<Vector3> positions, string name)
     {
-        var root = new GameObject("Nitro pickups");
+        var root = new GameObject(name + " pickups");
         var glass = new Material(Color.Rgb(60, 150, 255), "nitro canister") { unlit = true };
         var metal = new Material(Color.Rgb(210, 214, 222), "nitro cap");
-        var list = new GameObject[level.nitro.Length];
-        for (int i = 0; i < level.nitro.Length; i++)
+        var list = new GameObject[positions.Count];
+        for (int i = 0; i < positions.Count; i++)
         {
-            var p = level.nitro[i];
-            var go = new GameObject("Nitro" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = NitroTag };
+            var p = positions[i];
+            var go = new GameObject(name + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = NitroTag };
             go.transform.SetParent(root.transform, false);
-            go.transform.position = new Vector3(p.X, 1.3f, p.Z);
+            go.transform.position = new Vector3(p.X, p.Y + 1.3f, p.Z);
             go.transform.localScale = new Vector3(0.7f, 0.55f, 0.7f);
             go.AddComponent<MeshFilter>().mesh = Mesh.Primitive(PrimitiveType.Cylinder);
             go.AddComponent<MeshRenderer>().sharedMaterial = glass;

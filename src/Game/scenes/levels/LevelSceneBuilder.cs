@@ -53,7 +53,8 @@ public static class LevelSceneBuilder
             // The clock starts with driving in level mode, or with the objective dialog's OK.
             Check = false,
             InputReceiver = setupObject,
-            Objective = level.stops.Length > 0 || level.finalBay is not null ? "Drive to the bus stop" : "Free roam: explore the city",
+            Objective = level.stops.Length > 0 || level.finalBay is not null ? "Drive to the bus stop"
+                : level.stunt?.HasFinish == true ? StuntCourseBuilder.Objective : "Free roam: explore the city",
         });
         var hud = LevelHudBuilder.Build(core.Hud, setupObject);
         // An untimed drive has no clock to show until something in the scene starts one.
@@ -66,6 +67,8 @@ public static class LevelSceneBuilder
         var bays = LevelBays.Build(level, camera, hud);
         if (line is not null) LevelGuidance.Build(level, line, bays);
         LevelPickups.Build(level);
+        var stunt = StuntCourseBuilder.Build(level, cars, core, camera.GetComponent<VehicleCamera>()!);
+        if (stunt is not null) LevelPickups.Build(stunt.nitro, "Stunt nitro");
         route.bays = bays;
         var objective = core.Controller.AddComponent<ObjectiveLine>();
         objective.text = core.Hud.ObjectiveText;

@@ -28,8 +28,13 @@ public static partial class MenuUi
     public static RectTransform Rt(this Component c) => (RectTransform)c.transform;
     public static RectTransform Rt(this GameObject go) => (RectTransform)go.transform;
 
-    /// <summary>A screen-covering canvas.</summary>
-    public static Transform Canvas(string name = "Canvas", int sortingOrder = 0) => UiFactory.Canvas(name, sortingOrder).transform;
+    /// <summary>A screen-covering canvas whose elements, placed on the reference screen, are tied to its edges before the first frame.</summary>
+    public static Transform Canvas(string name = "Canvas", int sortingOrder = 0)
+    {
+        var canvas = UiFactory.Canvas(name, sortingOrder);
+        canvas.gameObject.AddComponent<ScreenEdgeLayout>();
+        return canvas.transform;
+    }
 
     /// <summary>An empty element filling its parent.</summary>
     public static RectTransform Node(Transform parent, string name) => UiFactory.Element(parent, name, UiPlace.Fill());

@@ -11,6 +11,7 @@ public static class LevelObjectives
             return "Drive anywhere you like: no clock, no passengers. Take the nitro, try the ramps, and get out for a walk whenever you want.";
         int stops = level.stops.Length;
         string time = GameplayScript.ToMinuteSeconds(level.levelTime);
+        if (level.stunt is { HasFinish: true }) return StuntCourseBuilder.DialogText(time);
         if (stops == 0 && level.finalBay is null) return $"Follow the arrows before the clock runs out ({time}).";
         string served = stops switch
         {

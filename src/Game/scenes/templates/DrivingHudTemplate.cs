@@ -62,7 +62,7 @@ public static class DrivingHudTemplate
         var time = UiFactory.Label(timerPlate.transform, "TimeText", UiPlace.Fill(76f, 0f, 14f, 0f), "0 : 00", 44, align: TextAnchor.MiddleLeft);
 
         var pause = UiFactory.IconButton(root, "PauseButton", UiPlace.At(UiAnchor.TopRight, 24f, 18f, 88f, 88f), UiIcon.Pause, UiPalette.Blue, iconScale: 0.5f);
-        var reset = UiFactory.IconButton(root, "ResetButton", UiPlace.At(UiAnchor.TopRight, 128f, 18f, 88f, 88f), UiIcon.Recover, UiPalette.Purple, iconScale: 0.62f);
+        var reset = UiFactory.IconButton(root, "ResetButton", UiPlace.At(UiAnchor.TopRight, 128f, 18f, 88f, 88f), UiIcon.Recover, UiPalette.Teal, iconScale: 0.62f);
         if (inputReceiver is not null) reset.onClick.AddListener(() => inputReceiver.SendMessage(ResetMessage));
 
         var banner = UiFactory.Panel(root, "ObjectiveBanner", UiPlace.At(UiAnchor.Top, 0f, 24f, 560f, 60f), UiPalette.HudPlate, 30f);

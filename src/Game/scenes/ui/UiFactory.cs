@@ -28,7 +28,11 @@ public static partial class UiFactory
     /// <summary>Depth of the darker rim under buttons and panels, in canvas units.</summary>
     public const float RimDepth = 6f;
 
-    /// <summary>A canvas over the whole screen, scaled from the 1280×720 reference; higher sorting orders draw on top.</summary>
+    /// <summary>
+    /// A canvas over the whole screen, scaled from the 1280×720 reference so that the reference
+    /// always fits: the canvas is at least 1280 units wide and 720 tall, and the extra room of a
+    /// taller or wider window goes to the edges. Higher sorting orders draw on top.
+    /// </summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name, rectTransform: true);
@@ -37,7 +41,7 @@ public static partial class UiFactory
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(UISystem.ReferenceWidth, UISystem.ReferenceHeight);
-        scaler.matchWidthOrHeight = 0.5f;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         return canvas;
     }
 

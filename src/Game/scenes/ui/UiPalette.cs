@@ -20,6 +20,8 @@ public static class UiPalette
     public static readonly Color Gold = Color.Rgb(255, 201, 60);
     /// <summary>Boost.</summary>
     public static readonly Color Purple = Color.Rgb(150, 92, 236);
+    /// <summary>The bus reset: unlike the orange restart of the dialogs and the purple nitro.</summary>
+    public static readonly Color Teal = Color.Rgb(28, 170, 160);
     /// <summary>Options that are not chosen, disabled looks.</summary>
     public static readonly Color Grey = Color.Rgb(128, 140, 162);
 
