@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     // The running query (ray casts happen on the main thread, one at a time).
     int rayMask;
     PhysicsBody? rayIgnore;
+    bool rayStaticOnly;
     readonly List<RaycastHit> rayHits = new();
 
     /// <summary>
@@ -31,6 +32,17 @@ public sealed partial class PhysicsWorld
         if (!found || proxy is not ColliderShape s) return false;
         hit = MakeHit(origin, dir, s, normal, lambda);
         return true;
+    }
+
+    /// <summary>
+    /// The nearest solid collider of the fixed world (no rigid body: buildings, walls, trunks,
+    /// kerbs) along the ray; moving things and triggers are passed through. Allocates nothing.
+    /// </summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        rayStaticOnly = true;
+        try { return Raycast(origin, direction, maxDistance, layerMask, null, out hit); }
+        finally { rayStaticOnly = false; }
     }
 
     /// <summary>Every solid collider along the ray, nearest first (a new array).</summary>
@@ -82,6 +94,7 @@ public sealed partial class PhysicsWorld
     {
         if (proxy is not ColliderShape s || s.IsTrigger) return false;
         if (rayIgnore is not null && s.RigidBody?.Tag == rayIgnore) return false;
+        if (rayStaticOnly && s.RigidBody is { MotionType: not Jitter2.Dynamics.MotionType.Static }) return false;
         int layer = s.Collider.gameObject.layer;
         return layer is >= 0 and < 32 && (rayMask & (1 << layer)) != 0;
     }

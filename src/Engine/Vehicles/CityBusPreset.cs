@@ -64,7 +64,8 @@ public static class CityBusPreset
         ShiftDownRpm = 1000f,
         ShiftTime = 0.25f,
         ShiftTorqueShare = 0.5f,
-        EngineBrakeTorque = 150f,
+        EngineBrakeTorque = 50f,
+        RetarderPerSpeed = 470f,      // with the rolling resistance and the air: about 1 m/s² off the pedal at 70 km/h
         TopSpeed = 25f,
         ReverseTopSpeed = 5f,
         GovernorBand = 1f,
@@ -80,7 +81,7 @@ public static class CityBusPreset
         Ackermann = true,
         BrakeForce = 16_000f,
         HandbrakeForce = 40_000f,
-        RollingResistance = 0.008f,
+        RollingResistance = 0.012f,
         PeakGrip = 0.95f,
         SlideGrip = 0.75f,
         SlideSpeed = 2f,

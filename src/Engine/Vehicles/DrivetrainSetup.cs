@@ -29,6 +29,12 @@ public sealed class DrivetrainSetup
     public float ShiftTorqueShare { get; set; } = 0.4f;
     /// <summary>Engine drag torque with the throttle closed, in newton-metres.</summary>
     public float EngineBrakeTorque { get; set; } = 40f;
+    /// <summary>
+    /// The exhaust brake and retarder with the throttle closed: a drag on the driven wheels that
+    /// grows with speed, in newtons per m/s (all driven wheels together). A heavy vehicle off the
+    /// pedal slows firmly at speed and rolls on gently when slow.
+    /// </summary>
+    public float RetarderPerSpeed { get; set; }
     /// <summary>Forward speed the governor holds, in metres per second.</summary>
     public float TopSpeed { get; set; } = 50f;
     /// <summary>Reverse speed the governor holds, in metres per second.</summary>

@@ -73,8 +73,13 @@ public sealed partial class RaycastVehicleSim
 
         // Closed throttle: the engine holds the bus back a little, fading out near standstill.
         float engineBrake = 0f;
+        float retarder = 0f;
         if (pedal < 0.05f && MathF.Abs(forwardSpeed) > 0.5f)
-            engineBrake = d.EngineBrakeTorque * absRatio * Mathf.Clamp01(MathF.Abs(forwardSpeed) - 0.5f);
+        {
+            float fade = Mathf.Clamp01(MathF.Abs(forwardSpeed) - 0.5f);
+            engineBrake = d.EngineBrakeTorque * absRatio * fade;
+            retarder = d.RetarderPerSpeed * MathF.Abs(forwardSpeed) * fade;
+        }
 
         foreach (var wheel in wheels)
         {
@@ -86,7 +91,7 @@ public sealed partial class RaycastVehicleSim
             if (setup.Driven && drivenGrounded > 0 && wheel.Grounded)
             {
                 wheel.driveForce = axleTorque / drivenGrounded / r;
-                bound += engineBrake / drivenGrounded / r;
+                bound += engineBrake / drivenGrounded / r + retarder / drivenGrounded;
             }
             wheel.longitudinalBound = bound;
         }

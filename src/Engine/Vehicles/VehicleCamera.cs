@@ -7,8 +7,14 @@ namespace Busway.Engine;
 /// the target's heading. The swing is a critically damped spring with a capped turn rate, and the
 /// target's pose is interpolated between physics steps, so the view neither overshoots nor
 /// judders. With no target the camera stays where it is.
+/// <para>
+/// The arm from the target to the camera is a spring arm: it shortens at once when a wall, a
+/// building or a trunk comes between them and grows back smoothly when the way is clear again, so
+/// the target stays in view (VehicleCamera.Arm.cs). The player picks one of four views
+/// (<see cref="view"/>: follow, far chase, driver's seat, top-down; VehicleCamera.Views.cs).
+/// </para>
 /// </summary>
-public sealed class VehicleCamera : Behaviour
+public sealed partial class VehicleCamera : Behaviour
 {
     public Transform? target;
     /// <summary>On: look along the direction of travel. Off: look along the target's heading.</summary>
@@ -96,7 +102,7 @@ public sealed class VehicleCamera : Behaviour
             yaw = Mathf.Repeat(yaw, 360f);
             pivotHeight = CriticalSpring.Step(pivotHeight, pivot.Y, ref pivotHeightVelocity, heightSmoothTime, dt);
         }
-        Place(new Vector3(pivot.X, pivotHeight, pivot.Z));
+        PlaceView(new Vector3(pivot.X, pivotHeight, pivot.Z), turn, dt);
     }
 
     /// <summary>Puts the camera straight behind the target at once (after a switch of vehicle or a reset).</summary>
@@ -110,7 +116,8 @@ public sealed class VehicleCamera : Behaviour
         pivotHeight = target.position.Y;
         pivotHeightVelocity = 0f;
         placed = true;
-        Place(target.position);
+        armLength = -1f;
+        PlaceView(target.position, target.rotation, 0f);
     }
 
     void Resample()
@@ -150,13 +157,15 @@ public sealed class VehicleCamera : Behaviour
         return Mathf.Repeat(MathF.Atan2(dir.X, dir.Y) * Mathf.Rad2Deg, 360f);
     }
 
-    void Place(Vector3 pivot)
+    /// <summary>The chase views: behind the pivot along the swing, on the spring arm, looking at the target.</summary>
+    void PlaceChase(Vector3 pivot, float back, float up, float dt)
     {
         float r = yaw * Mathf.Deg2Rad;
-        var back = new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
-        Vector3 position = pivot - back * distance + Vector3.UnitY * height;
+        var behind = new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
         Vector3 look = pivot + Vector3.UnitY * lookHeight;
-        transform.position = position;
+        Vector3 wanted = pivot - behind * back + Vector3.UnitY * up;
+        Vector3 position = SpringArm(look, wanted, pivot, dt);
+        transform.position = position + ShakeOffset(dt);
         transform.rotation = Rotation.LookRotation(look - position, Vector3.UnitY);
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class VehicleController : Behaviour
     public VehicleTuning tuning = CityBusPreset.Tuning();
     /// <summary>What the follow camera looks at while this vehicle is driven; the vehicle itself when unset.</summary>
     public Transform? cameraTarget;
+    /// <summary>The driver's eyes, in the vehicle's own space (from its origin); the driver's-seat view looks from here. Zero: no seat.</summary>
+    public Vector3 driverEye;
     /// <summary>The vehicle's model (no colliders under it), blended between physics steps. May be unset.</summary>
     public Transform? visualRoot;
     /// <summary>Other scripts that run only while this vehicle is the driven one (its input, its sounds).</summary>

@@ -32,9 +32,16 @@ public partial class GameplayScript
         StartCoroutine(showgamebtn());
     }
 
+    /// <summary>
+    /// True once "GO!" has had its second: from then on the bus answers its controls and the
+    /// clock may run. An objective dialog's OK pressed during the count waits for this moment.
+    /// </summary>
+    public bool CountdownOver { get; internal set; }
+
     IEnumerator showgamebtn()
     {
         yield return new WaitForSeconds(1f);
+        CountdownOver = true;
         SceneSounds.Play(SoundNames.GPSound);
         GoText?.gameObject.SetActive(false);
         isGameStarted = true;

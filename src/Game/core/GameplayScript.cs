@@ -76,7 +76,7 @@ public partial class GameplayScript : Behaviour
     {
         // A scene that allows no time is untimed (free roam), whatever the stored mode or an
         // objective switches on: it must not fail the moment driving starts.
-        if (!check || !isGameStarted || !(LevelTime > 0f)) return;
+        if (!check || !isGameStarted || !(LevelTime > 0f) || !CountdownOver) return;
         bool paused = PauseMenuScript.isGamePaused;
         if (currentTime > 0f && !paused)
         {

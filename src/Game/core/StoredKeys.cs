@@ -18,6 +18,8 @@ public static class StoredKeys
     public const string SelectedBus = "SelectedBus";
     /// <summary>1 = steering buttons, 2 = steering wheel; absent until chosen in the pause menu.</summary>
     public const string Controls = "Controls";
+    /// <summary>The driving view: 0 follow, 1 far chase, 2 driver's seat, 3 top-down; absent: follow.</summary>
+    public const string CameraView = "CameraView";
     /// <summary>Count of main-menu entries, spacing out the rate request.</summary>
     public const string ShowRateDialog = "ShowRateDialog";
     /// <summary>1 once the player pressed the rate button.</summary>

@@ -65,7 +65,14 @@ public sealed partial class BusDriveInput
         keyHandbrake = Input.GetKey(KeyCode.Space) ? 1f : 0f;
         NitroKey();
         if (resetKeyCode == KeyCode.None && !KeyCodeNames.TryParse(resetKey, out resetKeyCode)) resetKeyCode = KeyCode.Return;
-        if (Input.GetKeyDown(resetKeyCode)) ResetCar();
+        if ((Input.GetKeyDown(resetKeyCode) || Input.GetKeyDown(KeyCode.JoystickButton6)) && ResetButtonAllows()) ResetCar();
+    }
+
+    /// <summary>The reset key works while the reset button is up (not during a stunt jump, not on foot); with no HUD, always.</summary>
+    static bool ResetButtonAllows()
+    {
+        var button = GameplayScript.instance?.resetbutton;
+        return button is null || button.activeInHierarchy;
     }
 
     void NitroKey()

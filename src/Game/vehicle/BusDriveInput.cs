@@ -18,8 +18,11 @@ public sealed partial class BusDriveInput : Behaviour
     /// <summary>Input axes that replace the stored values while their keys are used on the desktop.</summary>
     public string steerAxis = "Horizontal";
     public string raceAxis = "Vertical";
-    /// <summary>The key that asks for a reset of the bus.</summary>
-    public string resetKey = "Return";
+    /// <summary>
+    /// The key that asks for a reset of the bus (Enter opens the doors at a stop, so the reset has
+    /// R); the pad's View/Back button does the same.
+    /// </summary>
+    public string resetKey = "R";
 
     /// <summary>Last steer value received, −1 left … 1 right.</summary>
     public float MySteerInput;
@@ -64,6 +67,23 @@ public sealed partial class BusDriveInput : Behaviour
     /// <summary>The reset button: the next physics step puts the bus back on its wheels.</summary>
     public void ResetCar() => resetRequested = true;
 
+    /// <summary>Moves the bus onto the route's driving line, facing along it (when the level has one).</summary>
+    void BackOnTheRoad(VehicleController t)
+    {
+        var rb = t.Rigidbody;
+        if (rb is null) return;
+        route ??= FindObjectOfType<LevelRoute>();
+        if (route is null || route.route.Length < 2) return;
+        if (!RoadReset.TryFind(route.Line, rb.position, out var at, out var facing)) return;
+        // Lifted clear of the kerb; the vehicle's reset sets it down on the road below.
+        rb.rotation = facing;
+        rb.position = at + Vector3.UnitY * 1.5f;
+        t.transform.SetPositionAndRotation(rb.position, facing);
+        Debug.Log("Bus reset onto the road");
+    }
+
+    [NonSerialized] LevelRoute? route;
+
     void SetBrakeLights(bool on)
     {
         if (target is null) return;
@@ -80,6 +100,13 @@ public sealed partial class BusDriveInput : Behaviour
         if (t is null) return;
         ReadRaw(out float steer, out float race, out float keyHandbrake);
         float handbrake = MathF.Max(myhandbrakeinput, keyHandbrake);
+        if (!DrivingAllowed)
+        {
+            // Before the countdown's end nothing moves the bus: keys, stick, pedals and the reset
+            // all wait, and the handbrake holds it where it stands.
+            steer = 0f; race = 0f; handbrake = 1f;
+            resetRequested = false;
+        }
         if (StuntFinalPosition.isOver) { steer = -1f; handbrake = 1f; }
         float speed = t.ForwardSpeed;
         RaceInputSplit.Split(race, speed, continuousForwardAndReverse, ReverseKeyHeld(), out float throttle, out float brake);
@@ -90,6 +117,7 @@ public sealed partial class BusDriveInput : Behaviour
         if (resetRequested)
         {
             resetRequested = false;
+            BackOnTheRoad(t);
             t.Reset();
         }
         // The speed changes every step and is no progress: kept in memory, saved with the next real change.
@@ -101,4 +129,10 @@ public sealed partial class BusDriveInput : Behaviour
         if (target is null) return;
         ReadKeys();
     }
+
+    /// <summary>
+    /// The bus answers its controls once driving has started (the countdown is over, at the moment
+    /// the level timer starts), or always in a scene with no gameplay controller.
+    /// </summary>
+    public static bool DrivingAllowed => GameplayScript.instance is not { } g || (GameplayScript.isGameStarted && g.CountdownOver);
 }

@@ -39,8 +39,23 @@ public sealed partial class SteeringWheel : Behaviour
     public override void Start()
     {
         rectT = UI_Element?.rectTransform;
+        if (rectT is not null) PivotOnCentre(rectT);
         InitEventsSystem();
         UpdateRect();
+    }
+
+    /// <summary>
+    /// Moves the image's pivot to its middle without moving the image, so it turns about its own
+    /// centre (the hub under the player's finger) wherever the layout anchored it.
+    /// </summary>
+    public static void PivotOnCentre(RectTransform rt)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var pivot = rt.pivot;
+        if (pivot == centre) return;
+        var size = rt.rect.size;
+        rt.pivot = centre;
+        rt.anchoredPosition += (centre - pivot) * size;
     }
 
     /// <summary>The wheel's centre on the screen, from its rectangle's corners (worked out once).</summary>
@@ -53,13 +68,15 @@ public sealed partial class SteeringWheel : Behaviour
         centerPoint = new Vector2(p0.X + (p2.X - p0.X) / 2f, p2.Y - (p2.Y - p0.Y) / 2f);
     }
 
-    /// <summary>Unsigned angle in degrees (0..180) between straight up and the pointer as seen from the centre.</summary>
+    /// <summary>
+    /// The pointer's angle round the centre in degrees from straight up, clockwise positive
+    /// (−180..180): its size is the angle between up and the pointer, its sign the half it is on.
+    /// </summary>
     public float PointerAngle(Vector2 p)
     {
         var d = p - centerPoint;
-        float len = d.Length();
-        if (len < 1e-6f) return 0f;
-        return MathF.Acos(Math.Clamp(d.Y / len, -1f, 1f)) * Mathf.Rad2Deg;
+        if (d.LengthSquared() < 1e-12f) return 0f;
+        return MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg;
     }
 
     public void PressEvent(PointerEventData eventData) => Press(eventData.position);
@@ -69,6 +86,8 @@ public sealed partial class SteeringWheel : Behaviour
     /// <summary>The pointer went down at <paramref name="p"/> (screen pixels from the bottom-left).</summary>
     public void Press(Vector2 p)
     {
+        // The window may have been resized or the HUD laid out again since the last turn.
+        UpdateRect();
         wheelBeingHeld = true;
         wheelPrevAngle = PointerAngle(p);
     }
@@ -86,10 +105,10 @@ public sealed partial class SteeringWheel : Behaviour
         float a = PointerAngle(p);
         if (Vector2.Distance(p, centerPoint) > DeadZone)
         {
-            float d = a - wheelPrevAngle;
-            // Clockwise round the centre raises the angle on both halves of the wheel.
-            if (p.X > centerPoint.X) wheelAngle += d;
-            else wheelAngle -= d;
+            // Clockwise round the centre raises the angle on both halves of the wheel. The step is
+            // the shortest turn between the two pointer angles, so a pointer crossing the top or
+            // the bottom of the wheel neither loses nor gains angle: the wheel stays under it.
+            wheelAngle += Mathf.DeltaAngle(wheelPrevAngle, a);
         }
         wheelAngle = Math.Clamp(wheelAngle, -maximumSteeringAngle, maximumSteeringAngle);
         wheelPrevAngle = a;

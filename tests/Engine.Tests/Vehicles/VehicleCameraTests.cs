@@ -146,4 +146,67 @@ public class VehicleCameraTests
         Assert.Equal(where, rig.Camera.transform.position);
         Assert.DoesNotContain(rig.Host.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void AWallBehindTheTarget_ShortensTheArm_KeepsTheTargetInSight_AndTheArmGrowsBackWhenItGoes()
+    {
+        using var rig = new Rig(_ => (Vector3.Zero, 0f));
+        var wall = new GameObject("wall");
+        wall.transform.position = new Vector3(0f, 10f, -6f);
+        var box = wall.AddComponent<BoxCollider>();
+        box.size = new Vector3(40f, 20f, 1f);
+        rig.Host.RunSeconds(0.5);
+
+        var cam = rig.Camera.transform.position;
+        var look = Vector3.UnitY * rig.Camera.lookHeight;
+        Assert.True(cam.Z > -5.5f + 0.2f, $"the camera at z {cam.Z:0.00} is in or behind the wall");
+        Assert.True(rig.Camera.ArmShare < 0.7f, $"arm at {rig.Camera.ArmShare:0.00} of its length");
+        Assert.False(Busway.Engine.Physics.Raycast(cam, look - cam, Vector3.Distance(cam, look)), "the wall hides the target");
+        Assert.True(cam.Y > 2f, "over the target, not inside it");
+
+        EngineObject.Destroy(wall);
+        float previous = Vector3.Distance(rig.Camera.transform.position, look), biggestStep = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            rig.Host.Step();
+            float now = Vector3.Distance(rig.Camera.transform.position, look);
+            biggestStep = MathF.Max(biggestStep, MathF.Abs(now - previous));
+            previous = now;
+        }
+        Assert.True(biggestStep < 0.6f, $"the arm jumped {biggestStep:0.00} m in a frame");
+        var expected = -Vector3.UnitZ * rig.Camera.distance + Vector3.UnitY * rig.Camera.height;
+        Assert.True(Vector3.Distance(expected, rig.Camera.transform.position) < 0.05f, $"back at {rig.Camera.transform.position}, expected {expected}");
+    }
+
+    [Theory]
+    [InlineData(CameraView.Follow)]
+    [InlineData(CameraView.Far)]
+    [InlineData(CameraView.Driver)]
+    [InlineData(CameraView.Top)]
+    public void EachView_LooksAtTheRoadAheadOfTheTarget_FromItsOwnPlace(CameraView view)
+    {
+        using var rig = new Rig(_ => (new Vector3(5f, 0f, 5f), 90f));   // standing, pointing east
+        rig.Camera.view = view;
+        rig.Host.RunSeconds(3);   // swung round to the heading
+        var at = rig.Camera.transform.position - new Vector3(5f, 0f, 5f);
+        var f = rig.Camera.transform.forward;
+        switch (view)
+        {
+            case CameraView.Follow:
+                Assert.Equal(-rig.Camera.distance, at.X, 2);
+                Assert.Equal(rig.Camera.height, at.Y, 2);
+                break;
+            case CameraView.Far:
+                Assert.True(at.X < -rig.Camera.distance * 1.5f && at.Y > rig.Camera.height * 1.5f, $"at {at}");
+                break;
+            case CameraView.Driver:
+                Assert.True(at.Length() < 2.5f && f.X > 0.95f, $"at {at}, looking {f}");   // no seat: over the walker's head
+                break;
+            case CameraView.Top:
+                Assert.Equal(rig.Camera.topHeight, at.Y, 2);
+                Assert.True(f.Y < -0.99f && rig.Camera.transform.up.X > 0.99f, $"looking {f}, up {rig.Camera.transform.up}");
+                break;
+        }
+        Assert.Equal((CameraView)(((int)view + 1) % 4), rig.Camera.NextView());
+    }
 }

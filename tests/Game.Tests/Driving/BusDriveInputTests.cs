@@ -94,7 +94,7 @@ public class BusDriveInputTests
         var rb = bus.GetComponent<Rigidbody>()!;
         rb.rotation = Rotation.Euler(0, 30, 88);
         rb.position = new Vector3(10, 2, 10);
-        if (byKey) host.PressKey(KeyCode.Return);
+        if (byKey) host.PressKey(KeyCode.R);
         else
         {
             DrivingScene.Input(host).ResetCar();

@@ -19,6 +19,9 @@ internal static class DrivingScene
         if (selectedMode is int m) host.Settings.SetInt(StoredKeys.SelectedMode, m);
         host.Load("Drive");
         host.Step();   // the bus set-up chooses the bus before the first frame
+        // The bare controller's countdown would hold the bus for five seconds: drive at once.
+        GameplayScript.isGameStarted = true;
+        host.Get<GameplayScript>("GameplayController").CountdownOver = true;
         return host;
     }
 

@@ -152,4 +152,60 @@ public class SteeringWheelTests
             Assert.Equal(0f, log.values[^1]);
         }
     }
+
+    /// <summary>
+    /// Drags round the wheel through the event system from one pointer angle to another (degrees
+    /// clockwise from the top), in small steps, the way a hand turns it.
+    /// </summary>
+    public static TheoryData<float, float, float> Drags => new()
+    {
+        { 0f, 90f, 90f },         // a quarter turn to the right
+        { 0f, -120f, -120f },     // a third of a turn to the left
+        { -30f, 30f, 60f },       // across the top of the wheel
+        { 150f, 210f, 60f },      // across the bottom of the wheel
+        { 90f, 270f, 180f },      // half a turn, from the right side round the bottom
+        { 0f, 300f, 200f },       // past the limit: held at full lock
+    };
+
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void DraggedRound_TheWheelTurnsWithThePointer_AboutItsOwnCentre(float from, float to, float expected)
+    {
+        var (host, wheel, log) = Scene();
+        using (host)
+        {
+            var rt = (RectTransform)wheel.transform;
+            var centre = host.CanvasRectOf("SteeringWheel").center;
+            var screenCentre = rt.GetScreenCenter();
+            const float radius = 110f;
+            Vector2 Canvas(float deg) => new(centre.X + radius * MathF.Sin(deg * Mathf.Deg2Rad), centre.Y - radius * MathF.Cos(deg * Mathf.Deg2Rad));
+
+            var start = Canvas(from);
+            host.PointerDown(start.X, start.Y);
+            Assert.True(rt.TryScreenToLocal(host.CanvasToScreen(start.X, start.Y), out var grabbed));
+            int steps = (int)MathF.Ceiling(MathF.Abs(to - from) / 6f);
+            for (int i = 1; i <= steps; i++)
+            {
+                var p = Canvas(from + (to - from) * i / steps);
+                host.PointerMove(p.X, p.Y);
+            }
+
+            Assert.Equal(expected, wheel.wheelAngle, 1);
+            Assert.Equal(expected / 200f, log.values[^1], 3);
+            // It turned in place: its centre stayed where it was on the screen.
+            var nowCentre = rt.GetScreenCenter();
+            Assert.Equal(screenCentre.X, nowCentre.X, 1);
+            Assert.Equal(screenCentre.Y, nowCentre.Y, 1);
+            // The spot that was grabbed is still under the pointer (short of full lock).
+            if (MathF.Abs(expected) < 200f)
+            {
+                var spot = Vector3.Transform(new Vector3(grabbed, 0f), rt.localToWorldMatrix);
+                var pointer = host.CanvasToScreen(Canvas(to).X, Canvas(to).Y);
+                Assert.InRange(Vector2.Distance(new Vector2(spot.X, spot.Y), pointer), 0f, 2f);
+            }
+            host.PointerUp();
+            host.RunSeconds(1.1);
+            Assert.Equal(0f, wheel.wheelAngle);
+        }
+    }
 }

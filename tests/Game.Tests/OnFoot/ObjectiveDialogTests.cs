@@ -29,7 +29,10 @@ public class ObjectiveDialogTests
         Assert.False(host.Get(OnFootBuilder.ObjectiveDialogName).activeSelf);
         Assert.Equal(timed, host.FindComponent<ObjectiveDialogScript>() is not null);
         Assert.Equal(!timed, host.FindComponent<ObjectiveFreeMode>() is not null);
+        // Answered during the count, the clock (like the bus) waits for the end of the countdown.
         float before = gameplay.CurrentTime;
+        host.RunUntil(() => gameplay.CountdownOver, 8, "the countdown ends");
+        Assert.Equal(before, gameplay.CurrentTime);
         host.RunSeconds(2);
         Assert.Equal(timed, gameplay.CurrentTime < before - 1.5f);
     }

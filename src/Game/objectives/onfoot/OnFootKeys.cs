@@ -22,6 +22,7 @@ public sealed class OnFootKeys : Behaviour
         if (!Input.GetKeyDown(Key) && !Input.GetKeyDown(PadKey)) return;
         if (GameplayScript.isGameComplete || PauseMenuScript.isGamePaused || Time.timeScale == 0f) return;
         foreach (var d in dialogs) if (d is not null && d.activeInHierarchy) return;
+        if (HudKeys.DoorButtonUp) return;   // at a stop, E opens the doors
         foreach (var b in buttons)
         {
             if (b is null || !b.isActiveAndEnabled || !b.IsInteractable()) continue;

@@ -42,6 +42,8 @@ public static class BusHandling
         // Faster buses get a taller final drive so top gear still reaches the governed speed below the redline.
         if (d.topSpeed > 25f) t.FinalDrive *= 25f / d.topSpeed;
         t.FinalDrive *= d.wheelRadius / CityBusPreset.WheelRadius;
+        // The retarder is sized for the bus's weight, so every bus coasts alike.
+        t.RetarderPerSpeed *= d.mass / CityBusPreset.Mass;
         return t;
     }
 

@@ -57,6 +57,8 @@ public static class BusTemplates
         controller.tuning = BusHandling.Tuning(d);
         controller.visualRoot = bus.transform.Find("body");
         controller.cameraTarget = pivot.transform;
+        // Left-hand drive: the doors are on the right, the driver sits at the front on the left.
+        controller.driverEye = new Vector3(-(d.width / 2f - 0.75f), d.clearance + 1.7f, d.length / 2f - 1.3f);
         controller.groundLayers = Physics.DefaultRaycastLayers & ~(1 << PassengerModels.IgnoreRaycastLayer);
 
         var burners = AfterBurners(bus, d);

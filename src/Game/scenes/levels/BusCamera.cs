@@ -21,6 +21,7 @@ public static class BusCamera
         follow.distance = 13f;
         follow.height = 5f;
         follow.lookHeight = 1.8f;
+        go.AddComponent<CameraViews>().rig = follow;
         var blur = go.AddComponent<MotionBlur>();
         blur.blurAmount = 0.55f;
         blur.enabled = false;

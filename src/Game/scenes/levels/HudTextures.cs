@@ -24,7 +24,7 @@ public static class HudTextures
     {
         const int n = 256;
         var t = new Texture2D(n, n) { name = "speed dial", wrapMode = TextureWrap.Clamp };
-        var face = new Color(0.05f, 0.08f, 0.15f, 0.78f);
+        var face = new Color(0.05f, 0.08f, 0.15f, 1f);
         var rim = new Color(0.85f, 0.9f, 1f, 0.95f);
         var tick = new Color(1f, 1f, 1f, 0.95f);
         var red = new Color(0.95f, 0.25f, 0.22f, 0.95f);

@@ -26,6 +26,10 @@ public static class LevelHudBuilder
         door.gameObject.SetActive(false);
         // One button serves every stop: it opens the doors at the stop the bus is parked at.
         door.onClick.AddListener(PressDoorAtActiveStop);
+        UiFactory.KeyHint(door.transform, "E");
+        var keys = root.gameObject.AddComponent<HudKeys>();
+        keys.doorButton = door;
+        keys.cameraButton = hud.CameraButton;
 
         var wheelImage = hud.SteeringWheel.GetComponent<Image>()!;
         var wheel = hud.SteeringWheel.AddComponent<SteeringWheel>();
@@ -52,7 +56,7 @@ public static class LevelHudBuilder
         {
             float a = HudTextures.DialAngle(v) * Mathf.Deg2Rad, r = size * 0.29f;
             UiFactory.Label(dial, "Mark " + v.ToString(CultureInfo.InvariantCulture), UiPlace.Centered(44f, 22f, r * MathF.Sin(a), r * MathF.Cos(a)),
-                v.ToString(CultureInfo.InvariantCulture), 15, v >= 160 ? UiPalette.Red : UiPalette.TextMuted);
+                v.ToString(CultureInfo.InvariantCulture), 20, v >= 160 ? UiPalette.Red : UiPalette.TextLight);
         }
         var needle = UiFactory.Element(dial, "Needle", UiPlace.Centered(2f, 2f));
         var bar = UiFactory.Element(needle, "NeedleBar", UiPlace.Centered(9f, size * 0.4f));
@@ -65,9 +69,11 @@ public static class LevelHudBuilder
         barImage.sprite = Sprite.Rounded(4f);
         barImage.raycastTarget = false;
         UiFactory.Panel(dial, "Hub", UiPlace.Centered(30f, 30f), Color.Rgb(225, 230, 240), 15f);
-        var number = UiFactory.Label(dial, "SpeedText", UiPlace.Centered(130f, 46f, 0f, -44f), "0", 40, shadow: true);
+        var number = UiFactory.Label(dial, "SpeedText", UiPlace.Centered(130f, 56f, 0f, -40f), "0", 52, shadow: true);
+        var gear = UiFactory.Label(dial, "GearText", UiPlace.Centered(40f, 32f, 0f, -80f), "N", 28, UiPalette.Gold);
         var meter = dial.gameObject.AddComponent<SpeedMeter>();
         meter.busSpeedText = number;
+        meter.gearText = gear;
         meter.needle = needle;
         return meter;
     }

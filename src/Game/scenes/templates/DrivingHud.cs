@@ -20,6 +20,8 @@ public sealed class DrivingHud
     public required Image NitroBar { get; init; }
     public required Button PauseButton { get; init; }
     public required Button ResetButton { get; init; }
+    /// <summary>Changes the camera view (C, or the pad's right shoulder).</summary>
+    public required Button CameraButton { get; init; }
     /// <summary>The time left, on its plate at the top left.</summary>
     public required Text TimeText { get; init; }
     /// <summary>The countdown ("3" at first) on its disc in the middle of the screen.</summary>

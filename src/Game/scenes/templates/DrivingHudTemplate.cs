@@ -19,6 +19,7 @@ public static class DrivingHudTemplate
     public const string SteerMessage = "SetSteerInput";
     public const string RaceMessage = "SetRaceInput";
     public const string ResetMessage = "ResetCar";
+    public const string CameraButtonName = "CameraButton";
 
     static readonly Color PedalGas = Color.Rgb(120, 214, 120);
     static readonly Color PedalBrake = Color.Rgb(240, 110, 110);
@@ -64,6 +65,13 @@ public static class DrivingHudTemplate
         var pause = UiFactory.IconButton(root, "PauseButton", UiPlace.At(UiAnchor.TopRight, 24f, 18f, 88f, 88f), UiIcon.Pause, UiPalette.Blue, iconScale: 0.5f);
         var reset = UiFactory.IconButton(root, "ResetButton", UiPlace.At(UiAnchor.TopRight, 128f, 18f, 88f, 88f), UiIcon.Recover, UiPalette.Teal, iconScale: 0.62f);
         if (inputReceiver is not null) reset.onClick.AddListener(() => inputReceiver.SendMessage(ResetMessage));
+        // The camera: the next of the four views, kept for the next drive.
+        var camera = UiFactory.IconButton(root, CameraButtonName, UiPlace.At(UiAnchor.TopRight, 232f, 18f, 88f, 88f), UiIcon.Camera, UiPalette.Orange, iconScale: 0.56f);
+        camera.onClick.AddListener(CameraViews.CycleSceneCamera);
+        UiFactory.KeyHint(pause.transform, "P");
+        UiFactory.KeyHint(reset.transform, "R");
+        UiFactory.KeyHint(camera.transform, "C");
+        UiFactory.KeyHint(nitro.transform, "SHIFT");
 
         var banner = UiFactory.Panel(root, "ObjectiveBanner", UiPlace.At(UiAnchor.Top, 0f, 24f, 560f, 60f), UiPalette.HudPlate, 30f);
         var objectiveText = UiFactory.Label(banner.transform, "ObjectiveText", UiPlace.Fill(20f, 0f, 20f, 0f), objective, 30);
@@ -92,6 +100,7 @@ public static class DrivingHudTemplate
             NitroBar = nitroBar,
             PauseButton = pause,
             ResetButton = reset,
+            CameraButton = camera,
             TimeText = time,
             GoText = go,
             ObjectiveBanner = banner.gameObject,

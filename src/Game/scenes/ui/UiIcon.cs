@@ -8,6 +8,8 @@ public enum UiIcon
     SteerButtons,
     /// <summary>A plain ring: radial gauges (the nitro left).</summary>
     Ring,
+    /// <summary>A camera body with its lens: the camera-view button.</summary>
+    Camera,
     /// <summary>A bus under an upward arrow: put the bus back on the road (the HUD's reset, unlike a restart).</summary>
     Recover,
 }

@@ -64,6 +64,9 @@ public static class UiIcons
         UiIcon.Next => MathF.Min(Segment(x, y, -0.22f, 0.58f, 0.36f, 0f, 0.26f), Segment(x, y, 0.36f, 0f, -0.22f, -0.58f, 0.26f)),
         UiIcon.SteerButtons => MathF.Min(Polygon(x, y, [-0.12f, -0.44f, -0.12f, 0.44f, -0.86f, 0f], 0.08f), Polygon(x, y, [0.12f, -0.44f, 0.86f, 0f, 0.12f, 0.44f], 0.08f)),
         UiIcon.Ring => Ring(x, y, 0f, 0f, 0.84f, 0.2f),
+        UiIcon.Camera => MathF.Max(
+            MathF.Min(Box(x, y, 0f, -0.08f, 0.8f, 0.5f, 0.14f), Box(x, y, -0.28f, 0.48f, 0.26f, 0.14f, 0.05f)),
+            -Ring(x, y, 0f, -0.08f, 0.3f, 0.12f)),
         UiIcon.Recover => Recover(x, y),
         _ => 1f,
     };
