@@ -73,4 +73,40 @@ public class AdSettingsFaultTests
         Assert.Equal(2, second.Log.Lines.Count);   // the folder is in use; the file is bad
         Assert.True(File.Exists(path));
     }
+
+    /// <summary>Seeded random damage to a good ads.json: the networks always start, with at most one warning.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void RandomDamage_NeverStopsTheAdNetworks(int seed)
+    {
+        var rng = new Random(seed);
+        var original = Encoding.UTF8.GetBytes("""
+            { "loadDelaySeconds": 0.5, "failureMessage": "No fill", "fill": { "banner": 1, "rewardedVideo": 0.5 },
+              "reward": { "type": "coins", "amount": 10 }, "seed": 3, "secondary": { "appId": "x", "starts": true } }
+            """);
+        string[] inserts = ["\\ud800", "\\udc00", "1e400", "-1e20", "\"", "{", "]", ",", "null", "\uFEFF"];
+        using var dir = new TempFolder();
+        var path = dir.File(AdSettings.FileName);
+        for (int run = 0; run < 80; run++)
+        {
+            var bytes = new List<byte>(original);
+            for (int k = 1 + rng.Next(3); k > 0; k--)
+            {
+                int at = rng.Next(bytes.Count);
+                switch (rng.Next(4))
+                {
+                    case 0: bytes[at] ^= (byte)(1 << rng.Next(8)); break;
+                    case 1: bytes.RemoveRange(at, Math.Min(bytes.Count - at, 1 + rng.Next(6))); break;
+                    case 2: bytes.InsertRange(at, Encoding.UTF8.GetBytes(inserts[rng.Next(inserts.Length)])); break;
+                    default: bytes[at] = (byte)rng.Next(256); break;
+                }
+            }
+            File.WriteAllBytes(path, bytes.ToArray());
+            using var host = new TestHost();
+            AdSettingsFile.Load(path, host.Log);
+            Assert.True(host.Log.Lines.Count <= 1, string.Join(" | ", host.LogTexts));
+            Assert.Equal(0, host.Log.ExceptionCount);
+        }
+    }
 }
