@@ -21,6 +21,8 @@ public sealed class LevelData
     public CheckpointData[] checkpoints = [];
     public BayData[] stops = [];
     public BayData? finalBay;
+    /// <summary>The hotel story (drop-off, valet, car park), when the level has one.</summary>
+    public HotelData? hotel;
     public Vector3[] nitro = [];
     public TrafficLoopData[] traffic = [];
     /// <summary>The stunt course (or a free-roam stunt park), if the level has one.</summary>
