@@ -5,7 +5,7 @@ namespace Busway.Game.Scenes;
 /// starts, the route the guidance and the autopilot follow, and the objectives along it.
 /// Positions are world metres (y up; a two-number position lies on the ground).
 /// </summary>
-public sealed class LevelData
+public sealed partial class LevelData
 {
     /// <summary>The data file it came from ("Level1.json"), for messages.</summary>
     public string fileName = "";

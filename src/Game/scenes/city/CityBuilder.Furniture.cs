@@ -75,6 +75,7 @@ public static partial class CityBuilder
         poles.Box(armMid, new Vector3(0.1f, 0.1f, 1.7f), yaw);
         var lampAt = at + new Vector3(0, 6.0f, 0) + towardsRoad * 1.55f;
         c.Mesh("Street lights", "Lamps", c.mats.lamp, at).Box(lampAt, new Vector3(0.35f, 0.14f, 0.7f), yaw, top: false, bottom: true);
+        c.lamps.Add(lampAt - new Vector3(0, 0.3f, 0));
         c.AddBox(at + new Vector3(0, 3.1f, 0), new Vector3(0.26f, 6.2f, 0.26f), 0f, "pole");
     }
 

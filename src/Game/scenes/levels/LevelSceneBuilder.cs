@@ -76,6 +76,7 @@ public static class LevelSceneBuilder
         objective.text = core.Hud.ObjectiveText;
         objective.bays = bays;
         BusMarker.Build(level.spawn.position);
+        LevelConditions.Apply(city);
         yield return 1f;
     }
 }
