@@ -61,6 +61,7 @@ public static class LevelBays
         trigger.center = new Vector3(0f, 1.5f, 0f);
 
         FloatingArrow(go.transform, arrowColor);
+        NamePlate.Add(go.transform, index < 0 ? "FINAL STOP" : "STOP " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 10.2f);
         Glow(go.transform, data.size, arrowColor);
 
         var bay = go.AddComponent<T>();
