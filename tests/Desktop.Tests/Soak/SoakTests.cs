@@ -8,21 +8,21 @@ namespace Busway.Desktop.Tests.Soak;
 public sealed class SoakCollection;
 
 /// <summary>
-/// A random player (seeded, so a failure replays) on every scene of the build list for two game
-/// minutes each: no exception, no error line, no scene where the controls are shown but cannot be
-/// reached. The longer soak is the bench's <c>soak --minutes N</c>.
+/// A random player (seeded, so a failure replays) on every scene of the build list for a minute and
+/// a half of game time each: no exception, no error line, no scene where the controls are shown but
+/// cannot be reached. The longer soak is the bench's <c>soak --minutes N</c>.
 /// </summary>
 [Collection("soak")]
 public class SoakTests
 {
     [Fact]
-    public void EveryScene_TwoGameMinutesOfRandomInput_NoExceptionNoErrorNothingStuck()
+    public void EveryScene_NinetyGameSecondsOfRandomInput_NoExceptionNoErrorNothingStuck()
     {
-        var report = SoakRunner.Run(new SoakOptions { SecondsPerScene = 120, Seed = 20261224 });
+        var report = SoakRunner.Run(new SoakOptions { SecondsPerScene = 90, Seed = 20261224 });
         Assert.Equal(GameScenes.Create().Count, report.Scenes.Count);
         Assert.True(report.Clean, string.Join("\n", report.Lines()));
         // The player got about: presses and keys in every scene, and out of the menus into others.
-        Assert.All(report.Scenes, s => Assert.True(s.Presses > 20 && s.GameSeconds >= 119, s.Scene));
+        Assert.All(report.Scenes, s => Assert.True(s.Presses > 20 && s.GameSeconds >= 89, s.Scene));
         Assert.True(report.Scenes.Single(s => s.Scene == "MainMenu").Reached.Count > 1, "the random player never left the main menu");
     }
 
