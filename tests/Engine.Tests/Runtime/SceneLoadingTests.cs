@@ -191,4 +191,50 @@ public class SceneLoadingTests
         Assert.Null(GameObject.Find("road"));
         Assert.False(op.isDone);
     }
+
+    /// <summary>
+    /// A load whose slices take the given milliseconds on a clock of the test's own (each moves the
+    /// bar by <paramref name="rise"/>), under a budget: the slices built in each frame, until done.
+    /// </summary>
+    static string SlicesPerFrame(double budgetMs, int[] sliceMs, float rise)
+    {
+        double clock = 0;
+        int built = 0;
+        IEnumerable<float> Slices()
+        {
+            for (int i = 0; i < sliceMs.Length; i++)
+            {
+                clock += sliceMs[i];
+                built++;
+                yield return rise * (i + 1);
+            }
+        }
+        var scenes = new BuildList().Add("Menu", () => { new GameObject("menu"); }).Add("Level", Slices);
+        using var host = new TestHost(scenes).Load("Menu");
+        host.Scenes.LoadBudgetMs = budgetMs;
+        host.Scenes.LoadClockMs = () => clock;
+        var op = SceneManager.LoadSceneAsync("Level")!;
+        var perFrame = new List<int>();
+        for (int frame = 0; frame < 50 && !op.isDone; frame++)
+        {
+            int before = built;
+            host.Step();
+            perFrame.Add(built - before);
+        }
+        Assert.True(op.isDone);
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+        return string.Join(",", perFrame);
+    }
+
+    [Theory]
+    // No budget: one slice a frame, the switch at the end of the frame after the last.
+    [InlineData(0, new[] { 4, 4, 4 }, 0.01f, "1,1,1,0")]
+    // Slices of 4 ms in 10 ms: a frame takes one more only while one more as long still fits.
+    [InlineData(10, new[] { 4, 4, 4, 4, 4 }, 0.01f, "2,2,1")]
+    // A slice over the budget runs alone; quick ones after it share a frame.
+    [InlineData(10, new[] { 30, 1, 1, 1 }, 0.01f, "1,3")]
+    // Slices that cost nothing still leave the bar moving in steps of at most 0.3 (0.09 a slice).
+    [InlineData(10, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 0.1f, "4,4,2")]
+    public void ABudgetedLoad_BuildsSlicesWhileTheyFitTheFrame(double budgetMs, int[] sliceMs, float rise, string expected)
+        => Assert.Equal(expected, SlicesPerFrame(budgetMs, sliceMs, rise));
 }
