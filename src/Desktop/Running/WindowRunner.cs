@@ -32,6 +32,7 @@ public static class WindowRunner
         using var renderer = new FrameRenderer(platform, shots, toast);
         host.Renderer = renderer;
         host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' in a {platform.ScreenSize.width}x{platform.ScreenSize.height} window");
+        Busway.Game.ScreenShotScript.Install(host);
         host.LoadFirstScene(scene);
 
         var sink = new OverlayInputFilter(host, new EngineInputSink(host));

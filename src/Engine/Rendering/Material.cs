@@ -12,6 +12,11 @@ public sealed class Material
     public bool unlit;
     /// <summary>Alpha-blended surfaces (glass, arrows, bays on the road) are drawn after the solid ones.</summary>
     public bool transparent;
+    /// <summary>
+    /// Glow of a lit surface (windows at night): the texture's colour is added on top of the light,
+    /// weighted by the texture's alpha, so a facade glows only in its lit window panes.
+    /// </summary>
+    public float emission;
     readonly Dictionary<string, float> floats = new();
     public int Version { get; private set; }
 
@@ -21,7 +26,7 @@ public sealed class Material
     {
         name = other.name; color = other.color; mainTexture = other.mainTexture;
         mainTextureOffset = other.mainTextureOffset; mainTextureScale = other.mainTextureScale;
-        unlit = other.unlit; transparent = other.transparent;
+        unlit = other.unlit; transparent = other.transparent; emission = other.emission;
         foreach (var kv in other.floats) floats[kv.Key] = kv.Value;
     }
 

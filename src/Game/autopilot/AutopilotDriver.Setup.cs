@@ -24,6 +24,7 @@ public sealed partial class AutopilotDriver
         bayAlong = new float[route.bays.Length];
         float after = 0f;
         for (int i = 0; i < bayAlong.Length; i++) after = bayAlong[i] = line.ProjectAfter(route.bays[i].transform.position, after);
+        ResolveHotel(after);
         hint = 0;
         Debug.Log($"Autopilot: driving {bus.name} along {line.Length:0} m to {bayAlong.Length} bays");
         return true;

@@ -21,7 +21,7 @@ public sealed partial class AutopilotDriver : Behaviour
     /// <summary>Bumper-to-bumper gap kept to traffic in front, metres.</summary>
     public float trafficGap = 4.5f;
 
-    public enum Phase { Waiting, Driving, Holding, Boarding, Backing, Done }
+    public enum Phase { Waiting, Driving, Holding, Boarding, Backing, Hotel, Done }
 
     [NonSerialized] Phase phase = Phase.Waiting;
     [NonSerialized] LevelRoute? route;
@@ -79,6 +79,9 @@ public sealed partial class AutopilotDriver : Behaviour
             case Phase.Boarding:
                 Board();
                 break;
+            case Phase.Hotel:
+                target = MathF.Min(HotelStep(), TrafficSpeed(line, s, v));
+                break;
         }
         if (phase == Phase.Boarding || phase == Phase.Done) target = 0f;
         TargetSpeed = target;
@@ -106,6 +109,7 @@ public sealed partial class AutopilotDriver : Behaviour
                 Debug.Log($"Autopilot: stopped in {current.name}");
             }
         }
+        else target = MathF.Min(target, HotelApproach(root, v));
         return MathF.Min(target, TrafficSpeed(line, s, v));
     }
 
@@ -172,15 +176,15 @@ public sealed partial class AutopilotDriver : Behaviour
             return;
         }
         bay++;
-        phase = bay < bays.Length ? Phase.Driving : Phase.Done;
-        Debug.Log(phase == Phase.Driving ? $"Autopilot: stop served, on to {bays[bay].name}" : "Autopilot: every bay served");
+        phase = bay < bays.Length || HasHotel ? Phase.Driving : Phase.Done;
+        Debug.Log(bay < bays.Length ? $"Autopilot: stop served, on to {bays[bay].name}" : HasHotel ? "Autopilot: stop served, on to the hotel" : "Autopilot: every bay served");
     }
 
     /// <summary>The bay being worked on, or null when every bay is done.</summary>
     ParkingBay? CurrentBay()
     {
         var bays = route!.bays;
-        while (bay < bays.Length && !IsAlive(bays[bay])) { bay++; phase = bay < bays.Length ? Phase.Driving : Phase.Done; }
+        while (bay < bays.Length && !IsAlive(bays[bay])) { bay++; phase = bay < bays.Length || HasHotel ? Phase.Driving : Phase.Done; }
         return bay < bays.Length ? bays[bay] : null;
     }
 

@@ -20,6 +20,9 @@ public static class GameScenes
         list.Add(CityPreviewScene.Name, CityPreviewScene.Build);
         list.Add(LevelCoreTestScene.Name, LevelCoreTestScene.Build);
         list.Add(BusLineupScene.Name, BusLineupScene.Build);
+        list.Add(ModelShowcaseScene.Name, ModelShowcaseScene.Build);
+        list.Add(EffectsShowcaseScene.Name, EffectsShowcaseScene.Build);
+        list.Add(AdTestScene.Name, AdTestScene.Build);
         return list;
     }
 

@@ -30,8 +30,11 @@ public class LevelSetTests
         return l;
     }
 
-    /// <summary>A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one too), plus a fifth.</summary>
-    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1));
+    /// <summary>A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one too), a minute for the hotel's walk, hand-over and parking, plus a fifth.</summary>
+    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 60f));
+
+    /// <summary>Passengers served: the stops, and the guest dropped at a hotel.</summary>
+    static int Stops(LevelData l) => l.stops.Length + (l.hotel is null ? 0 : 1);
 
     static int Cars(LevelData l) => l.traffic.Sum(t => t.cars);
 
@@ -65,9 +68,10 @@ public class LevelSetTests
         var level = Levels[n];
         if (!IsPassengerRoute(level)) return;
         var roads = new RoadNetwork(level.city);
-        Assert.NotEmpty(level.stops);
-        Assert.NotNull(level.finalBay);
-        Assert.Equal(level.route.Length - 1, level.finalRouteIndex);
+        Assert.True(Stops(level) > 0, $"{level.name}: nobody to take anywhere");
+        // The route ends in the final bay, or at the hotel's drop-off bay.
+        Assert.True(level.finalBay is not null ^ level.hotel is not null, $"{level.name}: a final bay or a hotel");
+        Assert.Equal(level.route.Length - 1, level.hotel?.bayRouteIndex ?? level.finalRouteIndex);
 
         for (int i = 0; i + 1 < level.route.Length; i++)
         {
@@ -81,17 +85,27 @@ public class LevelSetTests
         var spawnForward = Vector3.Transform(Vector3.UnitZ, Busway.Engine.Rotation.Euler(0, level.spawn.heading, 0));
         Assert.True(Vector3.Dot(Vector3.Normalize(level.route[1] - level.route[0]), spawnForward) > 0.99f, $"{level.name}: the bus starts facing off the route");
 
-        var bays = level.stops.Append(level.finalBay!).ToArray();
-        var idx = level.stopRouteIndex.Append(level.finalRouteIndex).ToArray();
-        for (int i = 0; i < bays.Length; i++)
+        var bays = level.finalBay is null ? level.stops : level.stops.Append(level.finalBay).ToArray();
+        var idx = level.finalBay is null ? level.stopRouteIndex : level.stopRouteIndex.Append(level.finalRouteIndex).ToArray();
+        var kerbSide = bays.Select(b => b.walkTarget);
+        var places = bays.Select(b => (b.position, b.Rotation)).ToList();
+        if (level.hotel is { } h)
         {
+            places.Add((h.bay.position, h.bay.Rotation));
+            idx = idx.Append(h.bayRouteIndex).ToArray();
+            kerbSide = kerbSide.Append(h.valet);
+        }
+        var targets = kerbSide.ToArray();
+        for (int i = 0; i < places.Count; i++)
+        {
+            var (at, rotation) = places[i];
             var into = Vector3.Normalize(level.route[idx[i]] - level.route[idx[i] - 1]);
-            Assert.True(Vector3.Dot(into, Vector3.Transform(Vector3.UnitZ, bays[i].Rotation)) > 0.99f, $"{level.name}: bay {i} faces off the route");
-            var toTarget = bays[i].walkTarget - bays[i].position;
-            Assert.True(Vector3.Dot(toTarget, Vector3.Transform(Vector3.UnitX, bays[i].Rotation)) > level.city.LaneWidth / 2f, $"{level.name}: bay {i}'s walk target is not beyond the right-hand kerb");
+            Assert.True(Vector3.Dot(into, Vector3.Transform(Vector3.UnitZ, rotation)) > 0.99f, $"{level.name}: bay {i} faces off the route");
+            var toTarget = targets[i] - at;
+            Assert.True(Vector3.Dot(toTarget, Vector3.Transform(Vector3.UnitX, rotation)) > level.city.LaneWidth / 2f, $"{level.name}: bay {i}'s walk target is not beyond the right-hand kerb");
             // A bay needs a straight stretch of road round it, clear of the junctions.
-            Assert.NotNull(roads.LaneError(bays[i].position + into * 8f, into));
-            Assert.NotNull(roads.LaneError(bays[i].position - into * 8f, into));
+            Assert.NotNull(roads.LaneError(at + into * 8f, into));
+            Assert.NotNull(roads.LaneError(at - into * 8f, into));
         }
 
         float careful = CarefulTime(level);
@@ -127,7 +141,7 @@ public class LevelSetTests
             var level = Levels[n];
             if (!IsPassengerRoute(level)) continue;
             Assert.InRange(Length(level.route), minLength, maxLength);
-            Assert.InRange(level.stops.Length, minStops, maxStops);
+            Assert.InRange(Stops(level), minStops, maxStops);
             Assert.True(Cars(level) >= minCars, $"{level.name}: only {Cars(level)} traffic cars");
         }
     }
@@ -141,7 +155,7 @@ public class LevelSetTests
             LevelData now = Levels[n], before = Levels[n - 4];
             if (!IsPassengerRoute(now) || !IsPassengerRoute(before)) continue;
             Assert.True(Length(now.route) > Length(before.route), $"{now.name}'s route is no longer than {before.name}'s");
-            Assert.True(now.stops.Length >= before.stops.Length, $"{now.name} has fewer stops than {before.name}");
+            Assert.True(Stops(now) >= Stops(before), $"{now.name} has fewer stops than {before.name}");
             Assert.True(Cars(now) >= Cars(before), $"{now.name} has less traffic than {before.name}");
         }
     }

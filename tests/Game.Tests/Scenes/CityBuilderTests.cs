@@ -176,11 +176,12 @@ public class CityBuilderTests
         using var host = new TestHost();
         var city = CityBuilder.Build(LevelLoader.Load("Level1"), withTraffic: false);
         Assert.True(RenderSettings.fog);
-        Assert.Equal(CityBuilder.SkyColor, RenderSettings.fogColor);
+        Assert.Equal(city.Look.Sky, RenderSettings.fogColor);
         Assert.True(RenderSettings.fogStartDistance < RenderSettings.fogEndDistance);
         Assert.Equal(CityBuilder.ViewDistance(city.Level.city), RenderSettings.fogEndDistance);
         Assert.Equal(LightType.Directional, city.Sun.type);
-        Assert.True(city.Sun.transform.forward.Y < -0.5f, "the sun shines downwards");
+        // Level1 is played in the morning: a low sun, still well above the roofs.
+        Assert.True(city.Sun.transform.forward.Y < -0.3f, "the sun shines downwards");
     }
 
     [Fact]

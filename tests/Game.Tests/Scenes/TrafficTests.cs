@@ -264,7 +264,9 @@ public class TrafficTests
             var body = car.GetComponent<Rigidbody>();
             Assert.NotNull(body);
             Assert.True(body!.isKinematic);
-            Assert.InRange(SceneTestHelpers.Tree(car.gameObject).Count(), 10, 16);
+            // An emergency car carries its light bar too: the bar, two lamps, the beacon and its sweep.
+            int lights = car.Find(EmergencyLights.BarName) is null ? 0 : 5;
+            Assert.InRange(SceneTestHelpers.Tree(car.gameObject).Count(), 10, 16 + lights);
         }
     }
 }

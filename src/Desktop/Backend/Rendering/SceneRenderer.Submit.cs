@@ -13,7 +13,7 @@ public sealed unsafe partial class SceneRenderer
 {
     uint boundTexture;
     Vector4 boundColour, boundTexTransform;
-    float boundUnlit, boundTextured;
+    float boundUnlit, boundTextured, boundEmission;
     /// <summary>Nearest batches first: what they hide is then rejected by the depth test before it is shaded.</summary>
     static readonly Comparison<DrawBatch> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
@@ -41,7 +41,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.ActiveTextureSlot(0);
         boundTexture = uint.MaxValue;
         boundColour = boundTexTransform = new Vector4(float.NaN);
-        boundUnlit = boundTextured = -1;
+        boundUnlit = boundTextured = boundEmission = -1;
 
         int calls = 0;
         long tris = 0, verts = 0;
@@ -93,6 +93,8 @@ public sealed unsafe partial class SceneRenderer
         if (unlit != boundUnlit) { Rlgl.SetUniform(shader.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1); boundUnlit = unlit; }
         float textured = key.Texture is null ? 0f : 1f;
         if (textured != boundTextured) { Rlgl.SetUniform(shader.Textured, &textured, (int)ShaderUniformDataType.Float, 1); boundTextured = textured; }
+        float emission = key.Emission;
+        if (emission != boundEmission) { Rlgl.SetUniform(shader.Emission, &emission, (int)ShaderUniformDataType.Float, 1); boundEmission = emission; }
 
         var mesh = key.Mesh.Mesh;
         Rlgl.EnableVertexArray(mesh.VaoId);

@@ -25,6 +25,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly List<TransparentItem> transparent = new();
     readonly List<ParticleSystem> particles = new();
     readonly List<LensFlare> flares = new();
+    readonly List<Light> pointLights = new();
+    readonly List<LightField> lightFields = new();
+    readonly List<Precipitation> rain = new();
+    readonly NearestLights nearest = new(LitShader.MaxPointLights);
+    readonly RainRenderer rainRenderer = new();
     readonly Comparison<TransparentItem> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     Light? sun;
     ViewSetup view;
@@ -62,6 +67,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
         Submit(lighting);
         billboards.Draw(view, particles, flares);
+        rainRenderer.Draw(view, rain, (float)host.Time.time);
         Raylib.EndMode3D();
         SubmitMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         meshes.EndFrame();
@@ -90,6 +96,18 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             l.LightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
             l.LightColor = new Vector3(0.6f);
         }
+        // Lights a little ahead of the camera matter most: that is where the player looks.
+        nearest.Begin(view.Position + view.Forward * 12f);
+        foreach (var p in pointLights) nearest.Offer(p.transform.position, p.range, ColorBytes.Rgb(p.color) * p.intensity);
+        foreach (var f in lightFields)
+        {
+            var c = ColorBytes.Rgb(f.color) * f.intensity;
+            var ps = f.positions;
+            for (int i = 0; i < ps.Length; i++) nearest.Offer(ps[i], f.range, c);
+        }
+        l.PointPositions = nearest.Positions;
+        l.PointColors = nearest.Colors;
+        l.PointCount = nearest.Count;
         return l;
     }
 
@@ -98,6 +116,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         sun = null;
         particles.Clear();
         flares.Clear();
+        pointLights.Clear();
+        lightFields.Clear();
+        rain.Clear();
         transparent.Clear();
         foreach (var b in used) b.Count = 0;
         used.Clear();
@@ -121,6 +142,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 case MeshFilter f: filter = f; break;
                 case MeshRenderer r when r.liveEnabled: renderer = r; break;
                 case Light l when l.liveEnabled && l.type == LightType.Directional: sun ??= l; break;
+                case Light l when l.liveEnabled && l.type == LightType.Point: pointLights.Add(l); break;
+                case LightField lf when lf.liveEnabled: lightFields.Add(lf); break;
+                case Precipitation pr when pr.liveEnabled: rain.Add(pr); break;
                 case ParticleSystem p when p.liveEnabled: particles.Add(p); break;
                 case LensFlare lf when lf.liveEnabled: flares.Add(lf); break;
             }
@@ -168,6 +192,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         billboards.Dispose();
+        rainRenderer.Dispose();
         instances.Dispose();
         meshes.Dispose();
         shader.Dispose();

@@ -189,7 +189,8 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
             {
                 var tex = textures.Get(bg);
                 // Flipped source: game textures are stored bottom row first.
-                Raylib.DrawTexturePro(tex, new Rectangle(0, tex.Height, tex.Width, -tex.Height), r, Vector2.Zero, 0, ColorBytes.ToRaylib(cmd.backgroundColor));
+                // (A negative height flips from the rectangle's own top: starting at y 0 keeps clamped textures in range.)
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), r, Vector2.Zero, 0, ColorBytes.ToRaylib(cmd.backgroundColor));
             }
             if (string.IsNullOrEmpty(cmd.text) || cmd.kind is GuiCommandKind.SliderTrack or GuiCommandKind.SliderThumb or GuiCommandKind.Texture) continue;
             var style = cmd.style;

@@ -5,7 +5,7 @@ namespace Busway.Game.Scenes;
 /// starts, the route the guidance and the autopilot follow, and the objectives along it.
 /// Positions are world metres (y up; a two-number position lies on the ground).
 /// </summary>
-public sealed class LevelData
+public sealed partial class LevelData
 {
     /// <summary>The data file it came from ("Level1.json"), for messages.</summary>
     public string fileName = "";
@@ -21,6 +21,8 @@ public sealed class LevelData
     public CheckpointData[] checkpoints = [];
     public BayData[] stops = [];
     public BayData? finalBay;
+    /// <summary>The hotel story (drop-off, valet, car park), when the level has one.</summary>
+    public HotelData? hotel;
     public Vector3[] nitro = [];
     public TrafficLoopData[] traffic = [];
     /// <summary>The stunt course (or a free-roam stunt park), if the level has one.</summary>

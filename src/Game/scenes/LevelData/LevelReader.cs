@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Busway.Game.Scenes;
 
 /// <summary>Turns a level file's JSON into <see cref="LevelData"/>: types, ranges and unknown fields.</summary>
-internal static class LevelReader
+internal static partial class LevelReader
 {
     /// <summary>The longest level clock, seconds (a day).</summary>
     public const float MaxLevelTime = 86400f;
@@ -23,9 +23,11 @@ internal static class LevelReader
         level.checkpoints = Each(f, "checkpoints", ReadCheckpoint);
         level.stops = Each(f, "stops", ReadBay);
         level.finalBay = f.OptionalObject("finalBay") is { } fb ? ReadBay(fb) : null;
+        level.hotel = f.OptionalObject("hotel") is { } hotel ? ReadHotel(hotel) : null;
         level.nitro = Positions(f, "nitro");
         level.traffic = Each(f, "traffic", ReadTraffic);
         level.stunt = f.OptionalObject("stunt") is { } stunt ? StuntReader.Read(stunt) : null;
+        ConditionsReader.Read(f, level);
         f.Done();
         return level;
     }

@@ -4,7 +4,7 @@ namespace Busway.Game.Scenes;
 /// Checks that a level's parts fit its city: the spawn, route, bays and traffic lie on the roads,
 /// the route starts at the spawn and passes every objective in order. Fills the route indices.
 /// </summary>
-internal static class LevelValidator
+internal static partial class LevelValidator
 {
     /// <summary>How far an objective may lie from the route point that stands for it, metres.</summary>
     public const float OnRouteTolerance = 4f;
@@ -81,6 +81,7 @@ internal static class LevelValidator
             }
         }
 
+        CheckHotel(level, roads);
         if (level.stunt is { } stunt) StuntValidator.Check(level, roads, stunt);
 
         void CheckBay(BayData bay, string at)

@@ -16,6 +16,8 @@ public sealed class BuiltCity
     public GameObject? Traffic { get; init; }
     /// <summary>The sun.</summary>
     public required Light Sun { get; init; }
+    /// <summary>The level's time of day and weather as the city shows them.</summary>
+    public SkyLook Look { get; init; } = SkyLook.For(DayLight.Noon, Weather.Clear);
     /// <summary>The shelter beside each stop (null where the stop has none), in stop order.</summary>
     public required GameObject?[] StopShelters { get; init; }
     public GameObject? FinalShelter { get; init; }

@@ -81,6 +81,7 @@ public static partial class CityBuilder
                 switch (KindOf(c, col, row))
                 {
                     case BlockKind.Park: Park(c, x0, z0, x1, z1); break;
+                    case BlockKind.Plaza when HotelLot(c, x0, z0, x1, z1): break;
                     case BlockKind.Plaza: Plaza(c, x0, z0, x1, z1); break;
                     default: DistrictBlock(c, c.plan.StyleOf(col, row), new Lot(x0, z0, x1, z1)); break;
                 }

@@ -70,6 +70,8 @@ public static partial class CityBuilder
         if (NearConnector(c, at, 0.3f)) return;
         float yaw = MathF.Atan2(towardsRoad.X, towardsRoad.Z) * 180f / MathF.PI;
         KnockableLamp(c, at, yaw);
+        // The light it gives at night stays where the lamp stood.
+        c.lamps.Add(at + new Vector3(0, 6.0f, 0) + towardsRoad * 1.55f - new Vector3(0, 0.3f, 0));
     }
 
     /// <summary>A tree standing on <paramref name="at"/>: a trunk and a round crown, or now and then a pointed one.</summary>

@@ -17,7 +17,7 @@ public static partial class CityBuilder
     public static BuiltCity Build(LevelData level, bool withTraffic = true)
     {
         var ctx = new CityContext(level);
-        SetupEnvironment(level.city);
+        var look = SkyLook.For(level.light, level.weather);
         BuildGround(ctx);
         BuildRoads(ctx);
         BuildMarkings(ctx);
@@ -37,15 +37,14 @@ public static partial class CityBuilder
         sunObject.transform.rotation = Rotation.Euler(52f, -38f, 0f);
         var sun = sunObject.AddComponent<Light>();
         sun.type = LightType.Directional;
-        sun.color = Color.Rgb(255, 246, 232);
-        sun.intensity = 1.05f;
+        CityLighting.Apply(ctx, look, sun);
 
         var traffic = withTraffic && level.traffic.Length > 0 ? TrafficBuilder.Build(level) : null;
 
         return new BuiltCity
         {
             Level = level, Roads = ctx.roads, Root = ctx.root, Traffic = traffic, Sun = sun,
-            StopShelters = shelters, FinalShelter = finalShelter, StaticBoxes = ctx.boxes,
+            StopShelters = shelters, FinalShelter = finalShelter, StaticBoxes = ctx.boxes, Look = look,
         };
     }
 
@@ -60,15 +59,16 @@ public static partial class CityBuilder
         return Math.Clamp(MathF.Max(w, d) * 0.75f, 380f, 650f);
     }
 
-    /// <summary>Sky-coloured fog that ends at the <see cref="ViewDistance"/>, and a soft ambient light.</summary>
-    public static void SetupEnvironment(CityPlan plan)
+    /// <summary>Sky-coloured fog that ends at the <see cref="ViewDistance"/> (sooner in thick fog), and the ambient light of the time of day.</summary>
+    public static void SetupEnvironment(CityPlan plan, SkyLook? look = null)
     {
-        float end = ViewDistance(plan);
+        look ??= SkyLook.For(DayLight.Noon, Weather.Clear);
+        var (start, end) = look.FogRange(ViewDistance(plan));
         RenderSettings.fog = true;
-        RenderSettings.fogColor = SkyColor;
-        RenderSettings.fogStartDistance = end * 0.3f;
+        RenderSettings.fogColor = look.Sky;
+        RenderSettings.fogStartDistance = start;
         RenderSettings.fogEndDistance = end;
-        RenderSettings.ambientLight = new Color(0.52f, 0.55f, 0.6f);
+        RenderSettings.ambientLight = look.Ambient;
     }
 
     /// <summary>The outline (min x, min z, max x, max z) of the grid with its outer pavements.</summary>

@@ -13,6 +13,8 @@ internal sealed class CityContext
     public readonly CityRandom rnd;
     public readonly GameObject root;
     public readonly List<StaticBox> boxes = new();
+    /// <summary>Where the street lamps shine from, for their light at dusk and night.</summary>
+    public readonly List<Vector3> lamps = new();
     /// <summary>Places kept clear of trees and lamps (bays and their shelters), with a radius.</summary>
     public readonly List<(Vector3 at, float radius)> keepClear = new();
 

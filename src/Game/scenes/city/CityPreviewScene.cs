@@ -20,7 +20,7 @@ public static class CityPreviewScene
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
-        camera.backgroundColor = CityBuilder.SkyColor;
+        camera.backgroundColor = city.Look.Sky;
         camera.farClipPlane = CityBuilder.ViewDistance(city.Level.city) + 10f;
         var spawn = city.SpawnPosition;
         var back = Vector3.Transform(new Vector3(0, 0, -1), city.SpawnRotation);

@@ -26,6 +26,7 @@ public static class TrafficBuilder
                 var kind = Kinds[rnd.Range(0, Kinds.Length)];
                 var car = TrafficCarModels.Build(kind, rnd.Pick(TrafficCarModels.Paints), $"Traffic car {number}");
                 car.transform.SetParent(root.transform, false);
+                if (EmergencyTraffic.IsEmergency(number)) EmergencyTraffic.Dress(car, kind);
                 var body = car.AddComponent<Rigidbody>();
                 body.isKinematic = true;
                 body.useGravity = false;

@@ -25,6 +25,8 @@ public static class BusCamera
         var blur = go.AddComponent<MotionBlur>();
         blur.blurAmount = 0.55f;
         blur.enabled = false;
+        go.AddComponent<blur>();
+        RadialBlur.AddTo(go);
         go.AddComponent<AudioListener>();
         go.transform.SetPositionAndRotation(at + facing.Rotate(new Vector3(0, 5f, -13f)), facing);
         return go;

@@ -61,6 +61,7 @@ public static class LevelBays
         trigger.center = new Vector3(0f, 1.5f, 0f);
 
         FloatingArrow(go.transform, arrowColor);
+        NamePlate.Add(go.transform, index < 0 ? "FINAL STOP" : "STOP " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 10.2f);
         Glow(go.transform, data.size, arrowColor);
 
         var bay = go.AddComponent<T>();
@@ -103,7 +104,7 @@ public static class LevelBays
     }
 
     /// <summary>A fat arrow pointing down at the bay, bobbing and turning high above it.</summary>
-    static void FloatingArrow(Transform bay, Color color)
+    internal static GameObject FloatingArrow(Transform bay, Color color)
     {
         var arrow = new GameObject("arrow");
         arrow.transform.SetParent(bay, false);
@@ -115,6 +116,7 @@ public static class LevelBays
         var bob = arrow.AddComponent<FloatingMarker>();
         bob.bobHeight = 0.45f;
         bob.spin = 70f;
+        return arrow;
     }
 
     /// <summary>A low-poly arrow pointing straight down, its tip at the origin: a square shaft on a four-sided head.</summary>
@@ -137,7 +139,7 @@ public static class LevelBays
     }
 
     /// <summary>A soft glow over the bay's paint while it waits for the bus.</summary>
-    static void Glow(Transform bay, Vector2 size, Color color)
+    internal static GameObject Glow(Transform bay, Vector2 size, Color color)
     {
         var go = new GameObject("bay glow");
         go.transform.SetParent(bay, false);
@@ -149,6 +151,7 @@ public static class LevelBays
         {
             mainTexture = GuidanceTextures.Glow, unlit = true, transparent = true,
         };
+        return go;
     }
 
     /// <summary>The camera of a bay: ahead of the bay and over the kerb, looking back at the bus's door side and the pavement.</summary>

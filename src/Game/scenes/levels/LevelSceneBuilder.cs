@@ -54,6 +54,7 @@ public static class LevelSceneBuilder
             Check = false,
             InputReceiver = setupObject,
             Objective = level.stops.Length > 0 || level.finalBay is not null ? "Drive to the bus stop"
+                : level.hotel is not null ? "Drop your guest at the hotel door"
                 : level.stunt?.HasFinish == true ? StuntCourseBuilder.Objective : "Free roam: explore the city",
         });
         var hud = LevelHudBuilder.Build(core.Hud, setupObject);
@@ -69,11 +70,13 @@ public static class LevelSceneBuilder
         LevelPickups.Build(level);
         var stunt = StuntCourseBuilder.Build(level, cars, core, camera.GetComponent<VehicleCamera>()!);
         if (stunt is not null) LevelPickups.Build(stunt.nitro, "Stunt nitro");
+        if (level.hotel is { } hotel) HotelStory.Build(level, hotel, line, camera, core, hud, cars, bays);
         route.bays = bays;
         var objective = core.Controller.AddComponent<ObjectiveLine>();
         objective.text = core.Hud.ObjectiveText;
         objective.bays = bays;
         BusMarker.Build(level.spawn.position);
+        LevelConditions.Apply(city);
         yield return 1f;
     }
 }

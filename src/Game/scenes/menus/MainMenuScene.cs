@@ -42,6 +42,7 @@ public static class MainMenuScene
         UiFactory.Button(buttons, "FacebookButton", MenuUi.At(70f, 488f, 380f, 80f), "FOLLOW US", MenuPalette.Calm, menu.fbclick, fontSize: 30);
         UiFactory.Button(buttons, "QuitButton", MenuUi.At(70f, 584f, 380f, 80f), "EXIT", MenuPalette.Stop, menu.QuitButtonClicked, UiIcon.Close, fontSize: 30);
         MenuUi.Label(canvas, "Version", MenuUi.At(MenuUi.Width - 340f, MenuUi.Height - 42f, 320f, 30f), "v1.0  ·  Esc to exit", 18, MenuPalette.TextMuted, TextAnchor.LowerRight, bold: false);
+        MainMenuExtras.Build(canvas, buttons);
 
         var rate = MenuUi.Dialog(canvas, "RateUsDialog", "ENJOYING BUSWAY?",
             "If you like driving with us, please take a moment to rate the game. Thank you!", MenuPalette.Accent, 680f, 470f);

@@ -61,6 +61,7 @@ public static class ShowroomStage
         camera.farClipPlane = 200f;
         cam.transform.position = new Vector3(-6.4f, 4.3f, -22.5f);
         cam.transform.LookAt(new Vector3(-3.9f, 1.6f, 0f));
+        ShowroomOrbit.Fit(cam, new Vector3(0f, 1.6f, 0f), new Vector3(-3.9f, 1.6f, 0f));
         return turntable.transform;
     }
 

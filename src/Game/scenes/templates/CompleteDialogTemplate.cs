@@ -24,6 +24,7 @@ public static class CompleteDialogTemplate
         var home = UiFactory.IconButton(c, "CompleteHomeButton", UiPlace.At(UiAnchor.BottomLeft, 0f, 0f, 110f, 100f), UiIcon.Home, UiPalette.Blue, round: false);
         var next = UiFactory.Button(c, "NextButton", UiPlace.At(UiAnchor.BottomRight, 0f, 0f, 440f, 100f), "NEXT", UiPalette.Green, icon: UiIcon.Next, fontSize: 40);
 
+        CompleteDialogExtras.Build(d);
         d.Root.SetActive(false);
         return new CompleteDialog { Root = d.Root, RewardText = reward, NextButton = next, HomeButton = home };
     }

@@ -48,6 +48,7 @@ public static class DrivingHudTemplate
         nitroBar.fillAmount = 0f;
         nitroBar.enabled = false;
         var nitro = UiFactory.IconButton(root, "NitroButton", UiPlace.At(UiAnchor.BottomRight, 52f, 262f, 108f, 108f), UiIcon.Nitro, UiPalette.Purple, iconScale: 0.56f);
+        NitroFlame.AddTo(nitro.gameObject);
 
         if (inputReceiver is not null)
         {
