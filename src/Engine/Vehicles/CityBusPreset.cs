@@ -89,6 +89,17 @@ public static class CityBusPreset
         AntiRollStiffness = 50_000f,
         DragCoefficient = 3.4f,       // ½ · air density · drag coefficient 0.7 · 8 m² of front
         SolverIterations = 6,
+        Airborne = Airborne(),
+    };
+
+    /// <summary>
+    /// Off a stunt ramp: the tumble a bus leaves the lip with dies away within about a second and
+    /// its roll comes back level, so a bus that takes the ramp straight lands on all four wheels.
+    /// </summary>
+    public static AirborneSetup Airborne() => new()
+    {
+        TumbleDamping = 1.5f,
+        RollLevelling = 3f,
     };
 
     /// <summary>

@@ -172,6 +172,7 @@ public sealed partial class RaycastVehicleSim
 
         UpdateSteering(dt, steerIn, forwardSpeed);
         Suspend(dt, p, q, frame, ref v, ref w, mass);
+        SteadyInTheAir(dt, frame, ref w);
         UpdateDrivetrain(dt, throttle, brake, handbrake, forwardSpeed);
         ApplyDrag(dt, ref v, mass);
         Vector3 gravityStep = body.AffectedByGravity ? (Vector3)World.Gravity * dt : Vector3.Zero;

@@ -41,5 +41,13 @@ public sealed class VehicleTuning
     /// <summary>Solver passes over the wheels' grip each step.</summary>
     public int SolverIterations { get; set; } = 6;
 
-    public VehicleTuning Clone() => (VehicleTuning)MemberwiseClone();
+    /// <summary>How it flies off a jump; none leaves the flight wholly to the physics.</summary>
+    public AirborneSetup? Airborne { get; set; }
+
+    public VehicleTuning Clone()
+    {
+        var t = (VehicleTuning)MemberwiseClone();
+        t.Airborne = Airborne?.Clone();
+        return t;
+    }
 }

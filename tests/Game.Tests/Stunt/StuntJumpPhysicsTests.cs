@@ -40,6 +40,41 @@ public class StuntJumpPhysicsTests(ITestOutputHelper output)
         Assert.False(scene.Gameplay.GameFailDialog!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(0.6f, true)]
+    [InlineData(1.2f, true)]
+    [InlineData(1.2f, false)]   // the same lip with the flight left wholly to the physics: it comes down on its side
+    public void ABusLeavingTheLipRolling_IsSteadiedInTheAir_AndLandsOnItsWheels(float rollRate, bool steadied)
+    {
+        using var scene = new StuntScene();
+        if (!steadied) scene.Vehicle.tuning.Airborne = null;
+        scene.Place(85f, 22f);
+        scene.Input.SetRaceInput(1f);
+        var host = scene.Host;
+        var rb = scene.Bus.GetComponent<Rigidbody>()!;
+        bool kicked = false;
+        float least = 1f;
+        host.RunUntil(() =>
+        {
+            var p = scene.Bus.transform.position;
+            if (!kicked && p.X > StuntScene.LipX && !scene.Vehicle.Simulation!.AnyWheelGrounded)
+            {
+                kicked = true;
+                rb.angularVelocity += scene.Bus.transform.forward * rollRate;
+            }
+            if (kicked) least = MathF.Min(least, scene.Bus.transform.up.Y);
+            return kicked && (p.X > StuntScene.LandingEndX + 10f || p.Y < 1.5f || least < 0.3f);
+        }, 20, "the bus comes down");
+        host.RunSeconds(1.5);
+        output.WriteLine($"roll {rollRate} rad/s, steadied {steadied}: least upright {least:0.00}, after {scene.Bus.transform.up.Y:0.00}");
+        if (steadied)
+        {
+            Assert.True(least > 0.85f, $"tipped to {least:0.00}");
+            host.RunUntil(() => scene.Bus.transform.up.Y > 0.97f && scene.AllWheelsDown, 3, "the bus settles on all four wheels after the landing");
+        }
+        else Assert.True(least < 0.8f || scene.Bus.transform.up.Y < 0.9f, $"an unsteadied bus landed level anyway ({least:0.00})");
+    }
+
     [Fact]
     public void ABusTooSlow_FallsShortIntoTheWater_AndTheFailDialogOpensThreeSecondsLater()
     {

@@ -1,18 +1,24 @@
 using System.Globalization;
 using Busway.Engine;
 using Busway.Game.Scenes;
-using Busway.Game.Tests.Levels;
 using Xunit.Abstractions;
 
 namespace Busway.Game.Tests.Stunt;
 
-/// <summary>The stunt levels played by the autopilot in level mode: every jump landed, through the props, over the finish to the complete dialog.</summary>
+/// <summary>
+/// The stunt levels played by the autopilot in level mode on a fresh store: it flies and lands
+/// every jump of the course on its wheels, smashes the props and crosses the finish line to the
+/// complete dialog, with time to spare; the reward lands.
+/// </summary>
 [Collection("Scenes")]
 public class StuntPlayTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(5)]
-    public void Autopilot_TakesEveryJump_AndFinishesTheCourse(int n)
+    [InlineData(10)]
+    [InlineData(15)]
+    [InlineData(20)]
+    public void Autopilot_LandsEveryJump_AndFinishesTheCourse(int n)
     {
         string scene = "Level" + n.ToString(CultureInfo.InvariantCulture);
         using var host = new TestHost(GameScenes.Create(), 1f / 60f);
@@ -27,19 +33,34 @@ public class StuntPlayTests(ITestOutputHelper output)
         finally { GameLaunch.Autopilot = false; }
         host.Step();
         var gameplay = host.FindComponent<GameplayScript>()!;
-        var bus = host.Get<BusSetup>("BusSetup");
-        double next = 0;
+        var setup = host.Get<BusSetup>("BusSetup");
+        var course = host.FindComponent<StuntCourse>()!;
+        var recorder = new JumpRecorder();
         host.RunUntil(() =>
         {
-            if (host.Time.time >= next && bus.DrivenBus is { } b)
-            {
-                next = host.Time.time + 1;
-                var c = b.GetComponent<VehicleController>()!;
-                output.WriteLine($"{host.Time.time:0.0}: {b.transform.position} v={c.ForwardSpeed:0.0} up={b.transform.up.Y:0.00} ts={Engine.Time.timeScale}");
-            }
+            if (setup.DrivenBus?.GetComponent<VehicleController>() is { } bus && !StuntFinalPosition.isOver) recorder.Sample(host, bus);
             return GameplayScript.isGameComplete;
-        }, 400, $"{scene} ends");
-        foreach (var l in host.LogTexts) output.WriteLine(l);
-        Assert.True(gameplay.GameCompleteDialog!.activeSelf, "the complete dialog, not the fail one");
+        }, gameplay.LevelTime + 30, $"{scene} ends");
+
+        output.WriteLine($"{scene}: {gameplay.CurrentTime:0} s of {gameplay.LevelTime:0} s left");
+        foreach (var f in recorder.Flights) output.WriteLine("  " + f);
+        var log = string.Join("\n", host.LogTexts.Where(l => l.StartsWith("Autopilot", StringComparison.Ordinal) || l == "coming here"));
+        Assert.True(gameplay.GameCompleteDialog!.activeSelf, $"{scene}: the complete dialog, not the fail one\n{log}");
+        Assert.False(gameplay.GameFailDialog!.activeSelf);
+        // A flight off every ramp's lip (a crest taken fast may add a short hop, which must land as well).
+        foreach (var jump in course.jumps)
+        {
+            var lip = jump.transform.position;
+            Assert.Contains(recorder.Flights, f => new System.Numerics.Vector2(f.from.X - lip.X, f.from.Z - lip.Z).Length() < 15f);
+        }
+        foreach (var f in recorder.Flights)
+        {
+            Assert.True(f.leastUpright > 0.8f, $"{scene}: tipped in the air: {f}");
+            Assert.True(f.uprightAfter > 0.95f, $"{scene}: not back on its wheels after landing: {f}");
+        }
+        Assert.All(course.jumps, j => Assert.False(j.GetComponent<BoxCollider>()!.enabled));
+        Assert.True(gameplay.CurrentTime >= 0.2f * gameplay.LevelTime, $"{scene}: {gameplay.CurrentTime:0} s of {gameplay.LevelTime:0} s left");
+        Assert.Equal(n * 1000, host.Settings.GetInt(StoredKeys.UserCash, 0));
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
 }

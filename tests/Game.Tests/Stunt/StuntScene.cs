@@ -63,12 +63,19 @@ internal sealed class StuntScene : IDisposable
     /// <summary>Puts the bus on the track's centre line at <paramref name="x"/>, on the deck, heading along it at <paramref name="speed"/>.</summary>
     public void Place(float x, float speed)
     {
-        var track = Course.track!;
-        var at = track.Line.OrderBy(p => MathF.Abs(p.X - x)).First();
-        var rb = Bus.GetComponent<Rigidbody>()!;
-        Vector3 next = track.Line.First(p => p.X > at.X + 0.5f);
-        float climb = (next.Y - at.Y) / (next.X - at.X);
-        var rotation = Rotation.Euler(-MathF.Atan(climb) * Mathf.Rad2Deg, 90f, 0f);
+        var line = Course.track!.Line;
+        int i = Enumerable.Range(0, line.Count).OrderBy(k => MathF.Abs(line[k].X - x)).First();
+        Place(Bus, Course.track!, i, speed);
+    }
+
+    /// <summary>Puts a bus on a track's centre line at point <paramref name="index"/>, on the deck, heading along the line at <paramref name="speed"/>.</summary>
+    public static void Place(GameObject bus, StuntTrack track, int index, float speed)
+    {
+        var at = track.Line[index];
+        var dir = track.Line[Math.Min(index + 2, track.Line.Count - 1)] - at;
+        float run = new Vector2(dir.X, dir.Z).Length();
+        var rotation = Rotation.Euler(-MathF.Atan2(dir.Y, run) * Mathf.Rad2Deg, MathF.Atan2(dir.X, dir.Z) * Mathf.Rad2Deg, 0f);
+        var rb = bus.GetComponent<Rigidbody>()!;
         rb.rotation = rotation;
         rb.position = at + Vector3.UnitY * (StuntCourseBuilder.DeckLift + 0.1f);
         rb.velocity = rotation.Rotate(Vector3.UnitZ) * speed;
