@@ -21,7 +21,7 @@ public sealed partial class AutopilotDriver : Behaviour
     /// <summary>Bumper-to-bumper gap kept to traffic in front, metres.</summary>
     public float trafficGap = 4.5f;
 
-    public enum Phase { Waiting, Driving, Holding, Boarding, Backing, Hotel, Done }
+    public enum Phase { Waiting, Driving, Holding, Boarding, Backing, Hotel, OnFoot, Done }
 
     [NonSerialized] Phase phase = Phase.Waiting;
     [NonSerialized] LevelRoute? route;
@@ -79,11 +79,14 @@ public sealed partial class AutopilotDriver : Behaviour
             case Phase.Boarding:
                 Board();
                 break;
+            case Phase.OnFoot:
+                WalkTheFineStory();
+                break;
             case Phase.Hotel:
                 target = MathF.Min(HotelStep(), TrafficSpeed(line, s, v));
                 break;
         }
-        if (phase == Phase.Boarding || phase == Phase.Done) target = 0f;
+        if (phase is Phase.Boarding or Phase.Done or Phase.OnFoot) target = 0f;
         TargetSpeed = target;
         race = phase == Phase.Backing ? BackOff(v) : Pedal(target, v);
         if (phase == Phase.Backing) steer = 0f;
@@ -109,6 +112,7 @@ public sealed partial class AutopilotDriver : Behaviour
                 Debug.Log($"Autopilot: stopped in {current.name}");
             }
         }
+        else if (HasFineStory) target = MathF.Min(target, ToTheCarToPullOver(line, front, v));
         else target = MathF.Min(target, HotelApproach(root, v));
         return MathF.Min(target, TrafficSpeed(line, s, v));
     }
@@ -176,7 +180,7 @@ public sealed partial class AutopilotDriver : Behaviour
             return;
         }
         bay++;
-        phase = bay < bays.Length || HasHotel ? Phase.Driving : Phase.Done;
+        phase = bay < bays.Length || HasHotel ? Phase.Driving : AfterTheBays();
         Debug.Log(bay < bays.Length ? $"Autopilot: stop served, on to {bays[bay].name}" : HasHotel ? "Autopilot: stop served, on to the hotel" : "Autopilot: every bay served");
     }
 
@@ -184,7 +188,7 @@ public sealed partial class AutopilotDriver : Behaviour
     ParkingBay? CurrentBay()
     {
         var bays = route!.bays;
-        while (bay < bays.Length && !IsAlive(bays[bay])) { bay++; phase = bay < bays.Length || HasHotel ? Phase.Driving : Phase.Done; }
+        while (bay < bays.Length && !IsAlive(bays[bay])) { bay++; phase = bay < bays.Length || HasHotel ? Phase.Driving : AfterTheBays(); }
         return bay < bays.Length ? bays[bay] : null;
     }
 

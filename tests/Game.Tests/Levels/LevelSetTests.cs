@@ -30,8 +30,12 @@ public class LevelSetTests
         return l;
     }
 
-    /// <summary>A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one too), a minute for the hotel's walk, hand-over and parking, plus a fifth.</summary>
-    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 60f));
+    /// <summary>
+    /// A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one
+    /// too, or the car pulled over), a minute for the hotel's walk, hand-over and parking, 20 s for
+    /// the walk to the fine point and the dance, plus a fifth.
+    /// </summary>
+    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 60f) + (l.fine is null ? 0f : 20f));
 
     /// <summary>Passengers served: the stops, and the guest dropped at a hotel.</summary>
     static int Stops(LevelData l) => l.stops.Length + (l.hotel is null ? 0 : 1);
@@ -39,7 +43,10 @@ public class LevelSetTests
     static int Cars(LevelData l) => l.traffic.Sum(t => t.cars);
 
     /// <summary>Levels whose story is a stunt course are no passenger routes; their own tests measure them.</summary>
-    static bool IsPassengerRoute(LevelData l) => l.stunt is not { HasFinish: true };
+    static bool IsPassengerRoute(LevelData l) => l.stunt is not { HasFinish: true } && !FineOnly(l);
+
+    /// <summary>A level whose one story is the traffic fine: no passenger stops, its route only leads to the car to pull over.</summary>
+    static bool FineOnly(LevelData l) => l.fine is not null && l.stops.Length == 0;
 
     public static TheoryData<int> AllLevels()
     {
@@ -69,9 +76,10 @@ public class LevelSetTests
         if (!IsPassengerRoute(level)) return;
         var roads = new RoadNetwork(level.city);
         Assert.True(Stops(level) > 0, $"{level.name}: nobody to take anywhere");
-        // The route ends in the final bay, or at the hotel's drop-off bay.
-        Assert.True(level.finalBay is not null ^ level.hotel is not null, $"{level.name}: a final bay or a hotel");
-        Assert.Equal(level.route.Length - 1, level.hotel?.bayRouteIndex ?? level.finalRouteIndex);
+        // The route ends in the final bay, at the hotel's drop-off bay, or behind the car to pull over.
+        int endings = (level.finalBay is null ? 0 : 1) + (level.hotel is null ? 0 : 1) + (level.fine is null ? 0 : 1);
+        Assert.True(endings == 1, $"{level.name}: a final bay, a hotel or a fine");
+        if (level.fine is null) Assert.Equal(level.route.Length - 1, level.hotel?.bayRouteIndex ?? level.finalRouteIndex);
 
         for (int i = 0; i + 1 < level.route.Length; i++)
         {

@@ -22,6 +22,8 @@ public sealed class TrafficDriver : Behaviour
     public Vector2 halfSize = new(0.9f, 2.2f);
 
     [NonSerialized] TrafficPath? path;
+    [NonSerialized] wheelrotation? spin;
+    [NonSerialized] bool spinFound;
     [NonSerialized] TrafficSystem? system;
     [NonSerialized] float distance;
     [NonSerialized] float speed;
@@ -62,6 +64,9 @@ public sealed class TrafficDriver : Behaviour
     {
         if (path is null || system is null) return;
         system.EnsureScanned();
+        // A car whose wheels the traffic rules have stopped stands still (it never slides on locked wheels).
+        if (!spinFound) { spin = GetComponent<wheelrotation>(); spinFound = true; }
+        if (spin is { enabled: false }) { speed = 0f; return; }
         float dt = Time.fixedDeltaTime;
         float lookahead = 6f + stopGap + speed * speed / (2f * braking);
         float gap = system.GapAhead(this, lookahead);

@@ -27,6 +27,8 @@ public sealed partial class LevelData
     public TrafficLoopData[] traffic = [];
     /// <summary>The stunt course (or a free-roam stunt park), if the level has one.</summary>
     public StuntData? stunt;
+    /// <summary>The traffic-fine story, if the level tells it.</summary>
+    public FineData? fine;
 
     /// <summary>Route index of each stop, of the final bay and of each checkpoint (filled by the loader).</summary>
     public int[] stopRouteIndex = [];

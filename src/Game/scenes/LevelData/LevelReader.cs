@@ -27,6 +27,7 @@ internal static partial class LevelReader
         level.nitro = Positions(f, "nitro");
         level.traffic = Each(f, "traffic", ReadTraffic);
         level.stunt = f.OptionalObject("stunt") is { } stunt ? StuntReader.Read(stunt) : null;
+        level.fine = f.OptionalObject("fine") is { } fine ? ReadFine(fine) : null;
         ConditionsReader.Read(f, level);
         f.Done();
         return level;

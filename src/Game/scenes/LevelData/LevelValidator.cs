@@ -83,6 +83,7 @@ internal static partial class LevelValidator
 
         CheckHotel(level, roads);
         if (level.stunt is { } stunt) StuntValidator.Check(level, roads, stunt);
+        if (level.fine is { } fine) FineValidator.Check(level, fine, roads);
 
         void CheckBay(BayData bay, string at)
         {

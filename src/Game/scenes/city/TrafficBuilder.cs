@@ -37,6 +37,7 @@ public static class TrafficBuilder
                 driver.halfSize = TrafficCarModels.HalfSize(kind);
                 driver.cruiseSpeed = loop.speed * rnd.Range(0.92f, 1.06f);
                 driver.Setup(path, ClearSpot(path, offset + k * spacing, spacing * 0.8f, placed), system);
+                TrafficWheelSpin.Add(car, driver);
                 placed.Add(car.transform.position);
             }
         }

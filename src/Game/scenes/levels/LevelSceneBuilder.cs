@@ -62,7 +62,8 @@ public static class LevelSceneBuilder
         if (untimed) core.Hud.TimeText.text = "FREE";
         core.Gameplay.nosparticle = LevelPickups.Burst();
         foreach (Transform bus in cars.transform) bus.GetComponent<VehicleNitro>()!.nitrobar = hud.NitroBar;
-        OnFootBuilder.Build(level, core, hud, cars, input);
+        var onFoot = OnFootBuilder.Build(level, core, hud, cars, input);
+        if (level.fine is { } fine) FineBuilder.Build(level, fine, core, cars, onFoot, city.Traffic);
         yield return 0.75f;
 
         var bays = LevelBays.Build(level, camera, hud);
