@@ -16,6 +16,7 @@ public class FlameAnimation : Behaviour
     public const float FrameSeconds = 0.03f;
 
     [NonSerialized] float time;
+    [NonSerialized] WaitForSeconds? wait;
 
     public override void Start()
     {
@@ -23,20 +24,25 @@ public class FlameAnimation : Behaviour
         StartCoroutine(FlameRoutine());
     }
 
+    /// <summary>The cycle, over and over: one wait hidden, then each frame for a wait.</summary>
     IEnumerator FlameRoutine()
     {
-        yield return new WaitForSeconds(time);
-        if (Flame is not null) Flame.enabled = true;
-        Show(flame1);
-        yield return new WaitForSeconds(time);
-        Show(flame2);
-        yield return new WaitForSeconds(time);
-        Show(flame3);
-        yield return new WaitForSeconds(time);
-        Show(flame4);
-        yield return new WaitForSeconds(time);
-        if (Flame is not null) Flame.enabled = false;
-        StartCoroutine(FlameRoutine());
+        // One wait object for the whole run: the flame burns all level long without making garbage.
+        wait = new WaitForSeconds(time);
+        while (true)
+        {
+            yield return wait;
+            if (Flame is not null) Flame.enabled = true;
+            Show(flame1);
+            yield return wait;
+            Show(flame2);
+            yield return wait;
+            Show(flame3);
+            yield return wait;
+            Show(flame4);
+            yield return wait;
+            if (Flame is not null) Flame.enabled = false;
+        }
     }
 
     void Show(Sprite? frame)

@@ -15,30 +15,29 @@ public class LensFlayerHandlerScript : Behaviour
     /// <summary>On, off, on, then off for longer: one colour's double flash, in seconds.</summary>
     public const float Flash = 0.1f, Rest = 0.2f;
 
+    // Waits made once: the lights run for the whole level without making garbage.
+    static readonly WaitForSeconds FlashWait = new(Flash), RestWait = new(Rest);
+
     public override void Start() => StartCoroutine(blueLight());
 
+    /// <summary>The blue double flash, then the red one, for ever (each colour hands over to the other).</summary>
     IEnumerator blueLight()
     {
-        yield return DoubleFlash(car1BL);
-        StartCoroutine(redLight());
-    }
-
-    IEnumerator redLight()
-    {
-        yield return DoubleFlash(car1RL);
-        StartCoroutine(blueLight());
-    }
-
-    static IEnumerator DoubleFlash(LensFlare? flare)
-    {
-        Set(flare, true);
-        yield return new WaitForSeconds(Flash);
-        Set(flare, false);
-        yield return new WaitForSeconds(Flash);
-        Set(flare, true);
-        yield return new WaitForSeconds(Flash);
-        Set(flare, false);
-        yield return new WaitForSeconds(Rest);
+        while (true)
+        {
+            for (int colour = 0; colour < 2; colour++)
+            {
+                var flare = colour == 0 ? car1BL : car1RL;
+                Set(flare, true);
+                yield return FlashWait;
+                Set(flare, false);
+                yield return FlashWait;
+                Set(flare, true);
+                yield return FlashWait;
+                Set(flare, false);
+                yield return RestWait;
+            }
+        }
     }
 
     static void Set(LensFlare? flare, bool on)

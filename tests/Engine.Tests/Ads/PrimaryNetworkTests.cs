@@ -392,7 +392,7 @@ public class PrimaryNetworkTests
         Assert.NotEqual(got[0].GetHeadlineText(), got[1].GetHeadlineText());
         var ad = got[1];
         Assert.False(string.IsNullOrEmpty(ad.GetBodyText()));
-        Assert.Equal(32, ad.GetIconTexture().width);
+        Assert.Equal(64, ad.GetIconTexture().width);
         Assert.Same(ad.GetIconTexture(), ad.GetIconTexture());
         Assert.True(ad.RegisterHeadlineTextGameObject(new GameObject("headline")));
         Assert.Equal("headline", Assert.Single(ad.RegisteredObjects).part);

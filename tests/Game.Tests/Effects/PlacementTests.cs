@@ -106,4 +106,24 @@ public class PlacementTests
         host.Click("RightButton");
         Assert.Equal(bus + 1, host.FindComponent<BusSelectionScriptNew>()!.currentBus);
     }
+
+    [Fact]
+    public void FinePointPoliceCar_DoubleFlashesBlueThenRed_ItsLampsLitWithTheirGlow()
+    {
+        using var host = Busway.Game.Tests.Levels.LevelPlay.Load("Level3", autopilot: false);
+        var lights = host.Get(PolicePostModel.PoliceCarName).GetComponent<LensFlayerHandlerScript>()!;
+        var blueLamp = lights.car1BL!.GetComponent<Renderer>()!;
+        var redLamp = lights.car1RL!.GetComponent<Renderer>()!;
+        bool blueSeen = false, redSeen = false;
+        for (int i = 0; i < 80; i++)
+        {
+            host.Step();
+            Assert.False(lights.car1BL.enabled && lights.car1RL.enabled, "both lit at once");
+            Assert.Equal(lights.car1BL.enabled, blueLamp.enabled);
+            Assert.Equal(lights.car1RL.enabled, redLamp.enabled);
+            blueSeen |= blueLamp.enabled;
+            redSeen |= redLamp.enabled;
+        }
+        Assert.True(blueSeen && redSeen, "both colours flashed within the first seconds");
+    }
 }

@@ -65,4 +65,20 @@ public class SpeedBlurTests
         host.RunSeconds(0.5);
         Assert.Equal(0f, effect.material.GetFloat(RadialBlur.AmountProperty));
     }
+
+    [Fact]
+    public void DrivingCamera_BlursWhileABussJumpIsInItsSlowMotion()
+    {
+        using var host = DrivingScene.Start(selectedMode: 2);
+        var effect = Camera.main!.GetComponent<RadialBlurEffect>()!;
+        var jump = DrivingScene.Bus(host).AddComponent<StuntJumpScript>();
+        Camera.main.GetComponent<SpeedBlurDriver>()!.FindBuses();
+        host.Step();
+        jump.timescalehalf();
+        host.RunSeconds(0.5);
+        Assert.Equal(SpeedBlurStrength.SlowMotion, effect.material.GetFloat(RadialBlur.AmountProperty), 3);
+        host.RunUntil(() => !jump.istimescale, 10, "the jump's slow motion ends");
+        host.RunSeconds(0.5);
+        Assert.Equal(0f, effect.material.GetFloat(RadialBlur.AmountProperty));
+    }
 }

@@ -61,9 +61,9 @@ public class FineLevelContractTests
         Assert.Same(stops[0].parkingpath, challan.parkingpath);
         Assert.False(challan.passengercharacter!.activeSelf);
         Assert.False(challan.passengercharacter.GetComponent<Animator>()!.enabled);
-        var lights = host.Get(PolicePostModel.PoliceCarName).GetComponent<PoliceLights>()!;
-        Assert.NotNull(lights.blue);
-        Assert.NotNull(lights.red);
+        var lights = host.Get(PolicePostModel.PoliceCarName).GetComponent<LensFlayerHandlerScript>()!;
+        Assert.Equal("blue light", lights.car1BL!.name);
+        Assert.Equal("red light", lights.car1RL!.name);
         foreach (var part in new[] { "booth", "officer on duty", "stop sign", "police sign" }) Assert.NotNull(host.Get("Police post").transform.Find(part));
 
         // The on-foot side of the ending.

@@ -29,8 +29,8 @@ public sealed class NativeAd
     public string GetBodyText() => creative.Body;
     public string GetCallToActionText() => creative.CallToAction;
 
-    /// <summary>A round icon in the advert's colour.</summary>
-    public Texture2D GetIconTexture() => icon ??= MakeIcon(creative.Accent, creative.Background);
+    /// <summary>The advert's app icon, painted in its colours.</summary>
+    public Texture2D GetIconTexture() => icon ??= MakeIcon(creative.Accent, creative.Background, creative.Headline);
 
     /// <summary>The small ad-choices mark.</summary>
     public Texture2D GetAdChoicesLogoTexture() => adChoices ??= MakeAdChoices();
@@ -50,15 +50,36 @@ public sealed class NativeAd
         return true;
     }
 
-    static Texture2D MakeIcon(Color fill, Color back)
+    /// <summary>
+    /// An app icon: a rounded square in the advert's colour, lighter at the top, with a white mark
+    /// (a ring, a play sign, a diamond or three bars) chosen by the headline, on the advert's ground.
+    /// </summary>
+    static Texture2D MakeIcon(Color fill, Color back, string headline)
     {
-        const int n = 32;
+        const int n = 64;
         var t = new Texture2D(n, n) { name = "native ad icon" };
+        int mark = 0;
+        foreach (char c in headline) mark = (mark * 31 + c) & 0x7fffffff;
+        mark %= 4;
+        var light = Color.Lerp(fill, Color.white, 0.35f);
         for (int y = 0; y < n; y++)
             for (int x = 0; x < n; x++)
             {
-                float dx = x + 0.5f - n / 2f, dy = y + 0.5f - n / 2f;
-                t.SetPixel(x, y, dx * dx + dy * dy <= (n / 2f - 1) * (n / 2f - 1) ? fill : back);
+                // Centred coordinates, −1..1, y up.
+                float u = (x + 0.5f) / n * 2f - 1f, v = (y + 0.5f) / n * 2f - 1f;
+                float qx = MathF.Max(MathF.Abs(u) - 0.62f, 0f), qy = MathF.Max(MathF.Abs(v) - 0.62f, 0f);
+                bool inside = qx * qx + qy * qy <= 0.3f * 0.3f;
+                if (!inside) { t.SetPixel(x, y, back); continue; }
+                var c = Color.Lerp(fill, light, (v + 1f) * 0.5f);
+                float r = MathF.Sqrt(u * u + v * v);
+                bool white = mark switch
+                {
+                    0 => r is > 0.32f and < 0.5f,
+                    1 => u > -0.3f && u < 0.45f && MathF.Abs(v) < (0.45f - u) * 0.6f,
+                    2 => MathF.Abs(u) + MathF.Abs(v) < 0.5f,
+                    _ => MathF.Abs(v) < 0.45f && (MathF.Abs(u + 0.3f) < 0.08f || MathF.Abs(u) < 0.08f || MathF.Abs(u - 0.3f) < 0.08f) && v < 0.45f - (u + 0.3f) * 0.5f,
+                };
+                t.SetPixel(x, y, white ? Color.white : c);
             }
         t.Apply();
         return t;

@@ -40,7 +40,7 @@ public static class EmergencyLights
         sweep.transform.localPosition = new Vector3(0f, 0f, 1f);
         var glow = sweep.AddComponent<LensFlare>();
         glow.color = Color.Rgb(255, 246, 220);
-        glow.brightness = 0.35f;
+        glow.brightness = 0.25f;
         beacon.AddComponent<LightRotate>().speed = BeaconSpeed;
 
         var lights = vehicle.AddComponent<LensFlayerHandlerScript>();
@@ -49,12 +49,36 @@ public static class EmergencyLights
         return lights;
     }
 
+    /// <summary>
+    /// Puts the alternating warning lights on lamps a vehicle already has (the police post's car):
+    /// a glow on each lamp, the lamps' glass lit with their glow, the blue and red double flashes.
+    /// </summary>
+    public static LensFlayerHandlerScript FitOnLamps(GameObject vehicle, GameObject blueLamp, GameObject redLamp)
+    {
+        var lights = vehicle.AddComponent<LensFlayerHandlerScript>();
+        lights.car1BL = Glow(blueLamp, Blue);
+        lights.car1RL = Glow(redLamp, Red);
+        return lights;
+    }
+
+    static LensFlare Glow(GameObject lamp, Color color)
+    {
+        var flare = lamp.AddComponent<LensFlare>();
+        flare.color = color;
+        flare.brightness = 0.45f;
+        flare.enabled = false;
+        var follow = lamp.AddComponent<LampFollowsFlare>();
+        follow.flare = flare;
+        follow.lamp = lamp.GetComponent<Renderer>();
+        return flare;
+    }
+
     static LensFlare Lamp(GameObject bar, string name, Vector3 at, Vector3 size, Color color)
     {
         var lens = Box(bar, name, at, size, new Material(color, name) { unlit = true });
         var flare = lens.AddComponent<LensFlare>();
         flare.color = color;
-        flare.brightness = 0.6f;
+        flare.brightness = 0.45f;
         flare.enabled = false;
         return flare;
     }

@@ -5,8 +5,9 @@ namespace Busway.Game.Scenes;
 /// <summary>
 /// The traffic-police post at a fine point, facing the road (+Z of its root): a booth with a blue
 /// band and a window, an officer on duty beside it, a stop sign and a police sign, and a white
-/// police car parked on the pavement with a light bar whose blue and red lamps flash in turn
-/// ("Police car/light bar/blue light", ".../red light"). Booth, car and signs are solid.
+/// police car parked on the pavement with a light bar whose blue and red lamps double-flash in turn
+/// ("Police car/light bar/blue light", ".../red light"; see <see cref="EmergencyLights.FitOnLamps"/>).
+/// Booth, car and signs are solid.
 /// </summary>
 public static class PolicePostModel
 {
@@ -57,9 +58,7 @@ public static class PolicePostModel
         PersonModel.Part(bar.transform, "base", PrimitiveType.Cube, new(0f, 0.04f, 0f), new(1.1f, 0.08f, 0.26f), new Material(Color.Rgb(24, 24, 28), "light bar"));
         var blueLamp = PersonModel.Part(bar.transform, "blue light", PrimitiveType.Cube, new(-0.3f, 0.14f, 0f), new(0.42f, 0.13f, 0.22f), new Material(Color.Rgb(40, 110, 255), "blue lamp") { unlit = true });
         var redLamp = PersonModel.Part(bar.transform, "red light", PrimitiveType.Cube, new(0.3f, 0.14f, 0f), new(0.42f, 0.13f, 0.22f), new Material(Color.Rgb(255, 40, 40), "red lamp") { unlit = true });
-        var lights = car.AddComponent<PoliceLights>();
-        lights.blue = blueLamp.GetComponent<MeshRenderer>();
-        lights.red = redLamp.GetComponent<MeshRenderer>();
+        EmergencyLights.FitOnLamps(car, blueLamp, redLamp);
         return root;
     }
 

@@ -4,7 +4,7 @@ namespace Busway.Game.Scenes;
 
 /// <summary>
 /// "ModelShowcase": the game's models one at a time on a lit stage (the seven buses, three traffic
-/// cars, two people strolling), framed by the showcase orbit camera. Left and right (the buttons,
+/// cars, two people waving, a patrol car with its lights), framed by the showcase orbit camera. Left and right (the buttons,
 /// the arrow keys, the middle mouse button) browse; the left mouse button turns round the model;
 /// five models have a slider on their paint's parameter.
 /// </summary>
@@ -46,20 +46,32 @@ public static class ModelShowcaseScene
             paints[models.Count] = ShowcasePaint.Own(car, "car paint");
             models.Add((car.transform, title));
         }
+        // The people: a passenger and a valet side by side, waving at the animator's slowed pace.
+        var people = new GameObject("People");
+        people.transform.SetParent(stage.transform, false);
         for (int i = 0; i < 2; i++)
         {
-            var person = PassengerModels.Person(i == 0 ? "Passenger" : "Valet", Vector3.Zero, i * 3 + 1, stage.transform);
+            var person = PassengerModels.Person(i == 0 ? "Passenger" : "Valet", Vector3.Zero, i * 3 + 1, people.transform);
+            person.transform.localPosition = new Vector3(i == 0 ? -1.6f : 1.6f, 0f, 0f);
             person.transform.localScale = new Vector3(4f, 4f, 4f);
-            person.transform.rotation = Rotation.Euler(0f, 160f, 0f);
+            person.transform.localRotation = Rotation.Euler(0f, 160f, 0f);
             var walk = person.GetComponent<PassengerWalk>();
             if (walk is not null) walk.hiddenUntilWalking = false;
             var animator = person.AddComponent<Animator>();
             animator.AddState("wave", 1f, loop: true);
             var wave = person.AddComponent<ShowcaseWave>();
-            wave.arm = person.transform.Find("arm right");
+            wave.arm = person.transform.Find(i == 0 ? "arm right" : "arm left");
             person.AddComponent<testanimator>();
-            models.Add((person.transform, i == 0 ? "Passenger" : "Valet"));
         }
+        models.Add((people.transform, "Passengers"));
+
+        // A patrol car of the traffic, its warning lights flashing and its beacon turning.
+        var patrol = TrafficCarModels.Build(TrafficCarKind.Sedan, Color.Rgb(244, 244, 240), "Patrol Car");
+        patrol.transform.SetParent(stage.transform, false);
+        EmergencyTraffic.Dress(patrol, TrafficCarKind.Sedan);
+        patrol.transform.localScale = new Vector3(2f, 2f, 2f);
+        patrol.transform.rotation = Rotation.Euler(0f, 150f, 0f);
+        models.Add((patrol.transform, "Patrol Car"));
 
         // Each model on its own plinth along the stage, far enough apart that one fills the view.
         var plinth = new Material(Color.Rgb(150, 156, 170), "plinth");
