@@ -43,6 +43,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         ui = new UiRenderer(textures, new UiPainter(Fonts));
         Overlays.Add(new AdOverlayLayer());
         Overlays.Add(new ToastLayer(toast));
+        Overlays.Add(new FpsCounterLayer());
     }
 
     public void Draw(GameHost host)

@@ -13,6 +13,8 @@ public sealed record GameOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Headless { get; init; }
+    /// <summary>True when the command line named the window size (it then holds over the stored one for this run).</summary>
+    public bool SizeGiven { get; init; }
     public bool Autopilot { get; init; }
     /// <summary>Stop after this many seconds of game time; null runs until the player quits.</summary>
     public double? Seconds { get; init; }

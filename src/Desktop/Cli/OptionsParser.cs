@@ -43,7 +43,7 @@ public static class OptionsParser
                 case "--input-script": o = o with { InputScript = NonEmpty(name, Value()) }; break;
                 case "--size":
                     var (w, h) = ParseSize(Value());
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--seconds": o = o with { Seconds = ParseSeconds(Value()) }; break;
                 case "--windowed": NoValue(); windowed = true; o = o with { Mode = WindowMode.Windowed }; break;

@@ -23,6 +23,8 @@ public static class HeadlessRunner
         });
         host.Log.Out = stdout;
         host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' headless");
+        host.MakeCurrent();
+        Busway.Game.SettingsApplier.ApplyAll();
         Busway.Game.ScreenShotScript.Install(host);
         host.LoadFirstScene(scene);
         var target = new EngineScriptTarget(host, new OverlayInputFilter(host, new EngineInputSink(host)), path => host.Log.Add(LogLevel.Info, $"Input script: screenshot '{path}' skipped (no window in a headless run)"), stdout);

@@ -32,6 +32,9 @@ public static class WindowRunner
         using var renderer = new FrameRenderer(platform, shots, toast);
         host.Renderer = renderer;
         host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' in a {platform.ScreenSize.width}x{platform.ScreenSize.height} window");
+        host.MakeCurrent();
+        Busway.Game.SettingsApplier.ApplyAll();
+        var display = new DisplaySettings(options.SizeGiven || options.Mode == WindowMode.Fullscreen);
         Busway.Game.ScreenShotScript.Install(host);
         host.LoadFirstScene(scene);
 
@@ -52,6 +55,7 @@ public static class WindowRunner
                 platform.Refresh();
                 audio.Sync(host);
                 input.Poll();
+                display.Apply(host, renderer.Scene);
                 if (Application.targetFrameRate != fps) { fps = Application.targetFrameRate; Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, fps)); }
             },
             NextDelta = () =>

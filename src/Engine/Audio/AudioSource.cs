@@ -20,6 +20,8 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake { get; set; } = true;
     /// <summary>Silences the source; it goes on playing.</summary>
     public bool mute { get; set; }
+    /// <summary>Music, not a sound effect: the player's music volume sets its loudness, not the effects volume.</summary>
+    public bool music { get; set; }
 
     /// <summary>0..1.</summary>
     public float volume

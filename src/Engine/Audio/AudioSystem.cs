@@ -36,9 +36,19 @@ public sealed class AudioSystem
     /// <summary>The listener the window hears through: the most recently enabled one, or none.</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
 
-    /// <summary>The loudness the window gives a voice: master × source × one-shot factor, or 0 when muted.</summary>
+    /// <summary>The player's volume of everything (the settings), 0..1, apart from the master volume the game itself turns down and up.</summary>
+    public float PlayerVolume { get => player; set => player = Clamp01(value); }
+    /// <summary>The player's volume of music (sources marked <see cref="AudioSource.music"/>), 0..1.</summary>
+    public float MusicVolume { get => music; set => music = Clamp01(value); }
+    /// <summary>The player's volume of everything that is not music, 0..1.</summary>
+    public float EffectsVolume { get => effects; set => effects = Clamp01(value); }
+
+    float player = 1f, music = 1f, effects = 1f;
+    static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
+    /// <summary>The loudness the window gives a voice: master × the player's volumes × source × one-shot factor, or 0 when muted.</summary>
     public float VolumeOf(AudioVoice v)
-        => Muted || v.Source.mute ? 0f : master * v.Source.volume * v.VolumeScale;
+        => Muted || v.Source.mute ? 0f : master * player * (v.Source.music ? music : effects) * v.Source.volume * v.VolumeScale;
 
     internal void AddListener(AudioListener l) { listeners.Remove(l); listeners.Add(l); }
     internal void RemoveListener(AudioListener l) => listeners.Remove(l);

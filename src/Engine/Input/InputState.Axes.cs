@@ -48,7 +48,7 @@ public sealed partial class InputState
     {
         switch (axisName)
         {
-            case "Horizontal": Smooth(); return Stronger(smoothH, Stick(GamepadAxis.LeftStickX));
+            case "Horizontal": Smooth(); return Stronger(smoothH, Math.Clamp(Stick(GamepadAxis.LeftStickX) * HorizontalResponse, -1f, 1f));
             case "Vertical": Smooth(); return Stronger(smoothV, Stick(GamepadAxis.LeftStickY));
             default: return GetAxisRaw(axisName);
         }
@@ -90,7 +90,7 @@ public sealed partial class InputState
         float dt = (float)(now - smoothedAt);
         if (dt <= 0f) return;
         smoothedAt = now;
-        smoothH = Step(smoothH, KeyAxis(KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), dt);
+        smoothH = Step(smoothH, KeyAxis(KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), dt * Math.Max(0.05f, HorizontalResponse));
         smoothV = Step(smoothV, KeyAxis(KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), dt);
     }
 

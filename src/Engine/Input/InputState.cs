@@ -31,6 +31,14 @@ public sealed partial class InputState
     public void SetKey(KeyCode key, bool isDown)
     {
         if (key is >= KeyCode.Mouse0 and <= KeyCode.Mouse2) { SetMouseButton(key - KeyCode.Mouse0, isDown); return; }
+        if (isDown && key != KeyCode.None) lastPressed = key;
+        var bound = Bound(key);
+        if (bound != key && IsPadButton(key)) SetGameKey(key, isDown);
+        SetGameKey(bound, isDown);
+    }
+
+    void SetGameKey(KeyCode key, bool isDown)
+    {
         int i = (int)key;
         if ((uint)i >= (uint)KeySlots || key == KeyCode.None) return;
         if (isDown && !held[i]) down[i] = true;
@@ -68,7 +76,7 @@ public sealed partial class InputState
     /// <summary>Lets go of every key and button (the window lost focus).</summary>
     public void ReleaseAll()
     {
-        for (int i = 0; i < KeySlots; i++) if (held[i]) SetKey((KeyCode)i, false);
+        for (int i = 0; i < KeySlots; i++) if (held[i]) SetGameKey((KeyCode)i, false);
         for (int b = 0; b < 3; b++) SetMouseButton(b, false);
         Array.Clear(pad);
     }
@@ -120,5 +128,6 @@ public sealed partial class InputState
         Array.Clear(mouseUp);
         scroll = Vector2.Zero;
         pointerAtFrameStart = pointer;
+        lastPressed = KeyCode.None;
     }
 }

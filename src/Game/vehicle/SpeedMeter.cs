@@ -38,7 +38,7 @@ public sealed class SpeedMeter : Behaviour
     {
         float s = StoredSettings.GetFloat(StoredKeys.BusSpeed, 0f);
         if (!float.IsFinite(s) || MathF.Abs(s) < StandingSpeed) s = 0f;
-        BusSpeed = MathF.Abs(s * 3f);
+        BusSpeed = GameSettings.InPlayerUnits(MathF.Abs(s * 3f));
         if (gearText is not null)
         {
             string gear = Gear(s);

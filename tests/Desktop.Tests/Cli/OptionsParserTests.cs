@@ -19,11 +19,11 @@ public class OptionsParserTests
     public void EveryOption_IsRead()
     {
         var o = OptionsParser.Parse(["--scene", "Level 3", "--data-dir=/tmp/b", "--fullscreen", "--size", "1920x1080", "--headless",
-            "--autopilot", "--seconds", "2.5", "--log-stdout", "--input-script", "s.txt"]);
+            "--autopilot", "--seconds", "2.5", "--log-stdout", "--input-script", "s.txt", "--list-objects"]);
         Assert.Equal(new GameOptions
         {
-            Scene = "Level 3", DataDir = "/tmp/b", Mode = WindowMode.Fullscreen, Width = 1920, Height = 1080, Headless = true,
-            Autopilot = true, Seconds = 2.5, LogStdout = true, InputScript = "s.txt",
+            Scene = "Level 3", DataDir = "/tmp/b", Mode = WindowMode.Fullscreen, Width = 1920, Height = 1080, SizeGiven = true, Headless = true,
+            Autopilot = true, Seconds = 2.5, LogStdout = true, InputScript = "s.txt", ListObjects = true,
         }, o);
     }
 

@@ -14,13 +14,13 @@ internal sealed class MenuGame : IDisposable
     public readonly TestHost Host;
     public readonly AdServices Ads;
 
-    public MenuGame(Action<AdSettings>? configure = null, float frameDelta = 1f / 30f, string[]? standInLevels = null)
+    public MenuGame(Action<AdSettings>? configure = null, float frameDelta = 1f / 30f, string[]? standInLevels = null, string? dataDir = null)
     {
         MainMenuScriptNew.isfirsttimeplay = false;
         var scenes = GameScenes.Create();
         foreach (var level in standInLevels ?? Array.Empty<string>())
             if (scenes.IndexOf(level) < 0) scenes.Add(level, StandInLevel);
-        Host = new TestHost(scenes, frameDelta);
+        Host = new TestHost(scenes, frameDelta, dataDir);
         var settings = new AdSettings { LoadDelaySeconds = 0.5, CloseDelaySeconds = 1, RewardedVideoSeconds = 2 };
         settings.Secondary.StartDelaySeconds = 0.3;
         configure?.Invoke(settings);

@@ -22,8 +22,9 @@ public sealed class WindowInput(IInputSink sink)
         (GamepadButton.LeftTrigger1, "JoystickButton4"), (GamepadButton.RightTrigger1, "JoystickButton5"),
         (GamepadButton.MiddleLeft, "JoystickButton6"), (GamepadButton.MiddleRight, "JoystickButton7"),
         (GamepadButton.LeftThumb, "JoystickButton8"), (GamepadButton.RightThumb, "JoystickButton9"),
-        (GamepadButton.RightFaceDown, "Space"), (GamepadButton.RightFaceRight, "Escape"),
-        (GamepadButton.RightFaceLeft, "LeftShift"), (GamepadButton.MiddleRight, "P"),
+        // B is the back key; the driving buttons (A handbrake, X nitro, Start pause …) are the
+        // player's key bindings, which read a pad button as the key of its action.
+        (GamepadButton.RightFaceRight, "Escape"),
     ];
 
     static readonly (string name, KeyboardKey key)[] Keys = KeyNames.All.Select(kv => (kv.Key, kv.Value)).ToArray();

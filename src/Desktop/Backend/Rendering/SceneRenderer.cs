@@ -48,6 +48,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public double CollectMs { get; private set; }
     public double SubmitMs { get; private set; }
 
+    /// <summary>The player's draw distance: the share of the distance the fog (or the camera's far plane) allows that is drawn.</summary>
+    public float DrawDistanceShare { get; set; } = 1f;
+
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
@@ -61,6 +64,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         view = ViewSetup.For(camera, width, height);
         var env = host.Environment;
         visible = FogCulling.VisibleDistance(env.fog, env.fogStart, env.fogEnd, env.fogColor, camera.backgroundColor);
+        if (DrawDistanceShare < 1f) visible = MathF.Min(visible, view.Far) * Math.Clamp(DrawDistanceShare, 0.1f, 1f);
         Collect(host);
         var lighting = Lighting(host.Environment);
         CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;

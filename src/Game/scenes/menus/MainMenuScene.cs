@@ -55,6 +55,12 @@ public static class MainMenuScene
         UiFactory.Button(exit.Content, "YesButton", exit.ButtonPlace(0, 2), "YES", MenuPalette.Stop, menu.YesButtonClicked, fontSize: 32);
         UiFactory.Button(exit.Content, "NoButton", exit.ButtonPlace(1, 2), "NO", MenuPalette.Go, menu.NoButtonClicked, fontSize: 32);
 
+        var gear = UiFactory.IconButton(canvas, "SettingsButton", MenuUi.At(MenuUi.Width - 310f - 84f, 64f, 68f, 64f), UiIcon.Gear, MenuPalette.Calm, iconScale: 0.6f);
+        // Made after everything it covers, so it is drawn over them and takes the pointer.
+        var settings = SettingsPanelTemplate.Build(canvas);
+        settings.hiddenWhileOpen = buttons.gameObject;
+        gear.onClick.AddListener(settings.Open);
+
         menu.MainMenuButtons = buttons.gameObject;
         menu.RateUsDialog = rate.Root;
         menu.ExitDialog = exit.Root;

@@ -23,6 +23,9 @@ public static class LevelCoreTemplate
         var pause = PauseDialogTemplate.Build(canvas.transform);
         var complete = CompleteDialogTemplate.Build(canvas.transform);
         var fail = FailDialogTemplate.Build(canvas.transform);
+        var settings = SettingsPanelTemplate.Build(canvas.transform);
+        settings.pauseMenu = pauseMenu;
+        pause.SettingsButton.onClick.AddListener(settings.Open);
 
         gameplay.GameButtons = hud.GameButtons;
         gameplay.TimeText = hud.TimeText;

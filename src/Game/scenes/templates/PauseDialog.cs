@@ -10,6 +10,8 @@ public sealed class PauseDialog
     public required Button ResumeButton { get; init; }
     public required Button RestartButton { get; init; }
     public required Button HomeButton { get; init; }
+    /// <summary>Opens the settings screen over the dialog.</summary>
+    public required Button SettingsButton { get; init; }
     /// <summary>The steering-buttons option and its tick.</summary>
     public required Button ButtonsOption { get; init; }
     public required GameObject ButtonsTick { get; init; }

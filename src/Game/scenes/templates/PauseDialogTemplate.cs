@@ -20,6 +20,7 @@ public static class PauseDialogTemplate
 
         var home = UiFactory.IconButton(c, "HomeButton", UiPlace.At(UiAnchor.BottomLeft, 0f, 0f, 104f, 100f), UiIcon.Home, UiPalette.Blue, round: false);
         var restart = UiFactory.IconButton(c, "RestartButton", UiPlace.At(UiAnchor.BottomLeft, 124f, 0f, 104f, 100f), UiIcon.Restart, UiPalette.Orange, round: false);
+        var settings = UiFactory.IconButton(c, "PauseSettingsButton", UiPlace.At(UiAnchor.TopRight, 0f, -8f, 56f, 54f), UiIcon.Gear, UiPalette.Grey, round: false, iconScale: 0.62f);
         var resume = UiFactory.Button(c, "ResumeButton", UiPlace.At(UiAnchor.BottomRight, 0f, 0f, 348f, 100f), "RESUME", UiPalette.Green, icon: UiIcon.Play, fontSize: 38);
 
         d.Root.SetActive(false);
@@ -29,6 +30,7 @@ public static class PauseDialogTemplate
             ResumeButton = resume,
             RestartButton = restart,
             HomeButton = home,
+            SettingsButton = settings,
             ButtonsOption = buttons,
             ButtonsTick = buttonsTick,
             SteeringOption = steering,

@@ -12,4 +12,6 @@ public enum UiIcon
     Camera,
     /// <summary>A bus under an upward arrow: put the bus back on the road (the HUD's reset, unlike a restart).</summary>
     Recover,
+    /// <summary>A cog: the settings.</summary>
+    Gear,
 }

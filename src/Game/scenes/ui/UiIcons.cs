@@ -68,6 +68,7 @@ public static class UiIcons
             MathF.Min(Box(x, y, 0f, -0.08f, 0.8f, 0.5f, 0.14f), Box(x, y, -0.28f, 0.48f, 0.26f, 0.14f, 0.05f)),
             -Ring(x, y, 0f, -0.08f, 0.3f, 0.12f)),
         UiIcon.Recover => Recover(x, y),
+        UiIcon.Gear => Gear(x, y),
         _ => 1f,
     };
 
@@ -84,6 +85,17 @@ public static class UiIcons
         float bx = px - dx * 0.06f, by = py - dy * 0.06f;
         float tri = Polygon(x, y, [tipX, tipY, bx + nx * 0.27f, by + ny * 0.27f, bx - nx * 0.27f, by - ny * 0.27f], 0.03f);
         return MathF.Min(arc, tri);
+    }
+
+    static float Gear(float x, float y)
+    {
+        float d = Circle(x, y, 0f, 0f, 0.6f);
+        for (int i = 0; i < 8; i++)
+        {
+            var (tx, ty) = Polar(0.72f, i * 45f);
+            d = MathF.Min(d, Circle(x, y, tx, ty, 0.17f));
+        }
+        return MathF.Max(d, -Circle(x, y, 0f, 0f, 0.26f));
     }
 
     static float Recover(float x, float y)
