@@ -24,10 +24,11 @@ public sealed partial class AutopilotDriver
     public bool OnStuntCourse => onCourse;
 
     /// <summary>
-    /// A level whose story is a stunt course: once the route has brought the bus to the course's
+    /// A stunt course (or the city's stunt park): once the route has brought the bus to the track's
     /// start, the autopilot drives the track's centre line itself, flat out onto every ramp with
     /// the nitro key held while it is short of jumping speed, slowing only for the turns, straight
-    /// through the props and over the finish line. Returns true while it has the wheel.
+    /// through the props and over the finish line (or to the park's end, where it pulls up).
+    /// Returns true while it has the wheel.
     /// </summary>
     bool DriveStunt(float v)
     {
@@ -35,12 +36,11 @@ public sealed partial class AutopilotDriver
         {
             stuntLooked = true;
             course = FindObjectOfType<StuntCourse>();
-            if (course?.track is { } found && found.data.HasFinish)
+            if (course?.track is { } found)
             {
                 stuntLimit = StuntSpeedLimits(found);
                 for (int k = 0; k < found.Line.Count; k++) if (found.data.track[found.PieceAt(k)].kind == StuntPieceKind.Ramp) lastLip = k;
             }
-            else course = null;
         }
         if (course?.track is not { } track) return false;
         if (!onCourse)
@@ -56,9 +56,12 @@ public sealed partial class AutopilotDriver
         int i = ProjectOnTrack(track, rear);
         bool grounded = bus.Simulation?.AnyWheelGrounded ?? true;
         float target = StuntTargetSpeed(i);
-        if (StuntFinalPosition.isOver || GameplayScript.isGameComplete)
+        bool parkDone = !track.data.HasFinish && i >= track.Line.Count - 4;
+        if (StuntFinalPosition.isOver || GameplayScript.isGameComplete || parkDone)
         {
-            steer = 0f; race = 0f;
+            // Over the finish line the skid has the wheel; at the end of a stunt park the bus pulls up.
+            steer = 0f;
+            race = parkDone && v > 0.3f ? -0.6f : 0f;
             HoldNitro(false);
         }
         else

@@ -53,7 +53,9 @@ public class StuntJumpTests
         Assert.True(reset.activeSelf);
         RunTo(scene, t0, 3.5);
         Assert.Equal(start, scene.Camera.distance);
-        Assert.True(jump.iscommove, "the pivot keeps turning for the rest of the level");
+        // The pivot faces along the bus again, so the camera swings back behind it and stays there.
+        Assert.False(jump.iscommove);
+        Assert.Equal(System.Numerics.Quaternion.Identity, jump.car1com.transform.localRotation);
     }
 
     [Fact]

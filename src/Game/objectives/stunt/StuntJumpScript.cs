@@ -4,9 +4,9 @@ namespace Busway.Game;
 
 /// <summary>
 /// On the bus: passing a jump trigger (tagged "stunt") plays the jump in slow motion. After 0.4 s
-/// the camera pivot starts to turn (and keeps turning for the rest of the level) with the camera
-/// following its heading, time slows to a fifth, the camera pulls out for 0.9 s and then comes
-/// back in; at 1.5 s time runs normally again and the reset button returns. The delays are game
+/// the camera pivot starts to turn with the camera following its heading, time slows to a fifth,
+/// the camera pulls out for 0.9 s and then comes back in; at 1.5 s time runs normally again, the
+/// pivot faces along the bus once more and the reset button returns. The delays are game
 /// time, so under the slow motion they last five times longer on the clock.
 /// </summary>
 public sealed class StuntJumpScript : Behaviour
@@ -18,6 +18,7 @@ public sealed class StuntJumpScript : Behaviour
     /// <summary>The follow distance reached while zooming out.</summary>
     public float enddistance = 24f;
 
+    /// <summary>The pivot is turning (from 0.4 s into a jump to its end).</summary>
     public bool iscommove;
     public bool istimescale;
     public bool isdistance;
@@ -69,6 +70,10 @@ public sealed class StuntJumpScript : Behaviour
     {
         Time.timeScale = 1f;
         istimescale = false;
+        // The pivot stops turning and faces along the bus again: a pivot left spinning would swing
+        // the follow camera round the bus for the rest of the level whenever it slows or reverses.
+        iscommove = false;
+        if (car1com is not null) car1com.transform.localRotation = Quaternion.Identity;
         var cam = FollowCamera.Find();
         if (cam is not null) cam.followVelocity = true;
         GameplayScript.instance?.resetbutton?.SetActive(true);
