@@ -8,7 +8,7 @@ namespace Busway.Desktop.Backend;
 /// <summary>
 /// The desktop as the game's device: quitting ends the run (and saves), web links open in the
 /// desktop's browser through xdg-open (http and https only, the address as one argument, no
-/// shell), the toast is drawn over the game, sharing goes to the log, screenshots are PNG files.
+/// shell), the toast is drawn over the game, sharing goes to the log with a toast, screenshots are PNG files.
 /// </summary>
 public sealed class RaylibPlatform(PlatformToast toast, Screenshots screenshots, Func<ProcessStartInfo, Process?>? startProcess = null) : IPlatform
 {
@@ -63,7 +63,15 @@ public sealed class RaylibPlatform(PlatformToast toast, Screenshots screenshots,
         Log?.Add(LogLevel.Info, "Toast: " + text);
     }
 
-    public void Share(string subject, string text) => Log?.Add(LogLevel.Info, $"Share: {subject}: {text}");
+    /// <summary>The desktop's share sheet: what would be shared goes to the log, and a toast says so.</summary>
+    public void Share(string subject, string text)
+    {
+        Log?.Add(LogLevel.Info, $"Share: {subject}: {text}");
+        toast.Show(ShareSheetTitle + ": " + subject, GameHost.HasCurrent ? GameHost.Current.Time.realtimeSinceStartup : 0);
+    }
+
+    /// <summary>The title a phone's share sheet shows; the desktop's toast starts with it.</summary>
+    public const string ShareSheetTitle = "Share Via";
 
     public void CaptureScreenshot(string path) => screenshots.Request(path);
 }

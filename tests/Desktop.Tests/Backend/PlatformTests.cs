@@ -33,8 +33,9 @@ public class PlatformTests
         using var host = new TestHost();
         var toast = new PlatformToast();
         var platform = new RaylibPlatform(toast, new Screenshots());
-        platform.ShowToast("Level unlocked");
         platform.Share("Busway", "Play it");
+        Assert.Equal("Share Via: Busway", toast.Text);
+        platform.ShowToast("Level unlocked");
         platform.Quit();
         Assert.True(platform.QuitRequested);
         Assert.Equal("Level unlocked", toast.Text);

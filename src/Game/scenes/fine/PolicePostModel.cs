@@ -44,6 +44,7 @@ public static class PolicePostModel
 
         Sign(t, "stop sign", new Vector3(-2.4f, 0f, 0.6f), red, grey, round: true);
         Sign(t, "police sign", new Vector3(-2.4f, 0f, -1.6f), blue, grey, round: false);
+        NamePlate.Add(booth.transform, "POLICE", 3.9f, 0.55f);
 
         var car = TrafficCarModels.Build(TrafficCarKind.Sedan, Color.Rgb(244, 244, 240), PoliceCarName);
         car.transform.SetParent(t, false);
