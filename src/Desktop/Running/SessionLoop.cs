@@ -21,17 +21,29 @@ public sealed class SessionLoop
     /// <summary>True while a screenshot waits for the next drawn frame; the run draws it before it ends.</summary>
     public Func<bool> CapturePending { get; init; } = static () => false;
 
-    /// <summary>Runs to the end; the exit code is 0, or 1 if script commands failed.</summary>
+    /// <summary>The longest step of the script's clock: the game's own cap on one frame's time.</summary>
+    public const double LongestStep = 1.0 / 3.0;
+
+    /// <summary>Seconds on the script's clock: the game's frame times, each capped as the game caps them.</summary>
+    public double Now { get; private set; }
+
+    /// <summary>
+    /// Runs to the end; the exit code is 0, or 1 if script commands failed. The script and the
+    /// --seconds limit follow the game's clock, not the wall's: on a machine so busy that a frame
+    /// takes longer than the game lets one frame advance, a click still lands on the screen it was
+    /// written for. The clock runs on while an advert holds the game, so a script can close it.
+    /// </summary>
     public int Run()
     {
         while (true)
         {
-            double now = Host.Time.realtimeSinceStartup;
-            Script.FireDue(now);
+            Script.FireDue(Now);
             if (StopRequested()) break;
-            if (Seconds is double limit && now >= limit - 1e-9 && !CapturePending()) break;
+            if (Seconds is double limit && Now >= limit - 1e-9 && !CapturePending()) break;
             BeforeFrame?.Invoke();
-            Host.Frame(NextDelta());
+            double delta = NextDelta();
+            Host.Frame(delta);
+            Now += Math.Clamp(delta, 0.0, LongestStep);
         }
         return Script.Failures > 0 ? 1 : 0;
     }

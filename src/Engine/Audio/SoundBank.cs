@@ -6,7 +6,7 @@ namespace Busway.Engine;
 /// The game's sounds, made in code (mono, 22 050 Hz) the first time they are asked for and shared
 /// after that. The same sound always has the same samples.
 /// </summary>
-public static class SoundBank
+public static partial class SoundBank
 {
     public const int SampleRate = 22050;
 
@@ -53,11 +53,11 @@ public static class SoundBank
         "count 3" => Count3, "count 2" => Count2, "count 1" => Count1, "count GO!" => CountGo,
         "engine hum" => EngineHum, "nitro whoosh" => NitroWhoosh, "door hiss" => DoorHiss,
         "horn" => Horn, "music loop" => Music,
-        _ => null,
+        _ => GetRoad(name),
     };
 
     public static IReadOnlyList<string> Names { get; } =
-        ["click", "beep", "chime", "fail", "count 3", "count 2", "count 1", "count GO!", "engine hum", "nitro whoosh", "door hiss", "horn", "music loop"];
+        ["click", "beep", "chime", "fail", "count 3", "count 2", "count 1", "count GO!", "engine hum", "nitro whoosh", "door hiss", "horn", "music loop", .. RoadNames];
 
     static Lazy<AudioClip> Make(string name, Func<float[]> build)
         => new(() => AudioClip.Create(name, build(), 1, SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);

@@ -7,8 +7,8 @@ namespace Busway.Game;
 /// </summary>
 public static class SpeedBlurStrength
 {
-    public const float Nitro = 0.8f;
-    public const float SlowMotion = 1.5f;
+    public const float Nitro = 0.5f;
+    public const float SlowMotion = 0.9f;
     /// <summary>Change of strength per second of real time.</summary>
     public const float Rate = 4f;
     /// <summary>Below this the blur is switched off.</summary>

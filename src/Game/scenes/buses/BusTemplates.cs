@@ -85,7 +85,8 @@ public static class BusTemplates
         engine.source.loop = true;
         engine.source.playOnAwake = false;
         if (d.style == BusStyle.Electric) { engine.idlePitch = 1.1f; engine.topPitch = 2.2f; engine.fullVolume = 0.35f; }
-        controller.drivingComponents = [engine];
+        var sounds = BusSoundsTemplate.Add(bus);
+        controller.drivingComponents = [engine, sounds];
 
         if (!float.IsNaN(d.dummyAxle)) bus.AddComponent<TrailerWheels>().radius = d.wheelRadius;
         return bus;

@@ -13,6 +13,7 @@ public static partial class BusSelectionScene
     public static IEnumerable<float> Build()
     {
         LevelSoundsTemplate.ButtonClick();
+        MenuMusic.Ensure();
         yield return 0.1f;
         var turntable = ShowroomStage.Build();
         yield return 0.3f;

@@ -19,6 +19,7 @@ public static class EnvironmentSelectionScene
     public static IEnumerable<float> Build()
     {
         LevelSoundsTemplate.ButtonClick();
+        MenuMusic.Ensure();
         yield return 0.1f;
         MenuBackdrop.City();
         yield return 0.6f;

@@ -15,6 +15,7 @@ public static partial class LevelSelectionScene
     public static IEnumerable<float> Build()
     {
         LevelSoundsTemplate.ButtonClick();
+        MenuMusic.Ensure();
         yield return 0.1f;
         MenuBackdrop.City();
         yield return 0.6f;

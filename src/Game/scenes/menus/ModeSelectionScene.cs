@@ -9,6 +9,7 @@ public static class ModeSelectionScene
     public static IEnumerable<float> Build()
     {
         LevelSoundsTemplate.ButtonClick();
+        MenuMusic.Ensure();
         yield return 0.1f;
         MenuBackdrop.City();
         yield return 0.6f;

@@ -6,7 +6,7 @@ namespace Busway.Game.Scenes;
 /// "EffectsShowcase": the game's particle effects one at a time on a small stage (nitro flame,
 /// pickup burst, sparks, dust, finish particles, splash), with their title, a line about each and
 /// their place in the list. The arrows (buttons or keys) browse; dragging turns the view; the
-/// slow-motion switch runs the game at half speed while it is on.
+/// slow-motion switch runs the game at half speed while it is on, with the radial blur of a jump.
 /// </summary>
 public static class EffectsShowcaseScene
 {
@@ -87,6 +87,8 @@ public static class EffectsShowcaseScene
         var camera = cam.AddComponent<Camera>();
         camera.backgroundColor = Color.Rgb(20, 24, 36);
         camera.fieldOfView = 50f;
+        // The driving camera's radial blur, which the slow motion brings on as a jump's does.
+        RadialBlur.AddTo(cam);
         var orbit = cam.AddComponent<MouseOrbitScript>();
         var look = new GameObject("ViewPoint");
         look.transform.position = new Vector3(0f, 1.6f, 0f);

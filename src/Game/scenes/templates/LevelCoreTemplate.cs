@@ -26,6 +26,11 @@ public static class LevelCoreTemplate
         var settings = SettingsPanelTemplate.Build(canvas.transform);
         settings.pauseMenu = pauseMenu;
         pause.SettingsButton.onClick.AddListener(settings.Open);
+        MenuMusic.StopPlaying();
+        var duck = sounds.AddComponent<MusicDuck>();
+        duck.music = sounds.transform.Find(SoundNames.GPSound)!.GetComponent<AudioSource>();
+        duck.volume = LevelSoundsTemplate.MusicVolume;
+        duck.dialogs = [pause.Root, complete.Root, fail.Root, settings.gameObject];
 
         gameplay.GameButtons = hud.GameButtons;
         gameplay.TimeText = hud.TimeText;

@@ -9,12 +9,19 @@ namespace Busway.Game.Scenes;
 /// </summary>
 public static class LevelSoundsTemplate
 {
+    /// <summary>The town's sound around the bus, always on in a level.</summary>
+    public const string StreetName = "StreetAmbience";
+    /// <summary>The level music's volume when no dialog is open.</summary>
+    public const float MusicVolume = 0.35f;
+
     /// <summary>Makes every sound object of a level under one parent "Sounds" and returns the parent.</summary>
     public static GameObject Build()
     {
         var root = new GameObject("Sounds");
         ButtonClick(root.transform);
-        Sound(root.transform, SoundNames.GPSound, SoundBank.Music, loop: true, volume: 0.35f);
+        Sound(root.transform, SoundNames.GPSound, SoundBank.LevelMusic, loop: true, volume: MusicVolume).music = true;
+        var street = Sound(root.transform, StreetName, SoundBank.Street, loop: true, volume: 0.4f);
+        street.playOnAwake = true;
         Sound(root.transform, SoundNames.Text3sound, SoundBank.Count3);
         Sound(root.transform, SoundNames.Text2sound, SoundBank.Count2);
         Sound(root.transform, SoundNames.Text1sound, SoundBank.Count1);
