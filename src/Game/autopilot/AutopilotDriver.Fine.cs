@@ -17,6 +17,9 @@ public sealed partial class AutopilotDriver
     [NonSerialized] float walkBest = float.MaxValue, walkStill, sidestepFor;
     [NonSerialized] int sidesteps;
     [NonSerialized] bool levelOverSaid;
+    [NonSerialized] float readFor;
+    /// <summary>Seconds a dialog of the story is read before it is answered.</summary>
+    public float dialogReading = 1.2f;
 
     /// <summary>The level tells the traffic-fine story: after its stops the bus drives on to pull a car over.</summary>
     bool HasFineStory
@@ -69,20 +72,25 @@ public sealed partial class AutopilotDriver
         }
         var exit = FindObjectOfType<ExitCarScript>();
         challanOk ??= Under(FindObjectOfType<ChallanPositionScript>()?.challandialouge, FineDialogs.ChallanOkName);
-        if (challanOk is not null && challanOk.activeInHierarchy) { challanPress.Step(challanOk); return; }
+        if (challanOk is not null && challanOk.activeInHierarchy) { if (Read()) challanPress.Step(challanOk); return; }
         danceYes ??= Under(exit?.DanceDialog, FineDialogs.DanceYesName);
         danceNo ??= Under(exit?.DanceDialog, FineDialogs.DanceNoName);
         if (danceYes is not null && danceYes.activeInHierarchy)
         {
+            if (!Read()) return;
             bool dance = DancesIn(SceneManager.GetActiveScene().name);
             if (dancePress.Step(dance ? danceYes : danceNo)) Debug.Log($"Autopilot: {(dance ? "yes" : "no")} to the dance");
             return;
         }
+        readFor = 0f;
         var path = FindObjectOfType<WalkPath>();
         var walker = exit?.player;
         if (path is null || walker is null || !walker.activeInHierarchy || path.Points.Count == 0) { Walk(Vector2.Zero); return; }
         Walk(WalkInput(walker.transform.position, path.Points));
     }
+
+    /// <summary>A dialog is read for a moment before it is answered, as a player would.</summary>
+    bool Read() => (readFor += Time.fixedDeltaTime) > dialogReading;
 
     /// <summary>The object of a name in a hierarchy (inactive ones too).</summary>
     static GameObject? Under(GameObject? root, string name)

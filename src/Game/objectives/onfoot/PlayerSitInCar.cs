@@ -5,7 +5,9 @@ namespace Busway.Game;
 /// <summary>
 /// On the walking driver's trigger: near the bus the enter button shows, and the button puts the
 /// driver back in the bus in play (the camera on its pivot, the driving controls and speedometer
-/// back, the buses free to move).
+/// back, the buses free to move). Only a bus counts, the first collider of its hierarchy tagged
+/// "sitcar": a tree, a lamp post or a passing car beside the walker neither shows the button nor
+/// hides it, so it never offers a seat in a bus far away.
 /// </summary>
 public sealed class PlayerSitInCar : Behaviour
 {
@@ -35,9 +37,15 @@ public sealed class PlayerSitInCar : Behaviour
         Debug.Log("here");
     }
 
-    public override void OnTriggerStay(Collider other) => enterCarButton?.SetActive(true);
+    public override void OnTriggerStay(Collider other)
+    {
+        if (FirstColliderTagged(other.gameObject, SitCarTag)) enterCarButton?.SetActive(true);
+    }
 
-    public override void OnTriggerExit(Collider other) => enterCarButton?.SetActive(false);
+    public override void OnTriggerExit(Collider other)
+    {
+        if (FirstColliderTagged(other.gameObject, SitCarTag)) enterCarButton?.SetActive(false);
+    }
 
     /// <summary>Whether the first collider in an object's hierarchy (the object itself first) carries the tag.</summary>
     public static bool FirstColliderTagged(GameObject obj, string tag)

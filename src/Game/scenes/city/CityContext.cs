@@ -42,6 +42,8 @@ internal sealed class CityContext
         tileSize = size / tiles;
         foreach (var s in level.stops) keepClear.Add((s.position, 14f));
         if (level.finalBay is { } f) keepClear.Add((f.position, 14f));
+        // The police post of a fine story and the walk to it: no lamp or tree in the way or in the view.
+        if (level.fine is { } fine) { keepClear.Add((fine.point, 10f)); foreach (var car in fine.cars) foreach (var p in car.walk) keepClear.Add((p, 4f)); }
     }
 
     /// <summary>The builder of one merged mesh (made on first use): all pieces of one kind share one draw.</summary>

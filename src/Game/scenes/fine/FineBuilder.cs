@@ -16,7 +16,7 @@ public static class FineBuilder
     public const string StopCarButtonName = "StopCarButton", FinePointName = "ChallanPosition", WalkPathName = "walking path";
     public const string TrafficStopTag = "trafficstop", DanceSoundName = "Dancesound", OfficerName = "Challan officer";
 
-    public static void Build(LevelData level, FineData fine, LevelCore core, GameObject cars, OnFoot onFoot, GameObject? traffic)
+    public static void Build(LevelData level, FineData fine, LevelCore core, GameObject cars, OnFoot onFoot, GameObject? traffic, ParkingBay[] bays)
     {
         var trafficRoot = traffic ?? new GameObject("Traffic");
         var system = trafficRoot.GetComponent<TrafficSystem>() ?? trafficRoot.AddComponent<TrafficSystem>();
@@ -87,6 +87,16 @@ public static class FineBuilder
         trafficRoot.AddComponent<EnableTrafficColliders>().trafficCars = colliders.ToArray();
 
         foreach (Transform bus in cars.transform) bus.gameObject.AddComponent<CollisionDetection>();
+
+        var line = core.Controller.AddComponent<FineObjectiveLine>();
+        line.text = hud.ObjectiveText;
+        line.bays = bays;
+        line.stopCarButton = stopButton.gameObject;
+        line.exit = exit;
+        line.challan = challan;
+        line.car = fine.cars[0].description;
+        line.tailPath = TailPath(level);
+        hud.ObjectiveBanner.SetActive(true);
     }
 
     static TrafficStop StopCar(FineCarData data, int number, Transform parent, TrafficSystem system)
@@ -129,6 +139,21 @@ public static class FineBuilder
         stop.car = car;
         stop.parkingpath = path;
         return stop;
+    }
+
+    /// <summary>
+    /// Arrows on the road from the level's last stop or checkpoint on to where the car waits,
+    /// hidden until the stops are served (the objective line shows it while the car is looked for).
+    /// </summary>
+    static GameObject? TailPath(LevelData level)
+    {
+        int from = 0;
+        foreach (var i in level.stopRouteIndex) from = Math.Max(from, i);
+        foreach (var i in level.checkpointRouteIndex) from = Math.Max(from, i);
+        if (level.route.Length - from < 2) return null;
+        var path = GuidancePath.Build(level.route[from..], name: "fine path");
+        path.SetActive(false);
+        return path;
     }
 
     /// <summary>The walk drawn as arrows on the ground, following the road and the pavements' height.</summary>

@@ -13,13 +13,21 @@ public static class FineDialogs
         var d = UiFactory.Dialog(canvas, ChallanDialogName, "TRAFFIC FINE", new Vector2(760f, 460f), UiPalette.Orange);
         d.Root.transform.SetSiblingIndex(1);
         var c = d.Content;
-        UiFactory.Label(c, "ChallanStory", UiPlace.Fill(10f, 0f, 10f, 120f),
+        Wrap(UiFactory.Label(c, "ChallanStory", UiPlace.Fill(10f, 0f, 10f, 120f),
             $"The {carDescription} you pulled over broke the traffic rules. The officer writes its driver a challan: a fine of 500. Confirm the fine?",
-            30, UiPalette.TextLight, bold: false);
+            30, UiPalette.TextLight, bold: false));
         var ok = UiFactory.Button(c, ChallanOkName, UiPlace.At(UiAnchor.Bottom, 0f, 0f, 340f, 96f), "CONFIRM", UiPalette.Green, icon: UiIcon.Tick, fontSize: 40);
         d.Root.AddComponent<DialogKeys>().okButton = ok;
         d.Root.SetActive(false);
         return (d.Root, ok);
+    }
+
+    /// <summary>A story text breaks into lines within its box.</summary>
+    public static Text Wrap(Text t)
+    {
+        t.horizontalOverflow = HorizontalWrapMode.Wrap;
+        t.lineSpacing = 1.1f;
+        return t;
     }
 
     public static (GameObject root, Button yes, Button no) Dance(Transform canvas)
@@ -27,8 +35,8 @@ public static class FineDialogs
         var d = UiFactory.Dialog(canvas, DanceDialogName, "DANCE?", new Vector2(700f, 420f), UiPalette.Purple);
         d.Root.transform.SetSiblingIndex(1);
         var c = d.Content;
-        UiFactory.Label(c, "DanceQuestion", UiPlace.Fill(10f, 0f, 10f, 120f),
-            "The traffic police are pleased with you. Dance with the officer before you drive on?", 30, UiPalette.TextLight, bold: false);
+        Wrap(UiFactory.Label(c, "DanceQuestion", UiPlace.Fill(10f, 0f, 10f, 120f),
+            "The traffic police are pleased with you. Dance with the officer before you drive on?", 30, UiPalette.TextLight, bold: false));
         var no = UiFactory.Button(c, DanceNoName, UiPlace.At(UiAnchor.BottomLeft, 20f, 0f, 260f, 96f), "NO", UiPalette.Red, icon: UiIcon.Close, fontSize: 40);
         var yes = UiFactory.Button(c, DanceYesName, UiPlace.At(UiAnchor.BottomRight, 20f, 0f, 260f, 96f), "YES", UiPalette.Green, icon: UiIcon.Tick, fontSize: 40);
         var keys = d.Root.AddComponent<DialogKeys>();

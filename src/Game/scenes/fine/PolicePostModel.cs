@@ -48,7 +48,7 @@ public static class PolicePostModel
 
         var car = TrafficCarModels.Build(TrafficCarKind.Sedan, Color.Rgb(244, 244, 240), PoliceCarName);
         car.transform.SetParent(t, false);
-        car.transform.localPosition = new Vector3(5.2f, 0f, -0.9f);
+        car.transform.localPosition = new Vector3(6.8f, 0f, -0.25f);
         car.transform.localRotation = Rotation.Euler(0f, 90f, 0f);
         var size = TrafficCarModels.Size(TrafficCarKind.Sedan);
         CityColliders.AddBox(car, new Vector3(0, size.Y / 2f, 0), size);

@@ -63,7 +63,6 @@ public static class LevelSceneBuilder
         core.Gameplay.nosparticle = LevelPickups.Burst();
         foreach (Transform bus in cars.transform) bus.GetComponent<VehicleNitro>()!.nitrobar = hud.NitroBar;
         var onFoot = OnFootBuilder.Build(level, core, hud, cars, input);
-        if (level.fine is { } fine) FineBuilder.Build(level, fine, core, cars, onFoot, city.Traffic);
         yield return 0.75f;
 
         var bays = LevelBays.Build(level, camera, hud);
@@ -73,6 +72,7 @@ public static class LevelSceneBuilder
         if (stunt is not null) LevelPickups.Build(stunt.nitro, "Stunt nitro");
         if (level.hotel is { } hotel) HotelStory.Build(level, hotel, line, camera, core, hud, cars, bays);
         route.bays = bays;
+        if (level.fine is { } fine) FineBuilder.Build(level, fine, core, cars, onFoot, city.Traffic, bays);
         var objective = core.Controller.AddComponent<ObjectiveLine>();
         objective.text = core.Hud.ObjectiveText;
         objective.bays = bays;

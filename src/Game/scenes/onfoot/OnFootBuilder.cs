@@ -122,7 +122,7 @@ public static class OnFootBuilder
         d.Root.transform.SetSiblingIndex(1);
         var c = d.Content;
         var label = UiFactory.Label(c, "ObjectiveStory", UiPlace.Fill(10f, 0f, 10f, 110f), text, 30, UiPalette.TextLight, bold: false);
-        label.lineSpacing = 1.1f;
+        FineDialogs.Wrap(label);
         var ok = UiFactory.Button(c, ObjectiveOkName, UiPlace.At(UiAnchor.Bottom, 0f, 0f, 300f, 96f), "OK", UiPalette.Green, icon: UiIcon.Tick, fontSize: 40);
         var keys = d.Root.AddComponent<DialogKeys>();
         keys.okButton = ok;

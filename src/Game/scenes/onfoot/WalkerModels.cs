@@ -80,16 +80,17 @@ public static class WalkerModels
     }
 
     /// <summary>
-    /// The dancer shown in the walker's place: a traffic policeman a step in front of where the
-    /// walker stood, facing him, dancing, and the driver ("Harry", found when the dance starts)
-    /// dancing with him. Hidden until the dance.
+    /// The dancer shown in the walker's place: a traffic policeman a step beside where the walker
+    /// stood, turned to him, dancing, and the driver ("Harry") dancing with him. Hidden until the
+    /// dance.
     /// </summary>
     public static GameObject BuildPoliceMan(GameObject harry)
     {
         var root = new GameObject(PoliceManName);
         var officer = PersonModel.Build(root.transform, "dancing officer", Police);
-        officer.root.transform.localPosition = new Vector3(0f, 0f, 1.4f);
-        officer.root.transform.localRotation = Rotation.Euler(0f, 180f, 0f);
+        // Beside the driver on the road side, turned to him, so the two dance side by side in the camera's view.
+        officer.root.transform.localPosition = new Vector3(-1.3f, 0f, 0.4f);
+        officer.root.transform.localRotation = Rotation.Euler(0f, 70f, 0f);
         var dance = root.AddComponent<DanceMoves>();
         dance.dancers = [officer.root.transform, harry.transform];
         root.SetActive(false);
