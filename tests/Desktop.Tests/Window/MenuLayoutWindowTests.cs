@@ -9,21 +9,23 @@ namespace Busway.Desktop.Tests.Window;
 public class MenuLayoutWindowTests
 {
     /// <summary>The walk: each "list" prints what can be clicked on the screen reached.</summary>
+    // Steps are a second apart or more: on a loaded machine a frame can take a third of a second
+    // of game time, and a click is pressed in one frame and let go in the next.
     static readonly string[] Walk =
     [
         "1 list",                                           // main menu
-        "1.2 click QuitButton", "1.6 list",                 // exit dialog
-        "1.8 click NoButton", "2.2 click PlayButton",
-        "3.6 list",                                         // mode selection
-        "3.8 click LevelModeButton", "5.8 list",            // level grid
-        "6 click PagesTab", "6.6 list",                     // level pages
-        "6.8 click PageLevelButton1", "8.4 list",           // environment selection
-        "8.6 click EnvironmentButton1", "10.6 list",        // showroom
-        "10.8 click VideoButton", "11.4 list",              // the free-cash offer
-        "11.6 click CloseVideoButton", "12 click SelectButton",
-        "19 list",                                          // the level's objective dialog
-        "19.2 click ObjectiveOkButton", "19.8 list",        // the driving screen
-        "20 click PauseButton", "20.6 list",                // the pause dialog
+        "1.5 click QuitButton", "2.5 list",                 // exit dialog
+        "3 click NoButton", "4 click PlayButton",
+        "6 list",                                           // mode selection
+        "6.5 click LevelModeButton", "9 list",              // level grid
+        "9.5 click PagesTab", "10.5 list",                  // level pages
+        "11 click PageLevelButton1", "13 list",             // environment selection
+        "13.5 click EnvironmentButton1", "16 list",         // showroom
+        "16.5 click VideoButton", "17.5 list",              // the free-cash offer
+        "18 click CloseVideoButton", "19 click SelectButton",
+        "27 list",                                          // the level's objective dialog
+        "27.5 click ObjectiveOkButton", "28.5 list",        // the driving screen
+        "29 click PauseButton", "30 list",                  // the pause dialog
     ];
 
     static readonly string[] Screens = ["MainMenu", "MainMenu", "ModeSelection", "LevelSelection", "LevelSelection", "Environment Selection", "BusSelection", "BusSelection", "Level1", "Level1", "Level1"];
@@ -38,7 +40,7 @@ public class MenuLayoutWindowTests
         var script = Path.Combine(dir, "walk.txt");
         File.WriteAllLines(script, Walk);
 
-        var run = WindowProgram.Run("--scene", "MainMenu", "--size", $"{width}x{height}", "--seconds", "21", "--input-script", script, "--data-dir", dir);
+        var run = WindowProgram.Run("--scene", "MainMenu", "--size", $"{width}x{height}", "--seconds", "31", "--input-script", script, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stdout} {run.Stderr}");
         var lists = ClickableListing.Parse(run.Stdout);

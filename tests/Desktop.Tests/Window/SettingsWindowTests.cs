@@ -9,9 +9,9 @@ public class SettingsWindowTests
     {
         var dir = Directory.CreateTempSubdirectory("busway-window-size").FullName;
         var script = Path.Combine(dir, "size.txt");
-        File.WriteAllLines(script, ["1 click SettingsButton", "1.3 click SettingsTabDisplay", "1.6 click WindowSizeUp", "4.5 list"]);
+        File.WriteAllLines(script, ["1 click SettingsButton", "2 click SettingsTabDisplay", "3 click WindowSizeUp", "5.5 list"]);
 
-        var first = WindowProgram.Run("--scene", "MainMenu", "--seconds", "5", "--input-script", script, "--data-dir", dir);
+        var first = WindowProgram.Run("--scene", "MainMenu", "--seconds", "6", "--input-script", script, "--data-dir", dir);
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Stdout} {first.Stderr}");
         Assert.True(Size(first.Stdout) == (1280, 800), "first run: " + first.Stdout);
 
