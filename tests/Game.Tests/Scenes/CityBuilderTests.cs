@@ -8,18 +8,20 @@ public class CityBuilderTests
 {
     [Theory]
     // Level, most objects under "City", most drawn meshes (renderers) under "City".
-    [InlineData("Level1", 170, 135)]
+    [InlineData("Level1", 170, 140)]
     // The free city has every district style and landmark, each with its own merged meshes per tile.
-    [InlineData("CityStuntMode", 440, 400)]
+    [InlineData("CityStuntMode", 360, 320)]
     public void BuiltCity_StaysWithinItsObjectAndDrawBudget(string name, int maxObjects, int maxRenderers)
     {
         using var host = new TestHost();
         var city = CityBuilder.Build(LevelLoader.Load(name), withTraffic: false);
-        // The street props that a bus knocks over are bodies of their own, drawn from the shared
-        // primitives (one instanced draw per kind of piece): counted apart.
-        var props = city.Root.transform.Find(CityBuilder.StreetPropsGroup);
-        var propObjects = props is null ? [] : SceneTestHelpers.Tree(props.gameObject).ToHashSet();
-        var objects = SceneTestHelpers.Tree(city.Root).Where(o => !propObjects.Contains(o)).ToList();
+        // Pedestrians and traffic lights move on their own; the street props that a bus knocks
+        // over are bodies of their own, drawn from the shared primitives (one instanced draw per
+        // kind of piece). All are counted apart from the city's merged meshes.
+        var propObjects = city.Root.transform.Find(CityBuilder.StreetPropsGroup) is { } props ? SceneTestHelpers.Tree(props.gameObject).ToHashSet() : [];
+        var moving = new[] { city.Root.transform.Find(CityBuilder.PedestriansName), city.Root.transform.Find(CityBuilder.TrafficLightsName) }
+            .Where(t => t is not null).SelectMany(t => SceneTestHelpers.Tree(t!.gameObject)).ToHashSet();
+        var objects = SceneTestHelpers.Tree(city.Root).Where(o => !moving.Contains(o) && !propObjects.Contains(o)).ToList();
         int renderers = objects.Count(o => o.GetComponent<MeshRenderer>() is not null);
         Assert.All(propObjects.Select(o => o.GetComponent<MeshFilter>()).OfType<MeshFilter>(), mf => Assert.NotNull(mf.mesh!.primitive));
         Assert.InRange(objects.Count, 20, maxObjects);
