@@ -37,7 +37,7 @@ public class KeyboardDriveTests
         for (int i = -1; i <= 1; i++)
         {
             var from = t.position + t.forward * 6.4f + t.right * (i * 1.1f) + Vector3.UnitY * 1.0f;
-            if (Busway.Engine.Physics.Raycast(from, t.forward, out var hit, range) && hit.collider.attachedRigidbody is { } rb && rb.gameObject != bus)
+            if (Busway.Engine.Physics.Raycast(from, t.forward, out var hit, range) && hit.collider.attachedRigidbody is { } rb && rb.gameObject != bus && rb.gameObject.name.StartsWith("Traffic car", StringComparison.Ordinal))
                 return true;
         }
         return false;
@@ -54,6 +54,12 @@ public class KeyboardDriveTests
         var gameplay = host.FindComponent<GameplayScript>()!;
         host.RunUntil(() => gameplay.CountdownOver, 8, "the countdown ends");
         var line = host.FindComponent<LevelRoute>()!.Line;
+        // The road-holding is what is tried here: the traffic (which waits for the bus at the
+        // junctions, and which the autopilot's play tests meet) is taken off the streets.
+        host.MakeCurrent();
+        foreach (var car in EngineObject.FindObjectsOfType<Rigidbody>())
+            if (car.gameObject.name.StartsWith("Traffic car", StringComparison.Ordinal)) EngineObject.Destroy(car.gameObject);
+        host.Step();
         var bus = host.Get<BusSetup>("BusSetup").DrivenBus!;
         var vehicle = bus.GetComponent<VehicleController>()!;
         var rb = bus.GetComponent<Rigidbody>()!;

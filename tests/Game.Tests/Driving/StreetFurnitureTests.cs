@@ -63,10 +63,20 @@ public class StreetFurnitureTests
     public void ABusDrivenIntoABuilding_Crashes_WithSparksAndAShake_AndStops()
     {
         using var host = Level1Driving(out var bus);
-        // Square across the street towards the block beside the start.
-        var from = new Vector3(-149f, 0f, -100f);
-        Assert.True(Busway.Engine.Physics.Raycast(from + Vector3.UnitY * 2f, Vector3.UnitX, out var wall, 60f), "a building beside the street");
-        RunAt(host, bus, from, from + Vector3.UnitX, 30f);
+        // Square across the street towards the first building that stands beside the route.
+        var line = host.FindComponent<LevelRoute>()!.Line;
+        Vector3 from = default, across = default;
+        RaycastHit wall = default;
+        bool found = false;
+        for (float s = 30f; s < line.Length && !found; s += 5f)
+        {
+            from = line.PointAt(s);
+            var ahead = Vector3.Normalize(line.PointAt(s + 2f) - line.PointAt(s - 2f));
+            across = new Vector3(ahead.Z, 0f, -ahead.X);
+            found = Busway.Engine.Physics.Raycast(from + Vector3.UnitY * 2f, across, out wall, 20f) && wall.collider.attachedRigidbody is null && wall.distance > 8f;
+        }
+        Assert.True(found, "a building beside the route");
+        RunAt(host, bus, from, from + across, 30f);
         var rig = host.Get<VehicleCamera>("Main Camera");
         float shake = 0f;
         host.RunUntil(() => { shake = MathF.Max(shake, rig.ShakeAmount); return host.LogTexts.Any(t => t.StartsWith("Crash at")); }, 4, "the bus hits the building");
@@ -75,7 +85,7 @@ public class StreetFurnitureTests
         Assert.NotNull(host.Find("Street impacts/Sparks"));
         host.RunSeconds(1.5);
         Assert.InRange(DrivingScene.Vehicle(host).ForwardSpeed, -2f, 2f);
-        Assert.True(bus.transform.position.X < wall.point.X, "stopped at the wall, not through it");
+        Assert.True(Vector3.Dot(bus.transform.position - wall.point, across) < 0f, "stopped at the wall, not through it");
         Assert.Equal(0f, rig.ShakeAmount, 2);   // and the shake dies away
     }
 }
