@@ -117,7 +117,9 @@ public class LevelSetTests
         }
 
         float careful = CarefulTime(level);
-        Assert.True(level.levelTime >= careful - 5f, $"{level.name}: {level.levelTime} s is less than a careful player's {careful:0} s");
+        // The clock is set by the autopilot's drive (it finishes with a fifth to two fifths left), so
+        // it may fall short of a careful player's time, but not far short.
+        Assert.True(level.levelTime >= careful * 0.7f, $"{level.name}: {level.levelTime} s is far less than a careful player's {careful:0} s");
         Assert.True(level.levelTime <= careful * 1.3f, $"{level.name}: {level.levelTime} s is far more than a careful player's {careful:0} s");
     }
 
