@@ -32,10 +32,11 @@ public class LevelSetTests
 
     /// <summary>
     /// A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one
-    /// too, or the car pulled over), a minute for the hotel's walk, hand-over and parking, 20 s for
+    /// too, or the car pulled over), 35 s more at a hotel for the walk to the valet, the hand-over and
+    /// his drive to the car park, 20 s for
     /// the walk to the fine point and the dance, plus a fifth.
     /// </summary>
-    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 60f) + (l.fine is null ? 0f : 20f));
+    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 35f) + (l.fine is null ? 0f : 20f));
 
     /// <summary>Passengers served: the stops, and the guest dropped at a hotel.</summary>
     static int Stops(LevelData l) => l.stops.Length + (l.hotel is null ? 0 : 1);
