@@ -21,7 +21,7 @@ public static class LevelGuidance
         {
             var (s, kind, _) = cuts[k];
             var owner = OwnerBay(cuts, k, bays);
-            var path = GuidancePath.Build(Slice(line, from, s), material, "parking path", width: 2.6f, arrowLength: 2.6f);
+            var path = GuidancePath.Build(line.Slice(from, s), material, "parking path", width: 2.6f, arrowLength: 2.6f);
             var arrow = path.AddComponent<Arrow>();
             arrow.quadGameObject = path;
             if (owner is not null)
@@ -63,19 +63,6 @@ public static class LevelGuidance
         for (int j = k; j < cuts.Count; j++)
             if (cuts[j].kind == CutKind.Bay && cuts[j].index < bays.Length) return bays[cuts[j].index];
         return null;
-    }
-
-    /// <summary>The line's points from <paramref name="s0"/> to <paramref name="s1"/>, both ends included.</summary>
-    static List<Vector3> Slice(AutopilotPath line, float s0, float s1)
-    {
-        var pts = new List<Vector3> { line.PointAt(s0) };
-        for (int i = 0; i < line.Count; i++)
-        {
-            float s = line.Along(i);
-            if (s > s0 + 0.3f && s < s1 - 0.3f) pts.Add(line.Point(i));
-        }
-        pts.Add(line.PointAt(s1));
-        return pts;
     }
 
     static void Checkpoints(LevelData level, List<(float s, CutKind kind, int index)> cuts, GameObject[] paths)
