@@ -13,8 +13,8 @@ public sealed class HostOptions
     /// <summary>
     /// Milliseconds of a frame an asynchronous load may spend building: slices follow one another
     /// in a frame while the next one (as long as the last) still fits. Zero builds one slice a
-    /// frame. Unset: a budget on a real-time clock, one slice a frame on a virtual one (a run then
-    /// takes the same frames every time).
+    /// frame. Unset: a budget on a real-time clock; on a virtual one the bar's steps pace the load,
+    /// so a run takes the same frames every time.
     /// </summary>
     public double? LoadBudgetMs { get; init; }
     /// <summary>The built-in driver plays the level (the program's --autopilot).</summary>

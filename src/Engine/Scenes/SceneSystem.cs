@@ -22,10 +22,13 @@ public sealed class SceneSystem
 
     /// <summary>What a real-time host gives an asynchronous load of each frame: the loading screen keeps well inside a 30 fps frame.</summary>
     public const double DefaultLoadBudgetMs = 12;
-    /// <summary>How far the loading bar may move in one frame of a budgeted load.</summary>
-    public const float MaxRisePerFrame = 0.3f;
     /// <summary>Milliseconds of a frame the asynchronous loads may build for; 0 builds one slice a frame.</summary>
     public double LoadBudgetMs { get; set; }
+    /// <summary>
+    /// How far the loading bar may move in one frame: even a quick load shows it moving. On a
+    /// virtual clock, where no time passes while a slice builds, this alone paces a load.
+    /// </summary>
+    public float LoadMaxRise { get; set; } = 0.3f;
     /// <summary>The clock the budget is kept by, in milliseconds.</summary>
     internal Func<double> LoadClockMs { get; set; } = static () => System.Diagnostics.Stopwatch.GetTimestamp() * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
@@ -34,7 +37,13 @@ public sealed class SceneSystem
         this.host = host;
         BuildList = buildList;
         var o = host.Options;
-        LoadBudgetMs = o.LoadBudgetMs ?? (o.FixedFrameDelta is null ? DefaultLoadBudgetMs : 0);
+        LoadBudgetMs = o.LoadBudgetMs ?? DefaultLoadBudgetMs;
+        if (o.LoadBudgetMs is null && o.FixedFrameDelta is not null)
+        {
+            // A virtual clock: a load takes the same frames every run, the bar moving by a twentieth at most.
+            LoadClockMs = static () => 0;
+            LoadMaxRise = 0.05f;
+        }
         Persistent = new Scene("DontDestroyOnLoad", -1) { IsRunning = true };
         Active = new Scene("Untitled", -1) { IsRunning = true };
         CreationScene = Active;
@@ -102,7 +111,7 @@ public sealed class SceneSystem
             }
             // The next slice goes on in this frame if, taking as long as the last one did, it still
             // fits; and the bar never leaps by more than a step, so even a quick load shows it move.
-            while (more && LoadBudgetMs > 0 && sliceStart - start + last <= LoadBudgetMs && op.progress - from < MaxRisePerFrame);
+            while (more && LoadBudgetMs > 0 && sliceStart - start + last <= LoadBudgetMs && op.progress - from < LoadMaxRise);
             if (!more)
             {
                 op.slices!.Dispose();

@@ -213,6 +213,7 @@ public class SceneLoadingTests
         using var host = new TestHost(scenes).Load("Menu");
         host.Scenes.LoadBudgetMs = budgetMs;
         host.Scenes.LoadClockMs = () => clock;
+        host.Scenes.LoadMaxRise = 0.3f;
         var op = SceneManager.LoadSceneAsync("Level")!;
         var perFrame = new List<int>();
         for (int frame = 0; frame < 50 && !op.isDone; frame++)
@@ -237,4 +238,27 @@ public class SceneLoadingTests
     [InlineData(10, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 0.1f, "4,4,2")]
     public void ABudgetedLoad_BuildsSlicesWhileTheyFitTheFrame(double budgetMs, int[] sliceMs, float rise, string expected)
         => Assert.Equal(expected, SlicesPerFrame(budgetMs, sliceMs, rise));
+
+    /// <summary>On the test host's virtual clock the bar's steps pace a load: the same frames every run, a twentieth at most each.</summary>
+    [Fact]
+    public void OnAVirtualClock_ALoadMovesTheBarByATwentiethAFrameAtMost()
+    {
+        IEnumerable<float> Slices()
+        {
+            for (int i = 1; i <= 100; i++) yield return i / 100f;
+        }
+        var scenes = new BuildList().Add("Menu", () => { new GameObject("menu"); }).Add("Level", Slices);
+        using var host = new TestHost(scenes).Load("Menu");
+        var op = SceneManager.LoadSceneAsync("Level")!;
+        var seen = new List<float>();
+        while (!op.isDone && seen.Count < 200)
+        {
+            host.Step();
+            seen.Add(op.progress);
+        }
+        // Sixteen frames of six slices (0.009 of the bar each), then the last four and the switch.
+        Assert.Equal(17, seen.Count);
+        Assert.Equal(0.054f, seen[0], 3);
+        Assert.Equal(1f, seen[^1]);
+    }
 }
