@@ -72,6 +72,7 @@ public static class BusTemplates
         // course never carries over into the next scene's driving.
         bus.AddComponent<StuntFinalPosition>();
 
+        bus.AddComponent<BusCrash>();
         var doors = bus.AddComponent<BusDoors>();
         doors.hiss = bus.AddComponent<AudioSource>();
         doors.hiss.clip = SoundBank.DoorHiss;
