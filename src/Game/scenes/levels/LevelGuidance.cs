@@ -44,7 +44,7 @@ public static class LevelGuidance
     /// <summary>Free roam's line to follow: the whole driving line as one path, shown all the time.</summary>
     static GameObject FreeDriveLine(AutopilotPath line, Material material)
     {
-        var path = GuidancePath.Build(Slice(line, 0f, line.Length), material, FreeDriveLineName, width: 2.6f, arrowLength: 2.6f);
+        var path = GuidancePath.Build(line.Slice(0f, line.Length), material, FreeDriveLineName, width: 2.6f, arrowLength: 2.6f);
         path.AddComponent<Arrow>().quadGameObject = path;
         return path;
     }
