@@ -54,12 +54,9 @@ public class KeyboardDriveTests
         var gameplay = host.FindComponent<GameplayScript>()!;
         host.RunUntil(() => gameplay.CountdownOver, 8, "the countdown ends");
         var line = host.FindComponent<LevelRoute>()!.Line;
-        // The road-holding is what is tried here: the traffic (which waits for the bus at the
-        // junctions, and which the autopilot's play tests meet) is taken off the streets.
+        // With the level's traffic about, as a player meets it.
         host.MakeCurrent();
-        foreach (var car in EngineObject.FindObjectsOfType<Rigidbody>())
-            if (car.gameObject.name.StartsWith("Traffic car", StringComparison.Ordinal)) EngineObject.Destroy(car.gameObject);
-        host.Step();
+        int cars = EngineObject.FindObjectsOfType<Rigidbody>().Count(r => r.gameObject.name.StartsWith("Traffic car", StringComparison.Ordinal));
         var bus = host.Get<BusSetup>("BusSetup").DrivenBus!;
         var vehicle = bus.GetComponent<VehicleController>()!;
         var rb = bus.GetComponent<Rigidbody>()!;
@@ -68,7 +65,7 @@ public class KeyboardDriveTests
         float groundY = bus.transform.position.Y;
         var driver = new KeyboardDriver(host);
 
-        int hint = 0;
+        int hint = 0, carStops = 0;
         float worstRight = 0f, worstLeft = 0f, highest = 0f, s = 0f;
         float slowest = float.MaxValue, slowestTurn = float.MaxValue, fastest = 0f, worstRightAt = 0f, worstLeftAt = 0f, highestAt = 0f;
         // To the last corner, short of the final bay.
@@ -100,10 +97,10 @@ public class KeyboardDriveTests
             host.MakeCurrent();
             float now = Input.GetAxis("Horizontal");
             driver.Steer(want > 0.05f && now < want ? KeyCode.RightArrow : want < -0.05f && now > want ? KeyCode.LeftArrow : null);
-            // Hold 25–30 km/h; ease off into a junction's turn (as anyone does: a bus turning at
-            // full lock at 25 km/h scrubs its front tyres and runs wide); brake for a car close ahead.
-            float cruise = MathF.Min(30f, line.SpeedAhead(s, 30f, 1.5f) * 3.6f + 6f);
+            // Hold 27–30 km/h, through the junctions' turns too; brake for a car close ahead.
+            const float cruise = 30f;
             bool carAhead = CarAhead(bus, 5f + vehicle.ForwardSpeed * 1.3f);
+            if (carAhead) carStops++;
             driver.Pedal(carAhead ? (kmh > 1f ? KeyCode.DownArrow : null) : kmh < cruise - 3f ? KeyCode.UpArrow : kmh > cruise ? KeyCode.DownArrow : null);
             host.Step();
 
@@ -122,11 +119,12 @@ public class KeyboardDriveTests
         }
         driver.Steer(null);
         driver.Pedal(null);
-        Console.WriteLine($"keyboard drive: {s:0} m, {stopsServed} stops, right of the line {worstRight:0.00} m (at {worstRightAt:0} m), left {-worstLeft:0.00} m (at {worstLeftAt:0} m), {slowest:0}–{fastest:0} km/h (turns from {slowestTurn:0}), highest tyre {highest:0.00} m (at {highestAt:0} m)");
+        Console.WriteLine($"keyboard drive: {s:0} m, {stopsServed} stops, right of the line {worstRight:0.00} m (at {worstRightAt:0} m), left {-worstLeft:0.00} m (at {worstLeftAt:0} m), {slowest:0}–{fastest:0} km/h (turns from {slowestTurn:0}), {cars} traffic cars, braked for one {carStops / 60f:0.0} s, highest tyre {highest:0.00} m (at {highestAt:0} m)");
 
         Assert.True(s >= end, $"the drive got to {s:0} m of {end:0} m");
         Assert.Equal(2, stopsServed);
         Assert.InRange(fastest, 25f, 31f);
+        Assert.True(slowestTurn >= 25f, $"the turns were taken from {slowestTurn:0} km/h");
         // Every tyre stays on the road surface (a kerb is 0.15 m up), and the bus on its own side
         // of the far kerb: the line runs 2.5 m right of the road's middle, the road is 10 m wide.
         Assert.True(highest < 0.06f, $"a tyre rode {highest:0.00} m up, on a kerb, at {highestAt:0} m");

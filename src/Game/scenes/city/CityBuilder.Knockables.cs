@@ -24,7 +24,7 @@ public static partial class CityBuilder
     }
 
     /// <summary>A drawn piece of a prop: a primitive of <paramref name="size"/> at a place in the prop's own space.</summary>
-    static void Piece(GameObject prop, PrimitiveType shape, Vector3 local, Vector3 size, Material material, float yaw = 0f)
+    static GameObject Piece(GameObject prop, PrimitiveType shape, Vector3 local, Vector3 size, Material material, float yaw = 0f)
     {
         var go = new GameObject("piece");
         go.transform.SetParent(prop.transform, false);
@@ -33,6 +33,7 @@ public static partial class CityBuilder
         go.transform.localScale = size;
         go.AddComponent<MeshFilter>().mesh = Mesh.Primitive(shape);
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go;
     }
 
     static void Solid(GameObject prop, Vector3 centre, Vector3 size)
@@ -60,7 +61,8 @@ public static partial class CityBuilder
         var tree = Knockable(c, "small tree", at, 0f, 200f, 1.2f);
         Piece(tree, PrimitiveType.Cube, new Vector3(0f, (trunkH + 0.5f) / 2f, 0f), new Vector3(0.3f * scale, trunkH + 0.5f, 0.3f * scale), c.mats.trunk);
         float r = crownRadius;
-        Piece(tree, PrimitiveType.Sphere, new Vector3(0f, trunkH + r * 0.8f, 0f), new Vector3(2f * r, 2.2f * r, 2f * r), leaves);
+        // The crown has no collider for the camera's arm to meet: the camera looks through it instead.
+        Piece(tree, PrimitiveType.Sphere, new Vector3(0f, trunkH + r * 0.8f, 0f), new Vector3(2f * r, 2.2f * r, 2f * r), leaves).AddComponent<ViewBlocker>();
         Solid(tree, new Vector3(0f, 1.5f, 0f), new Vector3(0.45f, 3f, 0.45f));
     }
 

@@ -110,6 +110,11 @@ public static class LevelGuidance
         // The banner reads from both sides; its front faces the way the bus comes from (the −Z side).
         var front = BusSigns.Panel(at, "gate banner", banner, new Vector3(0f, top - 0.35f, -0.06f), new Vector2(half * 2f, 0.7f));
         front.transform.localRotation = Rotation.Euler(0, 180f, 0);
-        BusSigns.Panel(at, "gate banner back", banner, new Vector3(0f, top - 0.35f, 0.06f), new Vector2(half * 2f, 0.7f));
+        var back = BusSigns.Panel(at, "gate banner back", banner, new Vector3(0f, top - 0.35f, 0.06f), new Vector2(half * 2f, 0.7f));
+        // The camera passes under the banner high over the road: it fades rather than fill the view.
+        var see = front.AddComponent<ViewBlocker>();
+        see.center = new Vector3(0f, 0f, 0.06f);
+        see.size = new Vector3(half * 2f, 0.7f, 0.3f);
+        see.renderers = [front.GetComponent<MeshRenderer>()!, back.GetComponent<MeshRenderer>()!];
     }
 }
