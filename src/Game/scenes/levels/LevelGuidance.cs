@@ -15,6 +15,7 @@ public static class LevelGuidance
     {
         var cuts = Cuts(level, line);
         var material = new Material(Color.white, "guidance arrows") { mainTexture = GuidanceTextures.Chevrons, unlit = true, transparent = true };
+        if (IsFreeDrive(level, cuts)) return [FreeDriveLine(line, material)];
         var paths = new GameObject[cuts.Count];
         float from = 0f;
         for (int k = 0; k < cuts.Count; k++)
@@ -35,6 +36,21 @@ public static class LevelGuidance
         Checkpoints(level, cuts, paths);
         return paths;
     }
+
+    /// <summary>A drive with no clock, no objective on its line and no story that ends it: free roam.</summary>
+    static bool IsFreeDrive(LevelData level, List<(float s, CutKind kind, int index)> cuts)
+        => cuts.Count == 0 && level.levelTime <= 0f && !level.Stories().Any(s => s.EndsLevel);
+
+    /// <summary>Free roam's line to follow: the whole driving line as one path, shown all the time.</summary>
+    static GameObject FreeDriveLine(AutopilotPath line, Material material)
+    {
+        var path = GuidancePath.Build(line.Slice(0f, line.Length), material, FreeDriveLineName, width: 2.6f, arrowLength: 2.6f);
+        path.AddComponent<Arrow>().quadGameObject = path;
+        return path;
+    }
+
+    /// <summary>The name of free roam's line to follow.</summary>
+    public const string FreeDriveLineName = "free-drive line";
 
     enum CutKind { Checkpoint, Bay }
 
