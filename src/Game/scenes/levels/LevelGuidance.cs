@@ -129,7 +129,7 @@ public static class LevelGuidance
         var back = BusSigns.Panel(at, "gate banner back", banner, new Vector3(0f, top - 0.35f, 0.06f), new Vector2(half * 2f, 0.7f));
         // The camera passes under the banner high over the road: it fades rather than fill the view.
         var see = front.AddComponent<ViewBlocker>();
-        see.center = new Vector3(0f, 0f, 0.06f);
+        see.center = new Vector3(0f, 0f, -0.06f);   // midway between the two faces (the front is turned round)
         see.size = new Vector3(half * 2f, 0.7f, 0.3f);
         see.renderers = [front.GetComponent<MeshRenderer>()!, back.GetComponent<MeshRenderer>()!];
     }
