@@ -25,8 +25,8 @@ public static class GameLauncher
                 throw new UsageException("level could not be loaded: " + problem);
             var script = options.InputScript is null ? [] : InputScriptParser.ParseFile(options.InputScript);
             return options.Headless
-                ? HeadlessRunner.Run(options, scenes, scene, script, stdout)
-                : WindowRunner.Run(options, scenes, scene, script, stdout);
+                ? HeadlessRunner.Run(options, scenes, scene, script, stdout, stderr)
+                : WindowRunner.Run(options, scenes, scene, script, stdout, stderr);
         }
         catch (UsageException e) { return Fail(stderr, e.Message, UsageException.ExitCode); }
         catch (ScriptFormatException e) { return Fail(stderr, e.Message, UsageException.ExitCode); }

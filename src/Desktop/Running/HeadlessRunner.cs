@@ -9,7 +9,7 @@ public static class HeadlessRunner
 {
     public const float FrameDelta = 1f / 60f;
 
-    public static int Run(GameOptions options, BuildList scenes, string scene, IReadOnlyList<ScriptCommand> script, TextWriter stdout)
+    public static int Run(GameOptions options, BuildList scenes, string scene, IReadOnlyList<ScriptCommand> script, TextWriter stdout, TextWriter? stderr = null)
     {
         var platform = new HeadlessPlatform();
         using var host = new GameHost(new HostOptions
@@ -32,7 +32,7 @@ public static class HeadlessRunner
         int code = new SessionLoop
         {
             Host = host,
-            Script = new InputScriptRunner(script, target, host.Log),
+            Script = new InputScriptRunner(script, target, host.Log, stderr),
             Seconds = options.Seconds,
             StopRequested = () => platform.QuitRequested || stop.Requested,
             NextDelta = static () => FrameDelta,

@@ -12,7 +12,7 @@ namespace Busway.Desktop.Running;
 /// <summary>A run in the window on the real clock. Closing the window or quitting saves the stored settings.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameOptions options, BuildList scenes, string scene, IReadOnlyList<ScriptCommand> script, TextWriter stdout)
+    public static int Run(GameOptions options, BuildList scenes, string scene, IReadOnlyList<ScriptCommand> script, TextWriter stdout, TextWriter? stderr = null)
     {
         using var window = GameWindow.Open(options);
         using var audio = new AudioOutput(new RaylibSoundDevice());
@@ -47,7 +47,7 @@ public static class WindowRunner
         int code = new SessionLoop
         {
             Host = host,
-            Script = new InputScriptRunner(script, new EngineScriptTarget(host, sink, shots.Request, stdout), host.Log),
+            Script = new InputScriptRunner(script, new EngineScriptTarget(host, sink, shots.Request, stdout), host.Log, stderr),
             Seconds = options.Seconds,
             StopRequested = () => platform.QuitRequested || stop.Requested || Raylib_cs.Raylib.WindowShouldClose(),
             BeforeFrame = () =>

@@ -13,14 +13,17 @@ public sealed class InputScriptRunner
     readonly IReadOnlyList<ScriptCommand> commands;
     readonly IScriptTarget target;
     readonly GameLog log;
+    readonly TextWriter? errors;
     int next;
     Vector2? pendingRelease;
 
-    public InputScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptTarget target, GameLog log)
+    /// <param name="errors">Where a command that fails is also told (the program's standard error), so a script's author sees why the run ended with 1.</param>
+    public InputScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptTarget target, GameLog log, TextWriter? errors = null)
     {
         this.commands = commands;
         this.target = target;
         this.log = log;
+        this.errors = errors;
     }
 
     /// <summary>Commands that could not be carried out (an object that isn't there, …).</summary>
@@ -81,7 +84,9 @@ public sealed class InputScriptRunner
     void Fail(ScriptCommand cmd, string why)
     {
         Failures++;
-        log.Add(LogLevel.Error, $"Input script line {cmd.Line} ({cmd}): {why}");
+        var message = $"Input script line {cmd.Line} ({cmd}): {why}";
+        log.Add(LogLevel.Error, message);
+        errors?.WriteLine("busway: " + message);
     }
 
     static string Fmt(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);

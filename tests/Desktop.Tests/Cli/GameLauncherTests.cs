@@ -65,8 +65,10 @@ public class GameLauncherTests
     {
         var script = Path.Combine(Directory.CreateTempSubdirectory("busway-script").FullName, "s.txt");
         File.WriteAllLines(script, ["0.1 click NoSuchButton"]);
-        var (code, stdout, _) = Run("--headless", "--scene", "Sandbox", "--seconds", "0.5", "--input-script", script);
+        var (code, stdout, stderr) = Run("--headless", "--scene", "Sandbox", "--seconds", "0.5", "--input-script", script);
         Assert.Equal(1, code);
         Assert.Contains("Error: Input script line 1 (0.1 click NoSuchButton): no object 'NoSuchButton' in scene 'Sandbox'", stdout);
+        // Said on standard error too, where a window run (whose log is not printed) shows it.
+        Assert.Contains("busway: Input script line 1 (0.1 click NoSuchButton): no object 'NoSuchButton' in scene 'Sandbox'", stderr);
     }
 }

@@ -9,9 +9,10 @@ public class ScreenshotKeyWindowTests
     {
         var dir = Directory.CreateTempSubdirectory("busway-f12").FullName;
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllLines(script, ["1 key F12 down", "1.15 key F12 up", "1.6 key F12 down", "1.75 key F12 up"]);
+        // Presses and releases half a second apart, so that even slow frames see each press on its own.
+        File.WriteAllLines(script, ["1 key F12 down", "1.5 key F12 up", "2 key F12 down", "2.5 key F12 up"]);
 
-        var run = WindowProgram.Run("--scene", "Sandbox", "--size", "1024x576", "--seconds", "2.2", "--log-stdout", "--input-script", script, "--data-dir", dir);
+        var run = WindowProgram.Run("--scene", "Sandbox", "--size", "1024x576", "--seconds", "3.2", "--log-stdout", "--input-script", script, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var first = Path.Combine(dir, "screenshots", "Image1.png");

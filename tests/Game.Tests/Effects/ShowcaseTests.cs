@@ -147,4 +147,20 @@ public class ShowcaseTests
         Assert.Equal(1f, Time.timeScale);
         Assert.False(host.Get("SlowMotionBadge").activeSelf);
     }
+
+    [Theory]
+    [InlineData(ModelShowcaseScene.Name)]
+    [InlineData(EffectsShowcaseScene.Name)]
+    [InlineData(AdTestScene.Name)]
+    public void ShowcaseScenes_ComeAfterTheGamesScenes_AndRunCleanly(string scene)
+    {
+        var list = GameScenes.Create();
+        Assert.True(list.IndexOf(scene) > list.IndexOf(SceneNames.CityStuntMode), "after the game's own scenes");
+        for (int n = 1; n <= StoredKeys.LevelCount; n++) Assert.True(list.IndexOf(scene) > list.IndexOf(StoredKeys.LevelScene(n)));
+        using var host = new TestHost(list, 1f / 30f);
+        host.Load(scene);
+        host.RunSeconds(3);
+        var bad = host.Log.Lines.Where(l => l.Level is LogLevel.Warning or LogLevel.Error or LogLevel.Exception).Select(l => l.Text).ToArray();
+        Assert.True(bad.Length == 0, string.Join("\n", bad));
+    }
 }

@@ -24,6 +24,11 @@ public sealed class StuntJumpScript : Behaviour
     public bool isdistance;
     public bool isdistancefar;
 
+    [NonSerialized] VehicleCamera? followCamera;
+
+    /// <summary>The follow camera on the main camera, found once (and again if it goes).</summary>
+    VehicleCamera? Follow => IsAlive(followCamera) ? followCamera : followCamera = FollowCamera.Find();
+
     /// <summary>Seconds of game time from the trigger to the spin and slow motion, to the zoom-in, and to the end of the jump.</summary>
     public const float SpinDelay = 0.4f, ZoomOutSeconds = 0.9f, SlowMotionSeconds = 1.5f;
     /// <summary>How fast the pivot turns, degrees per second.</summary>
@@ -46,7 +51,7 @@ public sealed class StuntJumpScript : Behaviour
 
     public void comMoveStunt()
     {
-        var cam = FollowCamera.Find();
+        var cam = Follow;
         if (cam is not null) cam.followVelocity = false;
         iscommove = true;
         timescalehalf();
@@ -74,7 +79,7 @@ public sealed class StuntJumpScript : Behaviour
         // the follow camera round the bus for the rest of the level whenever it slows or reverses.
         iscommove = false;
         if (car1com is not null) car1com.transform.localRotation = Quaternion.Identity;
-        var cam = FollowCamera.Find();
+        var cam = Follow;
         if (cam is not null) cam.followVelocity = true;
         GameplayScript.instance?.resetbutton?.SetActive(true);
     }
@@ -88,7 +93,7 @@ public sealed class StuntJumpScript : Behaviour
             car1com.transform.eulerAngles = new Vector3(e.X, e.Y + SpinRate * dt, e.Z);
         }
         Time.timeScale = StuntSlowMotion.Apply(istimescale, Time.timeScale);
-        var cam = FollowCamera.Find();
+        var cam = Follow;
         if (cam is not null) cam.distance = StuntZoom.Step(cam.distance, dt, isdistance, isdistancefar, startingdistance, enddistance);
     }
 }

@@ -58,6 +58,7 @@ public static class ModelShowcaseScene
             var walk = person.GetComponent<PassengerWalk>();
             if (walk is not null) walk.hiddenUntilWalking = false;
             var animator = person.AddComponent<Animator>();
+            animator.AddParameter("walk", AnimatorControllerParameterType.Bool);
             animator.AddState("wave", 1f, loop: true);
             var wave = person.AddComponent<ShowcaseWave>();
             wave.arm = person.transform.Find(i == 0 ? "arm right" : "arm left");

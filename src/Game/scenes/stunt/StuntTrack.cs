@@ -16,7 +16,6 @@ public sealed class StuntTrack
     readonly List<StuntSegment> segments = new();
     readonly List<Vector3> line = new();
     readonly List<int> linePiece = new();
-    readonly (float from, float to)[] pieceAlong;
 
     public IReadOnlyList<StuntSegment> Segments => segments;
     /// <summary>Centre line points at deck height, one a metre (gaps included: the way the bus flies).</summary>
@@ -28,15 +27,12 @@ public sealed class StuntTrack
     public StuntTrack(StuntData data)
     {
         this.data = data;
-        pieceAlong = new (float, float)[data.track.Length];
         var p = data.start with { Y = 0f };
         float heading = data.heading;
-        float along = 0f;
         line.Add(p); linePiece.Add(0);
         for (int i = 0; i < data.track.Length; i++)
         {
             var piece = data.track[i];
-            float start = along;
             if (piece.kind == StuntPieceKind.Turn)
             {
                 int chords = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(piece.angle) / ChordDegrees));
@@ -51,7 +47,6 @@ public sealed class StuntTrack
                     q.Y = p.Y;
                     segments.Add(new StuntSegment(i, piece.kind, p, q, roll));
                     AddLine(p, q, i);
-                    along += Vector3.Distance(p, q);
                     p = q; heading = h1;
                 }
             }
@@ -61,17 +56,13 @@ public sealed class StuntTrack
                 q.Y = p.Y + piece.rise;
                 segments.Add(new StuntSegment(i, piece.kind, p, q, 0f));
                 AddLine(p, q, i);
-                along += Vector3.Distance(p, q);
                 p = q;
             }
-            pieceAlong[i] = (start, along);
         }
         End = p;
         EndHeading = heading;
     }
 
-    /// <summary>Distance along the centre line where piece <paramref name="index"/> starts and ends.</summary>
-    public (float from, float to) PieceAlong(int index) => pieceAlong[index];
     /// <summary>The piece under centre line point <paramref name="i"/>.</summary>
     public int PieceAt(int i) => linePiece[i];
 
