@@ -29,6 +29,8 @@ public static class WindowRunner
             Autopilot = options.Autopilot,
         });
         host.Log.Out = stdout;
+        if (host.Settings.InUseByAnotherCopy && !options.LogStdout)
+            stdout.WriteLine($"busway: the data folder '{host.Settings.Folder}' is in use by another copy of the game; this one runs with its settings in memory and saves nothing");
         using var renderer = new FrameRenderer(platform, shots, toast);
         host.Renderer = renderer;
         host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' in a {platform.ScreenSize.width}x{platform.ScreenSize.height} window");

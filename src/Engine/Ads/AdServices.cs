@@ -40,7 +40,10 @@ public sealed partial class AdServices : IRealtimeService
         for (int i = 0; i < list.Count; i++)
             if (list[i] is AdServices a) return a;
         var path = AdSettingsFile.Find(host.Options.DataDir);
-        var settings = path is null ? new AdSettings() : AdSettingsFile.Load(path, host.Log);
+        // The file in the data folder is set aside when unreadable, by the copy of the game that owns the folder only.
+        bool inDataFolder = path is not null && host.Options.DataDir is { } dataDir
+            && Path.GetDirectoryName(Path.GetFullPath(path)) == Path.GetFullPath(dataDir).TrimEnd(Path.DirectorySeparatorChar);
+        var settings = path is null ? new AdSettings() : AdSettingsFile.Load(path, host.Log, keepAside: inDataFolder && host.Settings.OwnsFolder);
         return Start(host, settings);
     }
 

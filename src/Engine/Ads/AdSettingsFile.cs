@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Busway.Engine;
@@ -23,35 +24,51 @@ public static class AdSettingsFile
     static readonly string[] FormatKeys =
         { "banner", "mediumRectangle", "interstitial", "rewardedVideo", "native", "secondaryInterstitial", "secondaryRewardedVideo" };
 
+    /// <summary>A settings file larger than this is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     /// <summary>The settings file to use: <c>ads.json</c> in the data folder, else next to the program; null when neither exists.</summary>
     public static string? Find(string? dataDir)
     {
         if (!string.IsNullOrEmpty(dataDir))
         {
+            // Anything of that name counts (a link, a FIFO): it is then reported, not passed over.
             var p = Path.Combine(dataDir, AdSettings.FileName);
-            if (File.Exists(p)) return p;
+            if (DataFiles.Exists(p)) return p;
         }
         var beside = Path.Combine(AppContext.BaseDirectory, AdSettings.FileName);
-        return File.Exists(beside) ? beside : null;
+        return DataFiles.Exists(beside) ? beside : null;
     }
 
-    /// <summary>Reads <paramref name="path"/>; on any fault logs it and returns the defaults.</summary>
-    public static AdSettings Load(string path, GameLog log)
+    /// <summary>
+    /// Reads <paramref name="path"/>; on any fault (it is no regular file, too large, no UTF-8 text,
+    /// no valid settings, whatever the error) logs one warning and returns the defaults. With
+    /// <paramref name="keepAside"/> the unreadable file is moved to "ads.json.unreadable-n" so that
+    /// the next start is clean and nothing of it is lost.
+    /// </summary>
+    public static AdSettings Load(string path, GameLog log, bool keepAside = false)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        string reason;
+        switch (DataFiles.TryRead(path, MaxFileBytes, out var bytes, out reason))
         {
-            log.Add(LogLevel.Warning, $"Ad settings {path}: cannot be read ({e.Message}); using the default ad settings");
-            return new AdSettings();
+            case DataFiles.ReadResult.Missing: return new AdSettings();
+            case DataFiles.ReadResult.Read:
+                try { return Parse(StrictUtf8.GetString(bytes)); }
+                catch (DecoderFallbackException) { reason = "not valid UTF-8 text"; }
+                catch (Exception e) { reason = e.Message; }
+                break;
         }
-        try { return Parse(text); }
-        catch (FormatException e)
+        string kept = "";
+        if (keepAside)
         {
-            log.Add(LogLevel.Warning, $"Ad settings {path}: {e.Message}; using the default ad settings");
-            return new AdSettings();
+            var aside = DataFiles.KeepAside(path, out var failure);
+            kept = aside is not null ? $"; kept it as '{aside}'" : $"; could not move it aside ({failure})";
         }
+        log.Add(LogLevel.Warning, $"Ad settings {path}: {reason}{kept}; using the default ad settings");
+        return new AdSettings();
     }
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Parses the file's text; a fault is a <see cref="FormatException"/> whose message names the field.</summary>
     public static AdSettings Parse(string json)
@@ -66,7 +83,7 @@ public static class AdSettingsFile
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("field \"(root)\": expected an object");
             foreach (var p in root.EnumerateObject())
             {
-                switch (p.Name)
+                switch (NameOf(p, ""))
                 {
                     case "loadDelaySeconds": s.LoadDelaySeconds = Number(p, "loadDelaySeconds", 0, 3600); break;
                     case "failureMessage": s.FailureMessage = Text(p, "failureMessage"); break;
@@ -94,7 +111,7 @@ public static class AdSettingsFile
         Object(fill, "fill");
         foreach (var p in fill.Value.EnumerateObject())
         {
-            int i = Array.IndexOf(FormatKeys, p.Name);
+            int i = Array.IndexOf(FormatKeys, NameOf(p, "fill."));
             if (i < 0) throw Unknown("fill." + p.Name);
             s.SetFill((AdFormat)i, Number(p, "fill." + p.Name, 0, 1));
         }
@@ -105,7 +122,7 @@ public static class AdSettingsFile
         Object(reward, "reward");
         foreach (var p in reward.Value.EnumerateObject())
         {
-            switch (p.Name)
+            switch (NameOf(p, "reward."))
             {
                 case "type": s.RewardType = Text(p, "reward.type"); break;
                 case "amount": s.RewardAmount = Number(p, "reward.amount", 0, 1e9); break;
@@ -119,7 +136,7 @@ public static class AdSettingsFile
         Object(secondary, "secondary");
         foreach (var p in secondary.Value.EnumerateObject())
         {
-            string field = "secondary." + p.Name;
+            string field = "secondary." + NameOf(p, "secondary.");
             switch (p.Name)
             {
                 case "appId": s.AppId = Text(p, field); break;
@@ -144,7 +161,23 @@ public static class AdSettingsFile
     }
 
     static string Text(JsonProperty p, string field)
-        => p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new FormatException($"field \"{field}\": expected a text");
+    {
+        if (p.Value.ValueKind != JsonValueKind.String) throw new FormatException($"field \"{field}\": expected a text");
+        try { return p.Value.GetString()!; }
+        catch (InvalidOperationException) { throw new FormatException($"field \"{field}\": not valid text"); }
+    }
+
+    /// <summary>A field's name; one that is no text (a lone surrogate such as "\ud800") is a fault named as written.</summary>
+    static string NameOf(JsonProperty p, string parent)
+    {
+        try { return p.Name; }
+        catch (InvalidOperationException)
+        {
+            var raw = p.ToString();
+            int colon = raw.LastIndexOf("\":", StringComparison.Ordinal);
+            throw new FormatException($"field \"{parent}{(colon > 0 ? raw[1..colon] : raw)}\": the name is not valid text");
+        }
+    }
 
     static bool Flag(JsonProperty p, string field) => p.Value.ValueKind switch
     {

@@ -213,6 +213,7 @@ public class GameHost : IDisposable
         disposed = true;
         MakeCurrent();
         try { Settings.Flush(); } catch (Exception e) { Log.Exception(e, null, "settings flush"); }
+        Settings.Dispose();
         Physics.Dispose();
         if (current == this) current = null;
         GC.SuppressFinalize(this);

@@ -65,6 +65,7 @@ internal static class SettingsFile
                 if (ints.ValueKind != JsonValueKind.Object) { reason = "\"ints\" is not an object"; return false; }
                 foreach (var p in ints.EnumerateObject())
                 {
+                    if (!ValidName(p)) { reason = "a key in \"ints\" is not valid text"; return false; }
                     if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int i))
                     {
                         reason = $"int \"{p.Name}\" has the value {p.Value.GetRawText()}";
@@ -78,6 +79,7 @@ internal static class SettingsFile
                 if (floats.ValueKind != JsonValueKind.Object) { reason = "\"floats\" is not an object"; return false; }
                 foreach (var p in floats.EnumerateObject())
                 {
+                    if (!ValidName(p)) { reason = "a key in \"floats\" is not valid text"; return false; }
                     if (!TryFloat(p.Value, out float f))
                     {
                         reason = $"float \"{p.Name}\" has the value {p.Value.GetRawText()}";
@@ -99,6 +101,13 @@ internal static class SettingsFile
             reason = "not valid JSON: " + e.Message;
             return false;
         }
+    }
+
+    /// <summary>False for a key that is no text (a lone surrogate such as "\ud800", one flipped bit away from a good key).</summary>
+    static bool ValidName(JsonProperty p)
+    {
+        try { _ = p.Name; return true; }
+        catch (InvalidOperationException) { return false; }
     }
 
     static bool TryFloat(JsonElement e, out float f)

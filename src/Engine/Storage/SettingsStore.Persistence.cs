@@ -1,22 +1,27 @@
 namespace Busway.Engine;
 
-public sealed partial class SettingsStore
+public sealed partial class SettingsStore : IDisposable
 {
     /// <summary>The file name inside the data folder.</summary>
     public const string FileName = "settings.json";
     /// <summary>Changed values wait this long (seconds of real time) before they are written.</summary>
     public const double WriteInterval = 1.0;
+    /// <summary>A settings file larger than this is not one (the game's own are a few kilobytes).</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     readonly GameLog? log;
     bool dirty;
     double dirtySince = double.NaN;
-    bool writesBlocked;          // the old file could not be moved aside: never write over it
+    bool writesBlocked;          // the old file could not be moved aside, or another copy owns the folder: never write
     bool writeFailureLogged;
+    DataFolderLock? folderLock;
 
     /// <summary>
     /// Settings kept in <paramref name="folder"/>/settings.json (read now, written later); a null
-    /// folder keeps them in memory only. A file that cannot be read is moved aside and the store
-    /// starts empty; the log says so.
+    /// folder keeps them in memory only. The store claims the folder for this copy of the game: when
+    /// another copy holds it, this one reads the file, says so once and keeps its changes in memory.
+    /// A file that cannot be read (whatever is wrong with it) is moved aside and the store starts
+    /// empty; the log says so.
     /// </summary>
     public SettingsStore(string? folder, GameLog? log = null)
     {
@@ -24,6 +29,13 @@ public sealed partial class SettingsStore
         if (folder is null) return;
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
+        folderLock = DataFolderLock.TryTake(folder, out var refusal, out _);
+        if (refusal == DataFolderLock.Refusal.InUse)
+        {
+            InUseByAnotherCopy = true;
+            writesBlocked = true;
+            Log(LogLevel.Warning, $"Stored settings: the data folder '{folder}' is in use by another copy of the game; this copy runs with its settings in memory and saves nothing.");
+        }
         Load();
     }
 
@@ -33,6 +45,10 @@ public sealed partial class SettingsStore
     public string? FilePath { get; }
     /// <summary>How many times the file was written (for tools and tests).</summary>
     public int WriteCount { get; private set; }
+    /// <summary>True when another copy of the game owns the data folder: this one never writes to it.</summary>
+    public bool InUseByAnotherCopy { get; }
+    /// <summary>True when this copy of the game owns its data folder and may change the files in it.</summary>
+    public bool OwnsFolder => folderLock is not null;
 
     /// <summary>Called after the temporary file is on disk and before it replaces the settings file (tests inject failures here).</summary>
     internal Action<string>? BeforeReplace { get; set; }
@@ -69,24 +85,41 @@ public sealed partial class SettingsStore
         if (dirty) Write();
     }
 
+    /// <summary>Gives up the claim on the data folder (the host's shutdown, after the last flush).</summary>
+    public void Dispose()
+    {
+        folderLock?.Dispose();
+        folderLock = null;
+    }
+
     void Load()
     {
         var path = FilePath!;
-        if (!File.Exists(path)) return;   // a fresh install
-        string? reason;
-        try
+        string reason;
+        switch (DataFiles.TryRead(path, MaxFileBytes, out var bytes, out reason))
         {
-            var bytes = File.ReadAllBytes(path);
-            var read = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-            if (SettingsFile.TryRead(bytes, read, out reason))
-            {
-                foreach (var (k, v) in read) values[k] = v;
-                return;
-            }
+            case DataFiles.ReadResult.Missing: return;   // a fresh install
+            case DataFiles.ReadResult.Read:
+                var read = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+                try
+                {
+                    if (SettingsFile.TryRead(bytes, read, out reason))
+                    {
+                        foreach (var (k, v) in read) values[k] = v;
+                        return;
+                    }
+                }
+                catch (Exception e)
+                {
+                    // Whatever the file holds, it must not stop the game: it is set aside like any other bad file.
+                    reason = e.Message;
+                }
+                break;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (InUseByAnotherCopy)
         {
-            reason = e.Message;
+            Log(LogLevel.Warning, $"Stored settings: could not read '{path}' ({reason}); started from defaults and left it to the copy of the game that owns the folder.");
+            return;
         }
         KeepAside(path, reason);
     }
@@ -94,48 +127,29 @@ public sealed partial class SettingsStore
     /// <summary>Moves an unreadable file to the first free "settings.json.unreadable-n" so nothing ever writes over it.</summary>
     void KeepAside(string path, string reason)
     {
-        const int MaxKept = 10_000;
-        for (int n = 1; n <= MaxKept; n++)
+        var aside = DataFiles.KeepAside(path, out var failure);
+        if (aside is not null)
         {
-            var aside = path + ".unreadable-" + n;
-            if (File.Exists(aside) || Directory.Exists(aside)) continue;
-            try
-            {
-                File.Move(path, aside, overwrite: false);
-                Log(LogLevel.Warning, $"Stored settings: could not read '{path}' ({reason}); kept it as '{aside}' and started from defaults.");
-                return;
-            }
-            catch (IOException) when (File.Exists(aside))
-            {
-                // Taken meanwhile: try the next name.
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                writesBlocked = true;
-                Log(LogLevel.Warning, $"Stored settings: could not read '{path}' ({reason}) nor move it aside ({e.Message}); started from defaults, and this run will not write over it.");
-                return;
-            }
+            Log(LogLevel.Warning, $"Stored settings: could not read '{path}' ({reason}); kept it as '{aside}' and started from defaults.");
+            return;
         }
         writesBlocked = true;
-        Log(LogLevel.Warning, $"Stored settings: could not read '{path}' ({reason}) and {MaxKept} unreadable files are kept already; started from defaults, and this run will not write over it.");
+        Log(LogLevel.Warning, $"Stored settings: could not read '{path}' ({reason}) nor move it aside ({failure}); started from defaults, and this run will not write over it.");
     }
 
-    /// <summary>Writes all values to a temporary file in the same folder, forces it to disk, then renames it over the settings file.</summary>
+    /// <summary>Writes all values to a new temporary file in the same folder, forces it to disk, renames it over the settings file and flushes the folder.</summary>
     void Write()
     {
         if (FilePath is null || writesBlocked) { dirty = false; return; }
-        var tmp = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Folder!);
-            var bytes = SettingsFile.Write(values);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (folderLock is null)
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                // The folder could not be claimed at start (it could not be made, say): claim it now or write nothing.
+                folderLock = DataFolderLock.TryTake(Folder!, out var refusal, out var reason);
+                if (folderLock is null) throw new IOException(refusal == DataFolderLock.Refusal.InUse ? "the folder is in use by another copy of the game" : reason);
             }
-            BeforeReplace?.Invoke(tmp);
-            File.Move(tmp, FilePath, overwrite: true);
+            DataFiles.Replace(FilePath, SettingsFile.Write(values), BeforeReplace);
             dirty = false;
             WriteCount++;
             writeFailureLogged = false;

@@ -25,6 +25,16 @@ public sealed partial class SettingsStore
 
     public void SetFloat(string key, float value) => Set(key, StoredValue.Float(value));
 
+    /// <summary>
+    /// A float that changes every step but is no progress (the bus's speed): readers see it at once,
+    /// the file gets it with the next real save, and on its own it never causes a write.
+    /// </summary>
+    public void SetLiveFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        CollectionsMarshal.GetValueRefOrAddDefault(values, key, out _) = StoredValue.Float(value);
+    }
+
     void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -7,4 +7,6 @@ public static class StoredSettings
     public static void SetInt(string key, int value) => GameHost.Current.Settings.SetInt(key, value);
     public static float GetFloat(string key, float defaultValue = 0f) => GameHost.Current.Settings.GetFloat(key, defaultValue);
     public static void SetFloat(string key, float value) => GameHost.Current.Settings.SetFloat(key, value);
+    /// <summary>A float that changes every step but is no progress: kept in memory, written with the next save.</summary>
+    public static void SetLiveFloat(string key, float value) => GameHost.Current.Settings.SetLiveFloat(key, value);
 }

@@ -16,9 +16,9 @@ public partial class GameplayScript
         int totalLevels = StoredSettings.GetInt(StoredKeys.TotalLevels, 1);
         int level = StoredSettings.GetInt(StoredKeys.CurrentLevel, 1);
         int cash = StoredSettings.GetInt(StoredKeys.UserCash, 0);
-        if (RewardText is not null) RewardText.text = (level * 200).ToString(CultureInfo.InvariantCulture);
-        StoredSettings.SetInt(StoredKeys.UserCash, cash + level * 1000);
-        if (level == totalLevels) StoredSettings.SetInt(StoredKeys.TotalLevels, totalLevels + 1);
+        if (RewardText is not null) RewardText.text = (level * 200L).ToString(CultureInfo.InvariantCulture);
+        StoredSettings.SetInt(StoredKeys.UserCash, CashSum.Add(cash, level * 1000L));
+        if (level == totalLevels && totalLevels < int.MaxValue) StoredSettings.SetInt(StoredKeys.TotalLevels, totalLevels + 1);
         isGameComplete = true;
         HideGameButtons();
         GameCompleteDialog?.SetActive(true);

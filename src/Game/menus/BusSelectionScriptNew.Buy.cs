@@ -20,7 +20,7 @@ public partial class BusSelectionScriptNew
         leftButton?.SetActive(true);
         rightButton?.SetActive(true);
         StoredSettings.SetInt(StoredKeys.BusStatus(currentBus), 1);
-        int cash = Cash - PriceOf(currentBus);
+        int cash = CashSum.Add(Cash, -(long)PriceOf(currentBus));
         StoredSettings.SetInt(StoredKeys.UserCash, cash);
         if (cashText is not null) cashText.text = cash.ToString(CultureInfo.InvariantCulture);
     }

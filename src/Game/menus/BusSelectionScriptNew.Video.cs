@@ -24,7 +24,7 @@ public partial class BusSelectionScriptNew
     /// <summary>One reward of the ad service: 100 cash, whatever the network says it gave.</summary>
     public void GiveReward()
     {
-        int cash = Cash + RewardCash;
+        int cash = CashSum.Add(Cash, RewardCash);
         StoredSettings.SetInt(StoredKeys.UserCash, cash);
         if (cashText is not null) cashText.text = cash.ToString(CultureInfo.InvariantCulture);
     }

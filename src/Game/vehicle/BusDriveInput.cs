@@ -120,7 +120,8 @@ public sealed partial class BusDriveInput : Behaviour
             BackOnTheRoad(t);
             t.Reset();
         }
-        StoredSettings.SetFloat(StoredKeys.BusSpeed, speed);
+        // The speed changes every step and is no progress: kept in memory, saved with the next real change.
+        StoredSettings.SetLiveFloat(StoredKeys.BusSpeed, speed);
     }
 
     public override void Update()

@@ -226,12 +226,8 @@ public class AudioSourceTests
         var blip = AudioClip.Create("blip", 30, 1, 1000);
         s.Play();
         for (int i = 0; i < 5; i++) { s.PlayOneShot(blip); host.Audio.Tick(0.02f); host.Audio.Tick(0.02f); }
-        // A round that allocates once (the runtime compiling the loop again, faster, while it
-        // runs) says nothing of the voices; a pool that leaks allocates in every round.
-        long least = long.MaxValue;
-        for (int round = 0; round < 3 && least > 0; round++)
+        long least = Busway.Engine.Tests.Runtime.Allocations.Least(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 1000; i++)
             {
                 s.PlayOneShot(blip);   // voices come from a pool
@@ -239,8 +235,7 @@ public class AudioSourceTests
                 host.Audio.Tick(0.02f);
                 _ = s.isPlaying;
             }
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
         Assert.Equal(0, least);
     }
 }

@@ -146,6 +146,9 @@ public class SettingsPersistenceTests
         { "{ \"version\": 1, \"floats\": { \"BusSpeed\": \"fast\" } }", "float \"BusSpeed\"" },
         { "{ \"version\": 1, \"floats\": { \"BusSpeed\": true } }", "float \"BusSpeed\"" },
         { "{ \"version\": 1, \"ints\": { \"k\": 1 }, \"floats\": { \"k\": 1.5 } }", "both an int and a float" },
+        // One flipped bit that makes a key no text: a lone surrogate, in either section.
+        { "{ \"version\": 1, \"ints\": { \"\\ud800\": 1 } }", "a key in \"ints\" is not valid text" },
+        { "{ \"version\": 1, \"floats\": { \"Bus\\udc00Speed\": 1.5 } }", "a key in \"floats\" is not valid text" },
     };
 
     [Theory]
@@ -217,16 +220,19 @@ public class SettingsPersistenceTests
     public void CrashBetweenWritingAndRenaming_LeavesTheOldFileWhole()
     {
         using var dir = new TempFolder();
-        var store = new SettingsStore(dir.Path);
-        store.SetInt("UserCash", 100);
-        store.SetFloat("BusSpeed", 2.5f);
-        store.Flush();
-        var good = File.ReadAllBytes(dir.Settings);
+        byte[] good;
+        using (var store = new SettingsStore(dir.Path))
+        {
+            store.SetInt("UserCash", 100);
+            store.SetFloat("BusSpeed", 2.5f);
+            store.Flush();
+            good = File.ReadAllBytes(dir.Settings);
 
-        // The process "dies" after the temporary file is on disk and before the rename.
-        store.SetInt("UserCash", 200);
-        store.BeforeReplace = _ => throw new IOException("power cut");
-        store.Flush();
+            // The process "dies" after the temporary file is on disk and before the rename.
+            store.SetInt("UserCash", 200);
+            store.BeforeReplace = _ => throw new IOException("power cut");
+            store.Flush();
+        }
         Assert.Equal(good, File.ReadAllBytes(dir.Settings));
         Assert.True(File.Exists(dir.Settings + ".tmp"));
         Assert.Contains("\"UserCash\": 200", File.ReadAllText(dir.Settings + ".tmp"));

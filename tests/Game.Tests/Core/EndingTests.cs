@@ -11,6 +11,8 @@ public class EndingTests
     [InlineData(1, 5, 250, "200", 1250, 5)]             // replaying an older level unlocks nothing
     [InlineData(3, 3, 0, "600", 3000, 4)]
     [InlineData(20, 20, 40, "4000", 20040, 21)]         // the last level as the highest unlocked
+    [InlineData(1, 5, 2147483000, "200", int.MaxValue, 5)]           // cash stops at its largest value instead of turning negative
+    [InlineData(3000000, 3000000, 0, "600000000", int.MaxValue, 3000001)]   // a reward past the limit on its own
     public void Completing_ShowsLevelTimes200_CreditsLevelTimes1000_UnlocksOnlyFromTheHighestLevel(
         int? level, int? total, int? cash, string reward, int cashAfter, int totalAfter)
     {

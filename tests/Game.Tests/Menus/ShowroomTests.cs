@@ -206,6 +206,19 @@ public class ShowroomTests
     }
 
     [Fact]
+    public void AVideoRewardNearTheLargestCash_StopsThere_InsteadOfTurningNegative()
+    {
+        using var game = Showroom(g => g.SetInt(StoredKeys.UserCash, 2_147_483_600));
+        game.Host.Click("VideoButton");
+        game.Host.RunSeconds(0.6);
+        game.Host.Click("WatchButton");
+        game.Host.RunUntil(() => !game.Ads.Overlays.IsFullScreenShowing, 5, "the video to end");
+        game.Host.Step();
+        Assert.Equal(int.MaxValue, game.Int(StoredKeys.UserCash));
+        Assert.Equal("2147483647", game.TextOf("CashText"));
+    }
+
+    [Fact]
     public void WatchWithNoVideoLoaded_SaysSo_AndGivesNothing()
     {
         using var game = Showroom();

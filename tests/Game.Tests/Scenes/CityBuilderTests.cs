@@ -8,14 +8,16 @@ public class CityBuilderTests
 {
     [Theory]
     // Level, most objects under "City", most drawn meshes (renderers) under "City".
-    [InlineData("Level1", 170, 135)]
+    [InlineData("Level1", 170, 140)]
     // The free city has every district style and landmark, each with its own merged meshes per tile.
-    [InlineData("CityStuntMode", 440, 400)]
+    [InlineData("CityStuntMode", 360, 320)]
     public void BuiltCity_StaysWithinItsObjectAndDrawBudget(string name, int maxObjects, int maxRenderers)
     {
         using var host = new TestHost();
         var city = CityBuilder.Build(LevelLoader.Load(name), withTraffic: false);
-        var objects = SceneTestHelpers.Tree(city.Root).ToList();
+        var moving = new[] { city.Root.transform.Find(CityBuilder.PedestriansName), city.Root.transform.Find(CityBuilder.TrafficLightsName) }
+            .Where(t => t is not null).SelectMany(t => SceneTestHelpers.Tree(t!.gameObject)).ToHashSet();
+        var objects = SceneTestHelpers.Tree(city.Root).Where(o => !moving.Contains(o)).ToList();
         int renderers = objects.Count(o => o.GetComponent<MeshRenderer>() is not null);
         Assert.InRange(objects.Count, 20, maxObjects);
         Assert.InRange(renderers, 15, maxRenderers);

@@ -14,14 +14,16 @@ namespace Busway.Game.Tests.Stunt;
 public class StuntPlayTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(5)]
-    [InlineData(10)]
-    [InlineData(15)]
-    [InlineData(20)]
-    public void Autopilot_LandsEveryJump_AndFinishesTheCourse(int n)
+    [InlineData(5, 60)]
+    [InlineData(10, 60)]
+    [InlineData(15, 60)]
+    [InlineData(20, 60)]
+    [InlineData(5, 40)]    // another frame rate interleaves frames and physics steps differently
+    [InlineData(20, 40)]
+    public void Autopilot_LandsEveryJump_AndFinishesTheCourse(int n, int fps)
     {
         string scene = "Level" + n.ToString(CultureInfo.InvariantCulture);
-        using var host = new TestHost(GameScenes.Create(), 1f / 60f);
+        using var host = new TestHost(GameScenes.Create(), 1f / fps);
         GameLaunch.Autopilot = true;
         try
         {

@@ -62,8 +62,9 @@ public sealed class WalkJoystick : Behaviour
     void Write(Vector2 v)
     {
         value = v;
-        StoredSettings.SetFloat(StoredKeys.JoyStickValX, v.X);
-        StoredSettings.SetFloat(StoredKeys.JoyStickValY, v.Y);
+        // Walking input changes every frame and is no progress: kept in memory, saved with the next real change.
+        StoredSettings.SetLiveFloat(StoredKeys.JoyStickValX, v.X);
+        StoredSettings.SetLiveFloat(StoredKeys.JoyStickValY, v.Y);
     }
 
     public override void Update()

@@ -6,6 +6,10 @@ public sealed partial class CityPlan
     public DistrictData[] districts = [];
     /// <summary>Landmarks, one per block; they take the place of whatever the block would hold.</summary>
     public LandmarkData[] landmarks = [];
+    /// <summary>Junctions (column, row) with traffic lights, which the traffic stops at on red.</summary>
+    public (int col, int row)[] trafficLights = [];
+    /// <summary>How many people walk the pavements.</summary>
+    public int pedestrians;
 
     /// <summary>The style of the block whose south-west junction is (col, row).</summary>
     public DistrictStyle StyleOf(int col, int row)

@@ -1,6 +1,6 @@
 namespace Busway.Game.Scenes;
 
-/// <summary>Reads the city's quarters and landmarks: <c>"districts"</c> and <c>"landmarks"</c> of the <c>city</c> object.</summary>
+/// <summary>Reads the city's quarters, landmarks and street life: <c>"districts"</c>, <c>"landmarks"</c>, <c>"trafficLights"</c> and <c>"pedestrians"</c> of the <c>city</c> object.</summary>
 internal static class DistrictReader
 {
     static readonly (string name, DistrictStyle style)[] Styles =
@@ -47,6 +47,22 @@ internal static class DistrictReader
             landmarks.Add(new LandmarkData(kind, cell[0], cell[1]));
         }
         c.landmarks = landmarks.ToArray();
+
+        // Lights need a junction of three or four streets; a connector's junction has its own shape.
+        var roads = new RoadNetwork(c);
+        var lights = new List<(int, int)>();
+        foreach (var item in f.Array("trafficLights"))
+        {
+            var n = f.IntsAt(item.value, item.path, 2);
+            if (n[0] < 0 || n[1] < 0 || n[0] >= c.columns.Length || n[1] >= c.rows.Length) throw f.Fail(item.path, "junction outside the grid");
+            if (roads.Arms(n[0], n[1]) < 3) throw f.Fail(item.path, "traffic lights need a junction of three or four streets");
+            if (roads.HasConnectorAt(n[0], n[1])) throw f.Fail(item.path, "traffic lights cannot stand where a connector meets the grid");
+            if (lights.Contains((n[0], n[1]))) throw f.Fail(item.path, "junction already has traffic lights");
+            lights.Add((n[0], n[1]));
+        }
+        c.trafficLights = lights.ToArray();
+        c.pedestrians = f.Int("pedestrians", 0);
+        if (c.pedestrians < 0 || c.pedestrians > 120) throw f.Fail(f.Child("pedestrians"), "expected 0 to 120 people");
     }
 
     static T Pick<T>(JsonFields o, string field, (string name, T value)[] choices)

@@ -147,7 +147,7 @@ public static partial class CityBuilder
 
     static void OutskirtRow(CityContext c, float x0, float z0, float x1, float z1, float maxH)
     {
-        // Outskirts stand on the grass, with no kerb under them.
-        Buildings(c, x0, z0, x1, z1, c.plan.minHeight * 0.6f, maxH, 0.7f, 0f);
+        // Outskirts stand on the grass, with no kerb under them, in the style of the quarter they face.
+        OutskirtsByDistrict(c, x0, z0, x1, z1, maxH);
     }
 }

@@ -30,7 +30,10 @@ public static partial class CityBuilder
         for (int i = 0; i < level.stops.Length; i++) shelters[i] = ShelterFor(ctx, level.stops[i], $"Bus shelter {i + 1}");
         var finalShelter = level.finalBay is { } fb ? ShelterFor(ctx, fb, "Bus shelter final") : null;
 
+        // Traffic lights and people on the pavements are street life, like the traffic: a still view of the city has none.
+        if (withTraffic) BuildTrafficLights(ctx);
         ctx.CreateMeshObjects();
+        if (withTraffic) BuildPedestrians(ctx);
         CityColliders.AddStatic(ctx.Group("Colliders"), ctx.boxes);
 
         var sunObject = new GameObject("Sun");

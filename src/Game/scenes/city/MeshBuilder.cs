@@ -17,7 +17,15 @@ public sealed class MeshBuilder
     readonly List<Vector3> n = new();
     readonly List<Vector2> uv = new();
     readonly List<int> tri = new();
+    readonly List<Color> col = new();
     readonly string name;
+    bool tinted;
+
+    /// <summary>
+    /// The vertex colour of what is added next, multiplied into the material's: many tints of one
+    /// kind of thing (house fronts, containers, cars) share one mesh and one draw.
+    /// </summary>
+    public Color Tint { get; set; } = Color.white;
 
     public MeshBuilder(string name) => this.name = name;
 
@@ -35,10 +43,17 @@ public sealed class MeshBuilder
         {
             name = done.Count == 0 ? name : $"{name} {done.Count + 1}",
             vertices = v.ToArray(), normals = n.ToArray(), uv = uv.ToArray(), triangles = tri.ToArray(),
+            colors = tinted ? col.ToArray() : null,
         };
         m.RecalculateBounds();
         done.Add(m);
-        v.Clear(); n.Clear(); uv.Clear(); tri.Clear();
+        v.Clear(); n.Clear(); uv.Clear(); tri.Clear(); col.Clear();
+    }
+
+    void Colour(int vertices)
+    {
+        if (Tint != Color.white) tinted = true;
+        for (int k = 0; k < vertices; k++) col.Add(Tint);
     }
 
     /// <summary>The meshes built so far (usually one).</summary>
@@ -55,6 +70,7 @@ public sealed class MeshBuilder
         int i = v.Count;
         v.Add(a); v.Add(b); v.Add(c); v.Add(d);
         for (int k = 0; k < 4; k++) n.Add(normal);
+        Colour(4);
         uv.Add(uvA); uv.Add(uvB); uv.Add(uvC); uv.Add(uvD);
         bool outward = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) >= 0f;
         if (outward) { tri.Add(i); tri.Add(i + 1); tri.Add(i + 2); tri.Add(i); tri.Add(i + 2); tri.Add(i + 3); }
@@ -165,6 +181,7 @@ public sealed class MeshBuilder
         int i = v.Count;
         v.Add(a); v.Add(b); v.Add(c);
         n.Add(normal); n.Add(normal); n.Add(normal);
+        Colour(3);
         uv.Add(new(0, 0)); uv.Add(new(1, 0)); uv.Add(new(0.5f, 1));
         if (Vector3.Dot(Vector3.Cross(b - a, c - a), normal) >= 0f) { tri.Add(i); tri.Add(i + 1); tri.Add(i + 2); }
         else { tri.Add(i); tri.Add(i + 2); tri.Add(i + 1); }

@@ -53,8 +53,8 @@ internal static class CityLighting
             m.emission = glow;
         }
         foreach (var f in c.mats.facades) Night(f, 0.4f);
-        foreach (var f in c.dmats.townFacades) Night(f, 0.5f);
-        foreach (var f in c.dmats.houseFacades) Night(f, 0.55f);
+        Night(c.dmats.townFacade, 0.5f);
+        Night(c.dmats.houseFacade, 0.55f);
         Night(c.dmats.curtainWall, 0.35f);
         Night(c.mats.shopfront, 0.6f);
     }

@@ -4,11 +4,13 @@ namespace Busway.Game.Scenes;
 
 public static partial class CityBuilder
 {
-    /// <summary>Downtown: blocks of offices and shops, and now and then a glass tower standing on its own plaza.</summary>
+    /// <summary>Downtown: blocks of offices and shops, and now and then a glass tower standing on its own plaza, or a car park.</summary>
     static void DowntownBlock(CityContext c, Lot lot)
     {
         bool roomy = lot.Width > 50f && lot.Depth > 50f && !Cuts(c, lot.x0, lot.z0, lot.x1, lot.z1, 0f);
-        if (roomy && c.rnd.Chance(0.35f)) TowerPlaza(c, lot);
+        float pick = c.rnd.Value();
+        if (roomy && pick < 0.3f) TowerPlaza(c, lot);
+        else if (roomy && pick < 0.42f) CarPark(c, lot);
         else Buildings(c, lot.x0, lot.z0, lot.x1, lot.z1, c.plan.minHeight, c.plan.maxHeight, 1f, c.Kerb);
     }
 

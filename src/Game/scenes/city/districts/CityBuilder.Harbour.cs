@@ -82,9 +82,10 @@ public static partial class CityBuilder
                 int high = c.rnd.Range(1, 4);
                 for (int h = 0; h < high; h++)
                 {
-                    int tint = c.rnd.Range(0, dm.containers.Length);
                     var box = at + new Vector3(c.rnd.Range(-0.1f, 0.1f), s.Y * (h + 0.5f), 0);
-                    c.Mesh("Harbour", $"Containers {tint + 1}", dm.containers[tint], at).Box(box, s, 0f, uvCell: new Vector2(0.6f, s.Y));
+                    var m = c.Mesh("Harbour", "Containers", dm.container, at);
+                    m.Tint = DistrictMaterials.Pick(c.rnd, DistrictMaterials.ContainerTints);
+                    m.Box(box, s, 0f, uvCell: new Vector2(0.6f, s.Y));
                 }
                 c.AddBox(at + new Vector3(0, s.Y * high / 2f, 0), new Vector3(s.X, s.Y * high, s.Z), 0f, "container");
             }
@@ -127,8 +128,9 @@ public static partial class CityBuilder
         c.Mesh("Harbour", "Ship bridges", dm.white, at).Box(at + new Vector3(-len / 2f + 5f, 5.6f, 0), new Vector3(6f, 5f, beam - 1f), 0f);
         for (float x = -len / 2f + 11f; x < len / 2f - 5f; x += 6.6f)
         {
-            int tint = c.rnd.Range(0, dm.containers.Length);
-            c.Mesh("Harbour", $"Containers {tint + 1}", dm.containers[tint], at).Box(at + new Vector3(x, 4.4f, 0), new Vector3(ContainerSize.X, ContainerSize.Y, beam - 2f), 0f, uvCell: new Vector2(0.6f, ContainerSize.Y));
+            var m = c.Mesh("Harbour", "Containers", dm.container, at);
+            m.Tint = DistrictMaterials.Pick(c.rnd, DistrictMaterials.ContainerTints);
+            m.Box(at + new Vector3(x, 4.4f, 0), new Vector3(ContainerSize.X, ContainerSize.Y, beam - 2f), 0f, uvCell: new Vector2(0.6f, ContainerSize.Y));
         }
     }
 
@@ -149,6 +151,8 @@ public static partial class CityBuilder
                 c.Mesh("Buildings", "Doors", dm.timber, shed).Box(new Vector3(x, k + 2.5f, shed.Z - shedDepth / 2f - 0.05f), new Vector3(5f, 5f, 0.1f), 0f);
             c.AddBox(shed, new Vector3(shedLen, 9f, shedDepth), 0f, "building");
         }
+        for (float x = lot.x0 + 6f; x < lot.x1 - 6f; x += 3f)
+            if (c.rnd.Chance(0.5f)) ParkedCar(c, new Vector3(x, k, lot.z1 - shedDepth - 9f), 0f);
         ContainerRows(c, new Lot(lot.x0 + 3f, lot.z0 + 3f, lot.x1 - 3f, lot.z1 - shedDepth - 14f));
     }
 }

@@ -40,6 +40,8 @@ public static partial class CityBuilder
             c.AddBox(front, new Vector3(len, frontH, frontDepth), 0f, "building");
             c.AddBox(tower, new Vector3(7f, 30f, 7f), 0f, "building");
         }
+        // A taxi rank on the forecourt.
+        for (int i = 0; i < 4; i++) ParkedCar(c, new Vector3(lot.x0 + 8f + i * 5.2f, k, lot.z0 + 6f), 90f, DistrictMaterials.TaxiPaint);
         // The hall over the platforms, and a train standing at one of them.
         float hallZ0 = lot.z0 + 12f + frontDepth + 2f, hallZ1 = lot.z1 - 3f;
         if (hallZ1 - hallZ0 < 12f) return;
@@ -121,14 +123,14 @@ public static partial class CityBuilder
         float k = c.Kerb;
         var dm = c.dmats;
         GroundAround(c, c.Mesh("Parks", "Cobbled squares", dm.cobbles), lot.x0, lot.z0, lot.x1, lot.z1, k + 0.01f, 3f, 0.5f);
-        var produce = new[] { c.dmats.craneRed, c.dmats.craneYellow, c.dmats.hedge, c.dmats.sand };
         for (float z = lot.z0 + 8f; z < lot.z1 - 6f; z += 9f)
             for (float x = lot.x0 + 6f; x < lot.x1 - 5f; x += 5.2f)
             {
                 var at = new Vector3(x, k, z);
                 if (NearConnector(c, at, 4f)) continue;
-                int tint = c.rnd.Range(0, dm.awnings.Length);
-                DistrictShapes.TurnedBox(c.Mesh("Props", $"Awnings {tint + 1}", dm.awnings[tint], at), at + new Vector3(0, 2.5f, 0.2f), new Vector3(4.4f, 0.08f, 3.4f), Rotation.Euler(-12f, 0, 0));
+                var canvas = c.Mesh("Props", "Awnings", dm.awning, at);
+                canvas.Tint = DistrictMaterials.Pick(c.rnd, DistrictMaterials.AwningTints);
+                DistrictShapes.TurnedBox(canvas, at + new Vector3(0, 2.5f, 0.2f), new Vector3(4.4f, 0.08f, 3.4f), Rotation.Euler(-12f, 0, 0));
                 var posts = c.Mesh("Props", "Bench legs", c.mats.pole, at);
                 foreach (var px in new[] { -2f, 2f })
                 {
@@ -136,9 +138,12 @@ public static partial class CityBuilder
                     posts.Box(at + new Vector3(px, 1.35f, -1.2f), new Vector3(0.08f, 2.7f, 0.08f), 0f);
                 }
                 c.Mesh("Props", "Benches", c.mats.wood, at).Box(at + new Vector3(0, 0.45f, 1.2f), new Vector3(4f, 0.9f, 1f), 0f);
+                var crates = c.Mesh("Props", "Produce", dm.produce, at);
                 for (int i = 0; i < 4; i++)
-                    c.Mesh("Props", $"Produce {i % produce.Length + 1}", produce[c.rnd.Range(0, produce.Length)], at)
-                        .Box(at + new Vector3(-1.5f + i, 1.05f, 1.2f), new Vector3(0.8f, 0.3f, 0.6f), 0f);
+                {
+                    crates.Tint = DistrictMaterials.Pick(c.rnd, DistrictMaterials.ProduceTints);
+                    crates.Box(at + new Vector3(-1.5f + i, 1.05f, 1.2f), new Vector3(0.8f, 0.3f, 0.6f), 0f);
+                }
                 c.AddBox(at + new Vector3(0, 0.45f, 1.2f), new Vector3(4f, 0.9f, 1f), 0f, "stall");
             }
     }

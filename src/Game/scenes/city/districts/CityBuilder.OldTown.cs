@@ -27,8 +27,8 @@ public static partial class CityBuilder
         float yaw = plot.Yaw;
         if (!ClearOfConnectors(c, center, width, depth, yaw)) return;
         var dm = c.dmats;
-        int tint = c.rnd.Range(0, dm.townFacades.Length);
-        var walls = c.Mesh("Buildings", $"Town houses {tint + 1}", dm.townFacades[tint], center);
+        var walls = c.Mesh("Buildings", "Town houses", dm.townFacade, center);
+        walls.Tint = DistrictMaterials.Pick(c.rnd, DistrictMaterials.TownTints);
         walls.Box(center, new Vector3(width, height, depth), yaw, top: false, uvCell: new Vector2(3f, 3.2f));
         if (c.rnd.Chance(0.6f))
             c.Mesh("Buildings", "Shopfronts", c.mats.shopfront, center).Box(new Vector3(center.X, k + 1.6f, center.Z), new Vector3(width + 0.15f, 3.2f, depth + 0.15f), yaw, top: false, uvCell: new Vector2(3f, 3.2f));
@@ -37,6 +37,7 @@ public static partial class CityBuilder
         // The ridge runs along the street: the roof's length is the house's width.
         DistrictShapes.GableRoof(c.Mesh("Buildings", "Roofs " + roofMat.name, roofMat, center), walls,
             new Vector3(center.X, k + height, center.Z), depth, width, rise, yaw + 90f, overhang: 0.4f);
+        walls.Tint = Color.white;
         if (c.rnd.Chance(0.3f))
         {
             var chimney = plot.At(depth * 0.3f, c.rnd.Range(-width / 3f, width / 3f)) + new Vector3(0, k + height + rise * 0.5f, 0);
@@ -70,8 +71,9 @@ public static partial class CityBuilder
         {
             var at = new Vector3(x, k, lot.z0 + 9f + c.rnd.Range(-1f, 1f));
             if (MathF.Abs(x - mid.X) < 7f || NearConnector(c, at, 2f)) continue;
-            int tint = c.rnd.Range(0, dm.awnings.Length);
-            c.Mesh("Props", $"Umbrellas {tint + 1}", dm.awnings[tint]).Cylinder(at + new Vector3(0, 2.2f, 0), 1.6f, 0.6f, 8, topRadius: 0.05f, caps: true);
+            var umbrellas = c.Mesh("Props", "Umbrellas", dm.awning);
+            umbrellas.Tint = DistrictMaterials.Pick(c.rnd, DistrictMaterials.AwningTints);
+            umbrellas.Cylinder(at + new Vector3(0, 2.2f, 0), 1.6f, 0.6f, 8, topRadius: 0.05f, caps: true);
             c.Mesh("Props", "Bench legs", c.mats.pole).Cylinder(at, 0.05f, 2.3f, 4, caps: false);
             c.Mesh("Props", "Benches", c.mats.wood).Cylinder(at + new Vector3(0, 0.72f, 0), 0.6f, 0.05f, 8);
         }

@@ -31,14 +31,15 @@ public static partial class CityBuilder
         var wallsAt = center + new Vector3(0, height / 2f, 0);
         if (hw > 5f && hd > 5f && ClearOfConnectors(c, wallsAt, hw, hd, yaw))
         {
-            int tint = c.rnd.Range(0, dm.houseFacades.Length);
-            var walls = c.Mesh("Buildings", $"Houses {tint + 1}", dm.houseFacades[tint], center);
+            var walls = c.Mesh("Buildings", "Houses", dm.houseFacade, center);
+            walls.Tint = DistrictMaterials.Pick(c.rnd, DistrictMaterials.HouseTints);
             walls.Box(wallsAt, new Vector3(hw, height, hd), yaw, top: false, uvCell: new Vector2(3.4f, 3f));
             var roofMat = c.rnd.Chance(0.6f) ? dm.tiles : dm.slate;
             // Gables face the street or its side, house by house.
             bool ridgeAlong = c.rnd.Chance(0.5f);
             DistrictShapes.GableRoof(c.Mesh("Buildings", "Roofs " + roofMat.name, roofMat, center), walls,
                 center + new Vector3(0, height, 0), ridgeAlong ? hd : hw, ridgeAlong ? hw : hd, c.rnd.Range(2.2f, 3.4f), ridgeAlong ? yaw + 90f : yaw);
+            walls.Tint = Color.white;
             c.AddBox(wallsAt, new Vector3(hw, height, hd), yaw, "building");
             // A front door.
             var door = plot.At(setback - 0.06f, side) + new Vector3(0, k + 1.05f, 0);
@@ -47,7 +48,15 @@ public static partial class CityBuilder
         // The driveway from the street to the house's side.
         var driveMid = plot.At(setback / 2f + 2f, -plot.width / 2f + 2.4f) + new Vector3(0, k + 0.02f, 0);
         if (!NearConnector(c, driveMid, 3f))
+        {
             c.Mesh("Parks", "Driveways", dm.drive, driveMid).Box(driveMid, new Vector3(3.2f, 0.02f, setback + 4f), yaw, top: true, sides: false);
+            // Every other house has its car on the drive, nose to the garage.
+            if (c.rnd.Chance(0.5f))
+            {
+                var inward = -plot.outward;
+                ParkedCar(c, new Vector3(driveMid.X, k, driveMid.Z) + inward * 1.5f, MathF.Atan2(inward.X, inward.Z) * 180f / MathF.PI);
+            }
+        }
         Fence(c, plot);
         if (c.rnd.Chance(0.5f))
         {

@@ -32,35 +32,39 @@ public sealed class DistrictMaterials
     public readonly Material station = new(Color.Rgb(186, 160, 128), "station stone");
     public readonly Material hallRoof = new(Color.Rgb(96, 120, 110), "hall roof");
 
-    /// <summary>Plastered fronts of the old town, warm and bright.</summary>
-    public readonly Material[] townFacades =
-    [
-        Tex("town facade", Color.Rgb(236, 200, 140), DistrictTextures.TownFacade), Tex("town facade", Color.Rgb(220, 150, 120), DistrictTextures.TownFacade),
-        Tex("town facade", Color.Rgb(240, 226, 196), DistrictTextures.TownFacade), Tex("town facade", Color.Rgb(190, 206, 170), DistrictTextures.TownFacade),
-        Tex("town facade", Color.Rgb(226, 176, 170), DistrictTextures.TownFacade),
-    ];
+    public readonly Material carGlass = new(Color.Rgb(46, 58, 72), "car glass");
+    public readonly Material tyre = new(Color.Rgb(28, 28, 30), "tyre");
+    public readonly Material tailLight = new(Color.Rgb(200, 20, 20), "taillight") { unlit = true };
+    /// <summary>Paints of the parked cars, as vertex tints of one white paint.</summary>
+    public readonly Material carPaint = new(Color.white, "car paint");
+    public static readonly Color[] CarTints =
+        [Color.Rgb(180, 30, 36), Color.Rgb(36, 70, 140), Color.Rgb(220, 220, 216), Color.Rgb(40, 40, 44), Color.Rgb(140, 146, 150), Color.Rgb(246, 196, 24)];
+    public const int TaxiPaint = 5;
+
+    /// <summary>Plastered fronts of the old town, warm and bright (tints of one textured material).</summary>
+    public readonly Material townFacade = Tex("town facade", Color.white, DistrictTextures.TownFacade);
+    public static readonly Color[] TownTints =
+        [Color.Rgb(236, 200, 140), Color.Rgb(220, 150, 120), Color.Rgb(240, 226, 196), Color.Rgb(190, 206, 170), Color.Rgb(226, 176, 170)];
 
     /// <summary>Painted boards of the suburban houses.</summary>
-    public readonly Material[] houseFacades =
-    [
-        Tex("house facade", Color.Rgb(240, 238, 228), DistrictTextures.HouseFacade), Tex("house facade", Color.Rgb(186, 208, 226), DistrictTextures.HouseFacade),
-        Tex("house facade", Color.Rgb(232, 216, 170), DistrictTextures.HouseFacade), Tex("house facade", Color.Rgb(200, 220, 196), DistrictTextures.HouseFacade),
-    ];
+    public readonly Material houseFacade = Tex("house facade", Color.white, DistrictTextures.HouseFacade);
+    public static readonly Color[] HouseTints = [Color.Rgb(240, 238, 228), Color.Rgb(186, 208, 226), Color.Rgb(232, 216, 170), Color.Rgb(200, 220, 196)];
 
     /// <summary>Shipping containers.</summary>
-    public readonly Material[] containers =
-    [
-        Tex("container", Color.Rgb(190, 60, 44), DistrictTextures.Corrugated), Tex("container", Color.Rgb(40, 100, 170), DistrictTextures.Corrugated),
-        Tex("container", Color.Rgb(60, 140, 80), DistrictTextures.Corrugated), Tex("container", Color.Rgb(230, 160, 40), DistrictTextures.Corrugated),
-        Tex("container", Color.Rgb(120, 120, 126), DistrictTextures.Corrugated),
-    ];
+    public readonly Material container = Tex("container", Color.white, DistrictTextures.Corrugated);
+    public static readonly Color[] ContainerTints =
+        [Color.Rgb(190, 60, 44), Color.Rgb(40, 100, 170), Color.Rgb(60, 140, 80), Color.Rgb(230, 160, 40), Color.Rgb(120, 120, 126)];
 
-    /// <summary>Market stall canvases.</summary>
-    public readonly Material[] awnings =
-    [
-        Tex("awning", Color.Rgb(210, 60, 50), DistrictTextures.Awning), Tex("awning", Color.Rgb(40, 120, 190), DistrictTextures.Awning),
-        Tex("awning", Color.Rgb(60, 150, 80), DistrictTextures.Awning), Tex("awning", Color.Rgb(230, 170, 40), DistrictTextures.Awning),
-    ];
+    /// <summary>Market stall canvases and café umbrellas.</summary>
+    public readonly Material awning = Tex("awning", Color.white, DistrictTextures.Awning);
+    public static readonly Color[] AwningTints = [Color.Rgb(210, 60, 50), Color.Rgb(40, 120, 190), Color.Rgb(60, 150, 80), Color.Rgb(230, 170, 40)];
+
+    /// <summary>Fruit and vegetables on the stalls.</summary>
+    public readonly Material produce = new(Color.white, "produce");
+    public static readonly Color[] ProduceTints = [Color.Rgb(190, 56, 40), Color.Rgb(236, 180, 30), Color.Rgb(52, 110, 52), Color.Rgb(214, 198, 156)];
+
+    /// <summary>A tint picked from a list.</summary>
+    public static Color Pick(CityRandom rnd, Color[] tints) => tints[rnd.Range(0, tints.Length)];
 
     static Material Tex(string name, Color c, Texture2D tex) => new(c, name) { mainTexture = tex };
 }
