@@ -30,13 +30,18 @@ public sealed class InputScriptRunner
     public int Failures { get; private set; }
     public bool Done => next >= commands.Count && pendingRelease is null;
 
-    /// <summary>Fires what is due at <paramref name="now"/> seconds of game time.</summary>
+    /// <summary>
+    /// Fires what is due at <paramref name="now"/> seconds of game time. A click's release has a
+    /// frame to itself: what the click opens (a dialog, a tab) shows in that frame, so the next
+    /// command finds it even when one slow frame carried the clock past both.
+    /// </summary>
     public void FireDue(double now)
     {
         if (pendingRelease is Vector2 up)
         {
             pendingRelease = null;
             target.Pointer(PointerPhase.Up, up);
+            return;
         }
         while (next < commands.Count && commands[next].Time <= now + 1e-9)
         {

@@ -38,10 +38,10 @@ public sealed partial class AutopilotDriver
         }
         if (presses > 5)
         {
-            // The screen would not take it (covered, off screen): press it as its own click would.
-            Debug.LogWarning("Autopilot: the door button cannot be reached on the screen; pressing it directly");
-            var button = doorButton.GetComponent<Button>();
-            if (button is not null && button.IsInteractable()) button.onClick.Invoke();
+            // The screen would not take it (covered, off screen): a player could not press it either,
+            // so say so and keep trying through the screen only.
+            Debug.LogWarning("Autopilot: the door button cannot be reached on the screen");
+            presses = 0;
             return;
         }
         if (!host.UI.TryGetClickPoint(doorButton, out pressPoint, out var why))

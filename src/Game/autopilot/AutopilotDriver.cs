@@ -83,7 +83,7 @@ public sealed partial class AutopilotDriver : Behaviour
                 WalkTheFineStory();
                 break;
             case Phase.Hotel:
-                target = MathF.Min(HotelStep(), TrafficSpeed(line, s, v));
+                target = MathF.Min(HotelStep(root, v), TrafficSpeed(line, s, v));
                 break;
         }
         if (phase is Phase.Boarding or Phase.Done or Phase.OnFoot) target = 0f;
@@ -143,7 +143,7 @@ public sealed partial class AutopilotDriver : Behaviour
         backingFor += Time.fixedDeltaTime;
         if (backingFor < 1.8f) return -0.6f;
         if (v < -0.3f) return 0.3f;   // brake the reversing bus (forward pedal while rolling back)
-        phase = Phase.Driving;
+        phase = hotelStage == HotelStage.ValetDrive ? Phase.Hotel : Phase.Driving;
         yieldFor = 1.5f;
         blockedFor = 0f;
         return 0f;

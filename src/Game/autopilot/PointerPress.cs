@@ -44,12 +44,10 @@ public sealed class PointerPress
         }
         if (tries > 5)
         {
-            Debug.LogWarning($"Autopilot: the {what} cannot be reached on the screen; pressing it directly");
-            var b = button.GetComponent<Button>();
-            if (b is not null && b.IsInteractable()) b.onClick.Invoke();
+            // A player could not press it either: say so and keep trying through the screen only.
+            Debug.LogWarning($"Autopilot: the {what} cannot be reached on the screen");
             tries = 0;
-            Clicks++;
-            return true;
+            return false;
         }
         if (!host.UI.TryGetClickPoint(button, out point, out var why))
         {

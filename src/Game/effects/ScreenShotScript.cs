@@ -9,7 +9,10 @@ namespace Busway.Game;
 /// </summary>
 public class ScreenShotScript : Behaviour
 {
-    /// <summary>Size multiplier of the picture (the window saves it at its own size).</summary>
+    /// <summary>
+    /// The size multiplier a phone's capture takes. The desktop saves the window at its own size
+    /// (what the player sees, pixel for pixel), so here it is only the designer's value.
+    /// </summary>
     public int resolutionX = 2;
     public KeyCode key = KeyCode.F12;
 

@@ -40,8 +40,8 @@ public sealed class HotelObjectiveLine : Behaviour
     int State()
     {
         if (finalSpot is not null && finalSpot.Isfinalparking && finalSpot.parkingimage is { } f && f.fillAmount >= 1f) return 4;
-        if (valet?.parkingboyoriginal is { } walker && (walker.activeSelf || valet.parkingcharacters is { activeSelf: true })) return 3;
-        if (valet?.parkingboydialouge is { activeSelf: true }) return 2;
+        if (valet?.parkingboyoriginal is { activeSelf: true }) return 3;
+        if (valet?.parkingboydialouge is { activeSelf: true } || valet?.parkingcharacters is { activeSelf: true }) return 2;
         if (bay!.parkingboypath is { activeSelf: true }) return 1;
         return 0;
     }

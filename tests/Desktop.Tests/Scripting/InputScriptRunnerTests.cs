@@ -36,8 +36,10 @@ public class InputScriptRunnerTests
         Assert.Equal("pointer Down 100 200", target.Calls[^1]);
         // The log says where, as a script would write it: canvas units from the top-left.
         Assert.Contains(host.Log.Lines, l => l.Text == "Input script: click 'Button' at 50, 620");
-        runner.FireDue(0.5 + 1 / 60.0);   // the release first, then the rest of what is due
-        Assert.Equal(["pointer Up 100 200", "pointer Down 1280 1080"], target.Calls[^2..]);
+        runner.FireDue(0.5 + 1 / 60.0);   // the release, alone in its frame
+        Assert.Equal("pointer Up 100 200", target.Calls[^1]);
+        runner.FireDue(0.5 + 2 / 60.0);   // then the rest of what is due
+        Assert.Equal("pointer Down 1280 1080", target.Calls[^1]);
         runner.FireDue(2);
         Assert.Equal("shot a.png", target.Calls[^1]);
         Assert.True(runner.Done);

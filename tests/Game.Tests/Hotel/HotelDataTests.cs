@@ -5,7 +5,13 @@ namespace Busway.Game.Tests.Hotel;
 
 public class HotelDataTests
 {
-    static readonly string Level4 = HotelTestLevel.Json;
+    static readonly string Level4 = ReadLevel("Level4");
+
+    static string ReadLevel(string name)
+    {
+        using var s = typeof(LevelLoader).Assembly.GetManifestResourceStream("Busway.Game.levels." + name + ".json")!;
+        return new StreamReader(s).ReadToEnd();
+    }
 
     /// <summary>Level4.json with one field of its hotel changed (a path under "hotel"; null removes it).</summary>
     static string With(string path, string? json)
@@ -22,7 +28,7 @@ public class HotelDataTests
     [Fact]
     public void Level4_ReadsItsHotel()
     {
-        var level = LevelLoader.Parse(Level4, "Level4.json");
+        var level = LevelLoader.Load("Level4");
         var h = level.hotel!;
         Assert.Equal(270f, h.heading);
         Assert.Equal(level.route.Length - 1, h.bayRouteIndex);

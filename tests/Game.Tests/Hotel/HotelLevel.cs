@@ -9,17 +9,15 @@ namespace Busway.Game.Tests.Hotel;
 internal sealed class HotelLevel : IDisposable
 {
     public readonly TestHost Host;
-    public readonly HotelData Data = LevelLoader.Parse(HotelTestLevel.Json, "Level4.json").hotel!;
+    public readonly HotelData Data = LevelLoader.Load("Level4").hotel!;
 
     public HotelLevel(int bus = 1, float frameDelta = 1f / 60f)
     {
-        var scenes = GameScenes.Create();
-        scenes.Add("HotelTest", () => LevelSceneBuilder.Build(LevelLoader.Parse(HotelTestLevel.Json, "Level4.json")));
-        Host = new TestHost(scenes, frameDelta);
+        Host = new TestHost(GameScenes.Create(), frameDelta);
         Host.Settings.SetInt(StoredKeys.SelectedBus, bus);
         Host.Settings.SetInt(StoredKeys.CurrentLevel, 4);
         Host.Settings.SetInt(StoredKeys.TotalLevels, 4);
-        Host.Load("HotelTest");
+        Host.Load("Level4");
         Host.Step();
     }
 

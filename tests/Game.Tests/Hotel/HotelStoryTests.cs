@@ -41,7 +41,10 @@ public class HotelStoryTests
         Assert.False(drop.parkingimageobject!.activeSelf);
         Assert.False(drop.hotelparkingpath.activeSelf);
         Assert.True(game.Shown(HotelHud.DropOffDialogName));
-        Assert.All(game.Host.FindComponent<GameplayScript>()!.GameButtons, b => Assert.False(b.activeSelf));
+        // The driving controls go; of them only the leave-bus button comes back.
+        foreach (var b in game.Host.FindComponent<GameplayScript>()!.GameButtons)
+            Assert.Equal(b == drop.exitcarbutton, b.activeSelf);
+        Assert.NotNull(drop.exitcarbutton);
         // Only the bus in play.
         var other = game.Host.Get("Cars").transform.GetChild(bus == 1 ? 1 : 0).GetComponent<Rigidbody>()!;
         Assert.False(other.isKinematic);
@@ -145,6 +148,44 @@ public class HotelStoryTests
         Assert.True(v.parkingboyoriginal!.activeSelf);
         Assert.Same(v.parkingboycamerapivot!.transform, main.GetComponent<VehicleCamera>()!.target);
         Assert.True(v.finalparkingpath!.activeSelf);
+    }
+
+    [Fact]
+    public void AfterTheHandOver_LeavingTheBusPutsOutTheValet_AndTheCameraFollowsHisPivot()
+    {
+        using var game = new HotelLevel();
+        var v = game.Valet;
+        var exit = game.Host.FindComponent<ExitCarScript>()!;
+        var driver = exit.player!;
+        game.Host.RunUntil(() => GameplayScript.isGameStarted, 8, "the countdown");
+        game.Host.Click(OnFootBuilder.ObjectiveOkName);
+        game.DropOffTheGuest();
+        game.Host.Click(HotelHud.DropOffOkName);
+        game.Host.Click(OnFootBuilder.ExitButtonName);
+        Assert.True(driver.activeSelf);
+        HotelLevel.Move(driver, v.transform.position);
+        game.Host.RunUntil(() => game.Shown(HotelHud.ValetDialogName), 1, "the valet dialog");
+        game.Host.Click(HotelHud.ValetOkName);
+        game.Host.RunUntil(() => v.parkingboyoriginal!.activeSelf, 3.2, "the hand-over ends");
+        Assert.Same(v.parkingboyoriginal, exit.player);
+        Assert.Same(v.parkingboyoriginalcom, exit.playerCom);
+        Assert.False(driver.activeSelf);
+
+        // The valet walks up to the bus and gets in.
+        var valet = v.parkingboyoriginal!;
+        HotelLevel.Move(valet, game.Bus.transform.Find(PassengerWalk.DoorStepName)!.position);
+        game.Host.RunUntil(() => game.Shown(OnFootBuilder.EnterButtonName), 1, "the enter button by the bus");
+        game.Host.Click(OnFootBuilder.EnterButtonName);
+        Assert.False(valet.activeSelf);
+        Assert.Same(game.Bus.transform.Find("carCom"), game.Host.FindComponent<VehicleCamera>()!.target);
+
+        // Out again: it is the valet who gets out, at the bus's door, and the camera is on him.
+        game.Host.Click(OnFootBuilder.ExitButtonName);
+        Assert.True(valet.activeSelf);
+        Assert.False(driver.activeSelf);
+        Assert.Same(v.parkingboyoriginalcom!.transform, game.Host.FindComponent<VehicleCamera>()!.target);
+        var door = game.Bus.transform.Find(OnFootBuilder.PlayerPosName)!.position;
+        Assert.True(Vector3.Distance(door, valet.transform.position) < 0.5f, $"the valet at {valet.transform.position}, the door at {door}");
     }
 
     [Theory]

@@ -49,7 +49,7 @@ public class Level1ContractTests(Level1Fixture level) : IClassFixture<Level1Fixt
         Assert.NotNull(g.nitrobutton);
         Assert.Equal("NosParticle", g.nosparticle!.name);
         Assert.NotNull(g.nosparticle.GetComponent<ParticleSystem>());
-        Assert.Equal(240f, g.LevelTime);
+        Assert.Equal(LevelLoader.Load("Level1").levelTime, g.LevelTime);
         Assert.False(g.check);   // the clock starts with driving in level mode, or with the objective OK
         foreach (var name in new[] { "AcceleratorPedal", "BrakePedal", "NitroButton", "ResetButton", "PauseButton" }) Assert.NotNull(host.Find(name));
         Assert.NotNull(host.Get("SteeringWheel").GetComponent<SteeringWheel>());

@@ -12,6 +12,9 @@ namespace Busway.Game.Tests.Levels;
 [Collection("Scenes")]
 public class LevelSetPlayTests(ITestOutputHelper output)
 {
+    /// <summary>The levels whose story is serving the stops, with no fine, hotel or stunt course.</summary>
+    static readonly int[] StopsOnly = [1, 2, 6, 7, 11, 12, 16, 17];
+
     public static TheoryData<int> AllLevels()
     {
         var d = new TheoryData<int>();
@@ -44,6 +47,9 @@ public class LevelSetPlayTests(ITestOutputHelper output)
             Assert.True(gameplay.CurrentTime > 0f, $"{scene}: the clock ran out\n{log}");
             Assert.True(gameplay.CurrentTime >= 0.2f * level.levelTime,
                 $"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left\n{log}");
+            // The passenger routes' clocks are set to leave the autopilot two fifths at most: a player has to keep going.
+            if (StopsOnly.Contains(n))
+                Assert.True(gameplay.CurrentTime <= 0.4f * level.levelTime, $"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left is too easy");
             Assert.Equal(n * 1000, host.Settings.GetInt(StoredKeys.UserCash, 0));
             Assert.Equal(n + 1, host.Settings.GetInt(StoredKeys.TotalLevels, 0));
         }

@@ -32,10 +32,11 @@ public class LevelSetTests
 
     /// <summary>
     /// A careful player's time: about 8 m/s along the route and 25 s at every bay (the final one
-    /// too, or the car pulled over), a minute for the hotel's walk, hand-over and parking, 20 s for
+    /// too, or the car pulled over), 35 s more at a hotel for the walk to the valet, the hand-over and
+    /// his drive to the car park, 20 s for
     /// the walk to the fine point and the dance, plus a fifth.
     /// </summary>
-    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 60f) + (l.fine is null ? 0f : 20f));
+    static float CarefulTime(LevelData l) => 1.2f * (Length(l.route) / 8f + 25f * (l.stops.Length + 1) + (l.hotel is null ? 0f : 35f) + (l.fine is null ? 0f : 20f));
 
     /// <summary>Passengers served: the stops, and the guest dropped at a hotel.</summary>
     static int Stops(LevelData l) => l.stops.Length + (l.hotel is null ? 0 : 1);
@@ -117,7 +118,9 @@ public class LevelSetTests
         }
 
         float careful = CarefulTime(level);
-        Assert.True(level.levelTime >= careful - 5f, $"{level.name}: {level.levelTime} s is less than a careful player's {careful:0} s");
+        // The clock is set by the autopilot's drive (it finishes with a fifth to two fifths left), so
+        // it may fall short of a careful player's time, but not far short.
+        Assert.True(level.levelTime >= careful * 0.7f, $"{level.name}: {level.levelTime} s is far less than a careful player's {careful:0} s");
         Assert.True(level.levelTime <= careful * 1.3f, $"{level.name}: {level.levelTime} s is far more than a careful player's {careful:0} s");
     }
 

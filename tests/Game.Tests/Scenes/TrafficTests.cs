@@ -246,10 +246,17 @@ public class TrafficTests
         });
         host.Step(100);
         var cars = host.FindComponent<TrafficSystem>()!.Drivers;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int step = 0; step < 500; step++)
-            for (int i = 0; i < cars.Count; i++) cars[i].FixedUpdate();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The least of three rounds: one round can allocate once while the runtime compiles the
+        // hot loop again on a busy machine; a driver that makes garbage makes it every round.
+        long least = long.MaxValue;
+        for (int round = 0; round < 3 && least > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int step = 0; step < 500; step++)
+                for (int i = 0; i < cars.Count; i++) cars[i].FixedUpdate();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]

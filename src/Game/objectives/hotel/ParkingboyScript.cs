@@ -78,6 +78,12 @@ public sealed class ParkingboyScript : Behaviour
         var follow = FindObjectOfType<VehicleCamera>();
         if (follow is not null && parkingboycamerapivot is not null) follow.target = parkingboycamerapivot.transform;
         finalparkingpath?.SetActive(true);
+        var exit = FindObjectOfType<ExitCarScript>();
+        if (exit is not null)
+        {
+            exit.player = parkingboyoriginal;
+            exit.playerCom = parkingboyoriginalcom;
+        }
         Debug.Log("Hotel: the valet has the keys");
     }
 }

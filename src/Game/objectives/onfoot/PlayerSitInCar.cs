@@ -47,6 +47,9 @@ public sealed class PlayerSitInCar : Behaviour
         if (FirstColliderTagged(other.gameObject, SitCarTag)) enterCarButton?.SetActive(false);
     }
 
+    /// <summary>A walker put out of sight (the driver at the valet's hand-over) takes his enter button with him.</summary>
+    public override void OnDisable() => enterCarButton?.SetActive(false);
+
     /// <summary>Whether the first collider in an object's hierarchy (the object itself first) carries the tag.</summary>
     public static bool FirstColliderTagged(GameObject obj, string tag)
     {

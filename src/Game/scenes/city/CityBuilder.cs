@@ -16,13 +16,28 @@ public static partial class CityBuilder
     /// <summary>Builds the city of a level into the scene being built; <paramref name="withTraffic"/> adds its traffic cars.</summary>
     public static BuiltCity Build(LevelData level, bool withTraffic = true)
     {
+        BuiltCity? city = null;
+        foreach (var _ in BuildInSlices(level, withTraffic, built => city = built)) { }
+        return city!;
+    }
+
+    /// <summary>
+    /// Builds the city a stage at a time for a loading screen: each step hands back how far the
+    /// build has come (0 to 1), and <paramref name="done"/> receives the city once it stands.
+    /// </summary>
+    public static IEnumerable<float> BuildInSlices(LevelData level, bool withTraffic, Action<BuiltCity> done)
+    {
         var ctx = new CityContext(level);
         var look = SkyLook.For(level.light, level.weather);
         BuildGround(ctx);
         BuildRoads(ctx);
+        yield return 0.08f;
         BuildMarkings(ctx);
+        yield return 0.2f;
         BuildPavements(ctx);
+        yield return 0.35f;
         BuildBlocks(ctx);
+        yield return 0.6f;
         BuildStreetFurniture(ctx);
         BuildOutskirts(ctx);
 
@@ -32,7 +47,9 @@ public static partial class CityBuilder
 
         // Traffic lights and people on the pavements are street life, like the traffic: a still view of the city has none.
         if (withTraffic) BuildTrafficLights(ctx);
+        yield return 0.7f;
         ctx.CreateMeshObjects();
+        yield return 0.8f;
         if (withTraffic) BuildPedestrians(ctx);
         CityColliders.AddStatic(ctx.Group("Colliders"), ctx.boxes);
 
@@ -41,14 +58,15 @@ public static partial class CityBuilder
         var sun = sunObject.AddComponent<Light>();
         sun.type = LightType.Directional;
         CityLighting.Apply(ctx, look, sun);
+        yield return 0.9f;
 
         var traffic = withTraffic && level.traffic.Length > 0 ? TrafficBuilder.Build(level) : null;
 
-        return new BuiltCity
+        done(new BuiltCity
         {
             Level = level, Roads = ctx.roads, Root = ctx.root, Traffic = traffic, Sun = sun,
             StopShelters = shelters, FinalShelter = finalShelter, StaticBoxes = ctx.boxes, Look = look,
-        };
+        });
     }
 
     /// <summary>

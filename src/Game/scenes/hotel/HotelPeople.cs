@@ -11,16 +11,28 @@ public static class HotelPeople
 {
     const int ValetLook = 0, GuestLook = 5;
 
-    /// <summary>The valet standing at <paramref name="at"/> facing <paramref name="heading"/>.</summary>
+    /// <summary>The valet's uniform: a red jacket, black trousers and a red peaked cap.</summary>
+    public static readonly Outfit ValetOutfit = new(Color.Rgb(170, 28, 36), Color.Rgb(26, 26, 30), Color.Rgb(205, 160, 120), Color.Rgb(40, 30, 24), cap: Color.Rgb(150, 24, 30));
+
+    /// <summary>The valet standing at <paramref name="at"/> facing <paramref name="heading"/>, in his uniform, standing about.</summary>
     public static GameObject Valet(string name, Vector3 at, float heading, Transform parent, float phase = 0f)
     {
-        var p = Standing(name, at, heading, ValetLook, parent, phase);
-        var cap = new Material(Color.Rgb(150, 24, 30), "valet cap");
-        Part(p.transform, "cap", new Vector3(0, 1.8f, 0.02f), new Vector3(0.27f, 0.08f, 0.28f), cap);
-        Part(p.transform, "cap peak", new Vector3(0, 1.77f, 0.16f), new Vector3(0.22f, 0.03f, 0.12f), new Material(Color.Rgb(30, 26, 26), "cap peak"));
-        var gold = new Material(Color.Rgb(226, 180, 70), "buttons");
-        for (int i = 0; i < 3; i++) Part(p.transform, "button", new Vector3(0, 1.02f + i * 0.13f, 0.125f), new Vector3(0.04f, 0.04f, 0.02f), gold);
+        var parts = PersonModel.Build(parent, name, ValetOutfit);
+        var p = parts.root;
+        p.transform.SetPositionAndRotation(at, Rotation.Euler(0, heading, 0));
+        Buttons(p.transform);
+        var idle = p.AddComponent<PersonIdle>();
+        idle.leftArm = parts.leftArm; idle.rightArm = parts.rightArm;
+        idle.leftLeg = parts.leftLeg; idle.rightLeg = parts.rightLeg;
+        idle.phase = phase;
         return p;
+    }
+
+    /// <summary>Gold buttons down the valet's jacket.</summary>
+    public static void Buttons(Transform person)
+    {
+        var gold = new Material(Color.Rgb(226, 180, 70), "buttons");
+        for (int i = 0; i < 3; i++) Part(person, "button", new Vector3(0, 1.02f + i * 0.13f, 0.13f), new Vector3(0.04f, 0.04f, 0.02f), gold);
     }
 
     /// <summary>The guest (the passenger dropped at the hotel) with a suit jacket and a travel case beside him.</summary>
@@ -30,8 +42,8 @@ public static class HotelPeople
         var suit = new Material(Color.Rgb(38, 42, 56), "suit");
         Part(p.transform, "jacket", new Vector3(0, 1.16f, 0), new Vector3(0.45f, 0.6f, 0.26f), suit);
         Part(p.transform, "tie", new Vector3(0, 1.3f, 0.135f), new Vector3(0.06f, 0.26f, 0.01f), new Material(Color.Rgb(170, 30, 40), "tie"));
-        Part(p.transform, "case", new Vector3(-0.45f, 0.35f, 0.1f), new Vector3(0.22f, 0.6f, 0.42f), new Material(Color.Rgb(120, 80, 40), "case"));
-        Part(p.transform, "case handle", new Vector3(-0.45f, 0.72f, 0.1f), new Vector3(0.05f, 0.14f, 0.2f), new Material(Color.Rgb(40, 40, 44), "case handle"));
+        Part(p.transform, "case", new Vector3(-0.3f, 0.35f, -0.5f), new Vector3(0.22f, 0.6f, 0.42f), new Material(Color.Rgb(120, 80, 40), "case"));
+        Part(p.transform, "case handle", new Vector3(-0.3f, 0.72f, -0.5f), new Vector3(0.05f, 0.14f, 0.2f), new Material(Color.Rgb(40, 40, 44), "case handle"));
         return p;
     }
 

@@ -45,6 +45,16 @@ public static class HotelStory
             "Good evening! Hand me the keys and I will take your bus to the hotel car park.", UiPalette.Orange);
         valetDialog.ok.onClick.AddListener(stand.parkingboyokbuttonclicked);
         stand.parkingboydialouge = valetDialog.root;
+        // Return, Space or the gamepad's A answer the dialogs; E waits while one is open.
+        dropDialog.root.AddComponent<DialogKeys>().okButton = dropDialog.ok;
+        valetDialog.root.AddComponent<DialogKeys>().okButton = valetDialog.ok;
+        if (core.Controller.GetComponent<OnFootKeys>() is { } keys) keys.dialogs = [.. keys.dialogs, dropDialog.root, valetDialog.root];
+
+        var plan = root.AddComponent<HotelPlan>();
+        plan.parkingRoute = h.parkingRoute;
+        plan.dropOff = bay;
+        plan.valet = stand;
+        plan.finalSpot = final;
 
         var objective = core.Controller.AddComponent<HotelObjectiveLine>();
         objective.text = core.Hud.ObjectiveText;
@@ -198,15 +208,36 @@ public static class HotelStory
         script.parkingcharacters = characters;
         script.parkingcamera = HandOverCamera(root);
 
-        var walker = HotelPeople.Valet(ValetWalkerName, valetAt + Vector3.Transform(new Vector3(0.9f, 0, 0.2f), h.Rotation), facing, root);
-        walker.transform.SetParent(null, true);
-        var pivot = new GameObject(ValetPivotName);
-        pivot.transform.SetParent(walker.transform, false);
-        pivot.transform.localPosition = new Vector3(0, 1.2f, 0);
-        walker.SetActive(false);
-        script.parkingboyoriginal = walker;
-        script.parkingboyoriginalcom = pivot;
-        script.parkingboycamerapivot = pivot;
+        // The valet as the walking character: the driver's kind of walker in the valet's uniform,
+        // with his own trigger for getting into the bus.
+        var at = valetAt + Vector3.Transform(new Vector3(0.9f, 0, 0.2f), h.Rotation);
+        var walker = WalkerModels.BuildWalker(ValetWalkerName, HotelPeople.ValetOutfit, "Valet");
+        walker.root.transform.SetPositionAndRotation(at, h.Rotation);
+        HotelPeople.Buttons(walker.harry.transform);
+        var exit = core.Controller.GetComponent<ExitCarScript>();
+        var driverSit = exit?.player?.GetComponentInChildren<PlayerSitInCar>(includeInactive: true);
+        var sit = walker.sitInCar;
+        sit.player = walker.root;
+        if (driverSit is not null)
+        {
+            sit.enterCarButton = driverSit.enterCarButton;
+            sit.joystick = driverSit.joystick;
+            sit.exitButton = driverSit.exitButton;
+            (sit.carCom1, sit.carCom2, sit.carCom3, sit.carCom4, sit.carCom5, sit.carCom6, sit.carCom7) =
+                (driverSit.carCom1, driverSit.carCom2, driverSit.carCom3, driverSit.carCom4, driverSit.carCom5, driverSit.carCom6, driverSit.carCom7);
+        }
+        // The one enter button puts whoever is out back in the bus: the valet's trigger answers it too.
+        sit.enterCarButton?.GetComponent<Button>()?.onClick.AddListener(sit.EnterButtonClicked);
+        script.parkingboyoriginal = walker.root;
+        script.parkingboyoriginalcom = walker.pivot;
+        script.parkingboycamerapivot = walker.pivot;
+        if (exit is not null)
+        {
+            // The driver is who meets the valet; leaving the bus after the drop-off puts him out.
+            script.myplayer = exit.player;
+            if (exit.player is not null) exit.player.tag = HotelBuses.WalkerTag;
+            bay.exitcarbutton = exit.exitCarButton;
+        }
         return script;
     }
 

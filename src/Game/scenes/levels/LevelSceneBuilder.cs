@@ -26,8 +26,9 @@ public static class LevelSceneBuilder
 
     public static IEnumerable<float> Build(LevelData level)
     {
-        var city = CityBuilder.Build(level, withTraffic: true);
-        yield return 0.4f;
+        BuiltCity city = null!;
+        // The city is most of the work: it comes a stage a time, so the bar moves while it rises.
+        foreach (var step in CityBuilder.BuildInSlices(level, withTraffic: true, built => city = built)) yield return step * 0.4f;
 
         // Free roam has no route: no driving line, no guidance and nothing for the autopilot to do.
         var line = level.route.Length >= 2 ? AutopilotPath.Build(level.route) : null;

@@ -24,9 +24,10 @@ public static class WalkerModels
 
     public sealed record Walker(GameObject root, CharacterMover mover, GameObject pivot, GameObject animatorObject, Animator animator, GameObject harry, PlayerSitInCar sitInCar);
 
-    public static Walker BuildWalker()
+    /// <summary>The walking driver; another walking character (the hotel's valet) with its own name, outfit and model name.</summary>
+    public static Walker BuildWalker(string name = PlayerName, Outfit? outfit = null, string modelName = HarryName)
     {
-        var root = new GameObject(PlayerName);
+        var root = new GameObject(name);
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.radius = 0.3f;
         capsule.height = 1.8f;
@@ -53,7 +54,7 @@ public static class WalkerModels
         animator.AddState("idle", 2f).AddState("walk", 1f);
         animator.AddTransition("idle", "walk", "walk", true).AddTransition("walk", "idle", "walk", false);
         mover.animator = animator;
-        var harry = PersonModel.Build(model.transform, HarryName, Driver);
+        var harry = PersonModel.Build(model.transform, modelName, outfit ?? Driver);
         var pose = model.AddComponent<WalkerPose>();
         pose.animator = animator;
         pose.body = harry.root.transform;
