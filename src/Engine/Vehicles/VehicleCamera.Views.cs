@@ -28,6 +28,9 @@ public sealed partial class VehicleCamera
     /// <summary>Shakes the view (a crash): <paramref name="strength"/> metres at first, dying away in about half a second.</summary>
     public void Shake(float strength) => shake = MathF.Max(shake, strength);
 
+    /// <summary>How hard the view shakes now, metres (0 when still).</summary>
+    public float ShakeAmount => shake;
+
     void PlaceView(Vector3 pivot, Quaternion turn, float dt)
     {
         switch (view)

@@ -12,6 +12,8 @@ namespace Busway.Engine;
 /// building or a trunk comes between them and grows back smoothly when the way is clear again, so
 /// the target stays in view (VehicleCamera.Arm.cs). The player picks one of four views
 /// (<see cref="view"/>: follow, far chase, driver's seat, top-down; VehicleCamera.Views.cs).
+/// Tree crowns and banners, which the arm passes through, fade to see-through while they stand
+/// between the camera and the target (<see cref="ViewBlocker"/>, VehicleCamera.SeeThrough.cs).
 /// </para>
 /// </summary>
 public sealed partial class VehicleCamera : Behaviour
@@ -58,6 +60,7 @@ public sealed partial class VehicleCamera : Behaviour
     {
         StopCoroutine(sampler);
         sampler = null;
+        ClearSeeThrough();
     }
 
     /// <summary>Keeps the target's poses after the last two physics steps; the frames in between blend them.</summary>
@@ -103,6 +106,7 @@ public sealed partial class VehicleCamera : Behaviour
             pivotHeight = CriticalSpring.Step(pivotHeight, pivot.Y, ref pivotHeightVelocity, heightSmoothTime, dt);
         }
         PlaceView(new Vector3(pivot.X, pivotHeight, pivot.Z), turn, dt);
+        SeeThrough(new Vector3(pivot.X, pivotHeight, pivot.Z) + Vector3.UnitY * lookHeight, dt);
     }
 
     /// <summary>Puts the camera straight behind the target at once (after a switch of vehicle or a reset).</summary>
@@ -118,6 +122,7 @@ public sealed partial class VehicleCamera : Behaviour
         placed = true;
         armLength = -1f;
         PlaceView(target.position, target.rotation, 0f);
+        SeeThrough(target.position + Vector3.UnitY * lookHeight, 0f);
     }
 
     void Resample()

@@ -87,6 +87,16 @@ public sealed partial class AutopilotPath
         return Vector3.Lerp(points[i], points[i + 1], t);
     }
 
+    /// <summary>The line's points from <paramref name="s0"/> to <paramref name="s1"/>, both ends included.</summary>
+    public List<Vector3> Slice(float s0, float s1)
+    {
+        var pts = new List<Vector3> { PointAt(s0) };
+        for (int i = 0; i < points.Length; i++)
+            if (along[i] > s0 + 0.3f && along[i] < s1 - 0.3f) pts.Add(points[i]);
+        pts.Add(PointAt(s1));
+        return pts;
+    }
+
     /// <summary>The sample index whose segment holds distance s.</summary>
     public int IndexAt(float s)
     {

@@ -14,6 +14,8 @@ public class MainMenuScriptNew : Behaviour
     public GameObject? MainMenuButtons;
     public GameObject? RateUsDialog;
     public GameObject? ExitDialog;
+    /// <summary>The settings screen over the menu, which the back key closes before anything else.</summary>
+    public SettingsScreen? settingsScreen;
 
     public string RateUsLink = MenuLinks.RateUsLink;
     public string MoreAppsLink = MenuLinks.MoreAppsLink;
@@ -36,7 +38,10 @@ public class MainMenuScriptNew : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) ShowExitDialog();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // The back key closes the settings screen first; only from the menu itself does it ask to leave.
+        if (settingsScreen is { IsOpen: true }) settingsScreen.BackButtonClicked();
+        else ShowExitDialog();
     }
 
     public void ShowRateDialog()

@@ -67,14 +67,23 @@ public sealed partial class BusDriveInput : Behaviour
     /// <summary>The reset button: the next physics step puts the bus back on its wheels.</summary>
     public void ResetCar() => resetRequested = true;
 
-    /// <summary>Moves the bus onto the route's driving line, facing along it (when the level has one).</summary>
+    /// <summary>
+    /// Moves the bus onto the route's driving line, facing along it (when the level has one), or in
+    /// free roam onto the nearest street, facing along it.
+    /// </summary>
     void BackOnTheRoad(VehicleController t)
     {
         var rb = t.Rigidbody;
         if (rb is null) return;
+        streets ??= FindObjectOfType<FreeRoamStreets>();
         route ??= FindObjectOfType<LevelRoute>();
-        if (route is null || route.route.Length < 2) return;
-        if (!RoadReset.TryFind(route.Line, rb.position, out var at, out var facing)) return;
+        Vector3 at;
+        Quaternion facing;
+        if (streets?.roads is { } roads)
+        {
+            if (!StreetReset.TryFind(roads, rb.position, t.transform.forward, out at, out facing)) return;
+        }
+        else if (route is null || route.route.Length < 2 || !RoadReset.TryFind(route.Line, rb.position, out at, out facing)) return;
         // Lifted clear of the kerb; the vehicle's reset sets it down on the road below.
         rb.rotation = facing;
         rb.position = at + Vector3.UnitY * 1.5f;
@@ -83,6 +92,7 @@ public sealed partial class BusDriveInput : Behaviour
     }
 
     [NonSerialized] LevelRoute? route;
+    [NonSerialized] FreeRoamStreets? streets;
 
     void SetBrakeLights(bool on)
     {

@@ -23,7 +23,10 @@ public class ConditionsTests
     [InlineData("objective", "\"  \"", "Level1.json: objective: is empty (leave the field out for no objective)")]
     [InlineData("objective", "[\"Drive\"]", "Level1.json: objective: expected a string")]
     [InlineData("wheather", "\"rain\"", "Level1.json: wheather: unknown field")]
-    public void BadLightWeatherOrObjective_IsRefused_NamingFileAndField(string field, string json, string message)
+    [InlineData("title", "\" \"", "Level1.json: title: is empty (leave the field out for no title)")]
+    [InlineData("title", "\"The Long Way Round\"", "Level1.json: title: \"The Long Way Round\" is 18 characters long (at most 14, to fit the level's button)")]
+    [InlineData("title", "7", "Level1.json: title: expected a string")]
+    public void BadTitleLightWeatherOrObjective_IsRefused_NamingFileAndField(string field, string json, string message)
     {
         var e = Assert.Throws<LevelDataException>(() => LevelLoader.Parse(Level1With(field, json), "Level1.json"));
         Assert.Equal(message, e.Message);

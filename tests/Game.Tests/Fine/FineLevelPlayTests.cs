@@ -1,6 +1,7 @@
 using System.Globalization;
 using Busway.Engine;
 using Busway.Game.Scenes;
+using Busway.Game.Tests.Levels;
 using Xunit.Abstractions;
 
 namespace Busway.Game.Tests.Fine;
@@ -23,17 +24,7 @@ public class FineLevelPlayTests(ITestOutputHelper output)
     {
         string scene = "Level" + n.ToString(CultureInfo.InvariantCulture);
         var data = LevelLoader.Load(scene);
-        using var host = new TestHost(GameScenes.Create(), 1f / 60f);
-        GameLaunch.Autopilot = true;
-        try
-        {
-            host.Settings.SetInt(StoredKeys.SelectedMode, 2);
-            host.Settings.SetInt(StoredKeys.CurrentLevel, n);
-            host.Settings.SetInt(StoredKeys.TotalLevels, n);
-            host.Load(scene);
-        }
-        finally { GameLaunch.Autopilot = false; }
-        host.Step();
+        using var host = LevelPlay.Autopilot(n);
         host.RunUntil(() => GameplayScript.isGameComplete, data.levelTime + 10, $"{scene} ends");
         var gameplay = host.FindComponent<GameplayScript>()!;
         var log = host.LogTexts.Where(l => l != "Colliding").ToList();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Busway.Engine;
 using Busway.Game.Scenes;
+using Busway.Game.Tests.Levels;
 using Xunit.Abstractions;
 
 namespace Busway.Game.Tests.Hotel;
@@ -23,15 +24,7 @@ public class HotelPlayTests(ITestOutputHelper output)
     {
         string scene = "Level" + n.ToString(CultureInfo.InvariantCulture);
         var level = LevelLoader.Load(scene);
-        using var host = new TestHost(GameScenes.Create(), 1f / 60f);
-        host.Settings.SetInt(StoredKeys.SelectedMode, 2);
-        host.Settings.SetInt(StoredKeys.CurrentLevel, n);
-        host.Settings.SetInt(StoredKeys.TotalLevels, n);
-        host.Settings.SetInt(StoredKeys.SelectedBus, bus);
-        GameLaunch.Autopilot = true;
-        try { host.Load(scene); }
-        finally { GameLaunch.Autopilot = false; }
-        host.Step();
+        using var host = LevelPlay.Autopilot(n, bus);
         var gameplay = host.FindComponent<GameplayScript>()!;
         var final = host.Get<Hotelfinallparking>(HotelStory.FinalSpotName);
         string Log() => string.Join("\n", host.LogTexts.Where(l => l.StartsWith("Autopilot", StringComparison.Ordinal) || l.StartsWith("Hotel", StringComparison.Ordinal)));

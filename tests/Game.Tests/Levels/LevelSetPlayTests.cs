@@ -28,31 +28,21 @@ public class LevelSetPlayTests(ITestOutputHelper output)
     {
         string scene = "Level" + n.ToString(CultureInfo.InvariantCulture);
         var level = LevelLoader.Load(scene);
-        using var host = new TestHost(GameScenes.Create(), 1f / 60f);
-        GameLaunch.Autopilot = true;
-        try
-        {
-            host.Settings.SetInt(StoredKeys.SelectedMode, 2);
-            host.Settings.SetInt(StoredKeys.CurrentLevel, n);
-            host.Settings.SetInt(StoredKeys.TotalLevels, n);
-            host.Load(scene);
-            // The first frame starts the level, which clears the last attempt's ending.
-            host.Step(1);
-            Assert.False(GameplayScript.isGameComplete);
-            host.RunUntil(() => GameplayScript.isGameComplete, level.levelTime + 30, $"{scene} has not ended");
+        using var host = LevelPlay.Autopilot(n);
+        // The first frame starts the level, which clears the last attempt's ending.
+        Assert.False(GameplayScript.isGameComplete);
+        host.RunUntil(() => GameplayScript.isGameComplete, level.levelTime + 30, $"{scene} has not ended");
 
-            var gameplay = host.FindComponent<GameplayScript>()!;
-            output.WriteLine($"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left");
-            var log = string.Join("\n", host.LogTexts.Where(l => l.StartsWith("Autopilot", StringComparison.Ordinal)));
-            Assert.True(gameplay.CurrentTime > 0f, $"{scene}: the clock ran out\n{log}");
-            Assert.True(gameplay.CurrentTime >= 0.2f * level.levelTime,
-                $"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left\n{log}");
-            // The passenger routes' clocks are set to leave the autopilot two fifths at most: a player has to keep going.
-            if (StopsOnly.Contains(n))
-                Assert.True(gameplay.CurrentTime <= 0.4f * level.levelTime, $"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left is too easy");
-            Assert.Equal(n * 1000, host.Settings.GetInt(StoredKeys.UserCash, 0));
-            Assert.Equal(n + 1, host.Settings.GetInt(StoredKeys.TotalLevels, 0));
-        }
-        finally { GameLaunch.Autopilot = false; }
+        var gameplay = host.FindComponent<GameplayScript>()!;
+        output.WriteLine($"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left");
+        var log = string.Join("\n", host.LogTexts.Where(l => l.StartsWith("Autopilot", StringComparison.Ordinal)));
+        Assert.True(gameplay.CurrentTime > 0f, $"{scene}: the clock ran out\n{log}");
+        Assert.True(gameplay.CurrentTime >= 0.2f * level.levelTime,
+            $"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left\n{log}");
+        // The passenger routes' clocks are set to leave the autopilot two fifths at most: a player has to keep going.
+        if (StopsOnly.Contains(n))
+            Assert.True(gameplay.CurrentTime <= 0.4f * level.levelTime, $"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left is too easy");
+        Assert.Equal(n * 1000, host.Settings.GetInt(StoredKeys.UserCash, 0));
+        Assert.Equal(n + 1, host.Settings.GetInt(StoredKeys.TotalLevels, 0));
     }
 }

@@ -177,4 +177,34 @@ public class SettingsScreenTests
         Assert.True(game.Shown("PauseDialog"));
         Assert.True(PauseMenuScript.isGamePaused);
     }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("P")]
+    public void TheBackKey_ClosesTheSettingsOverThePause_AndThePauseStays(string key)
+    {
+        using var game = new LevelGame();
+        game.RunToDriving();
+        game.Host.Click("PauseButton");
+        game.Host.Click("PauseSettingsButton");
+        game.Host.PressKey(Enum.Parse<KeyCode>(key));
+        Assert.False(game.Shown("SettingsScreen"));
+        Assert.True(game.Shown("PauseDialog"));
+        Assert.True(PauseMenuScript.isGamePaused);
+        game.Host.PressKey(Enum.Parse<KeyCode>(key));
+        Assert.False(game.Shown("PauseDialog"), "the next press resumes the drive");
+        Assert.False(PauseMenuScript.isGamePaused);
+    }
+
+    [Fact]
+    public void TheBackKey_ClosesTheSettingsOverTheMenu_WithoutAskingToLeave()
+    {
+        using var game = OpenSettings();
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.False(game.Shown("SettingsScreen"));
+        Assert.False(game.Shown("ExitDialog"));
+        Assert.True(game.Shown("MainMenuButtons"));
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.True(game.Shown("ExitDialog"), "from the menu itself the back key asks to leave");
+    }
 }

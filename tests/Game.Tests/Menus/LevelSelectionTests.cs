@@ -1,4 +1,5 @@
 using Busway.Engine;
+using Busway.Game.Scenes;
 
 namespace Busway.Game.Tests.Menus;
 
@@ -22,6 +23,24 @@ public class LevelSelectionTests
         Assert.Equal(total ?? 1, game.Int(StoredKeys.CurrentLevel));
         Assert.Equal(20, game.Host.Get("Locks").transform.childCount);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(1, "First Day", UiIcon.StoryStops)]
+    [InlineData(5, "Dock Jumps", UiIcon.StoryStunt)]
+    [InlineData(13, "Night Patrol", UiIcon.StoryFine)]
+    [InlineData(19, "Grand Hotel", UiIcon.StoryHotel)]
+    public void EachTile_ShowsItsNumberTitleAndStoryIcon_OpenOrLocked(int level, string title, UiIcon icon)
+    {
+        using var game = new MenuGame();
+        game.SetInt(StoredKeys.TotalLevels, 5);
+        game.Start(SceneNames.LevelSelection);
+        var tile = game.Host.Get("LevelButton" + level).transform;
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), tile.Find("Face/Number")!.GetComponent<Text>()!.text);
+        Assert.Equal(title, tile.Find("Face/TitleBand/Title")!.GetComponent<Text>()!.text);
+        Assert.Same(UiIcons.Get(icon), tile.Find("Face/StoryBadge/StoryIcon")!.GetComponent<Image>()!.sprite);
+        // The level's lock still covers a level above the highest open one.
+        Assert.Equal(level > 5, game.Shown("Lock" + level));
     }
 
     [Fact]

@@ -15,16 +15,21 @@ public class CityBuilderTests
     {
         using var host = new TestHost();
         var city = CityBuilder.Build(LevelLoader.Load(name), withTraffic: false);
+        // Pedestrians and traffic lights move on their own; the street props that a bus knocks
+        // over are bodies of their own, drawn from the shared primitives (one instanced draw per
+        // kind of piece). All are counted apart from the city's merged meshes.
+        var propObjects = city.Root.transform.Find(CityBuilder.StreetPropsGroup) is { } props ? SceneTestHelpers.Tree(props.gameObject).ToHashSet() : [];
         var moving = new[] { city.Root.transform.Find(CityBuilder.PedestriansName), city.Root.transform.Find(CityBuilder.TrafficLightsName) }
             .Where(t => t is not null).SelectMany(t => SceneTestHelpers.Tree(t!.gameObject)).ToHashSet();
-        var objects = SceneTestHelpers.Tree(city.Root).Where(o => !moving.Contains(o)).ToList();
+        var objects = SceneTestHelpers.Tree(city.Root).Where(o => !moving.Contains(o) && !propObjects.Contains(o)).ToList();
         int renderers = objects.Count(o => o.GetComponent<MeshRenderer>() is not null);
+        Assert.All(propObjects.Select(o => o.GetComponent<MeshFilter>()).OfType<MeshFilter>(), mf => Assert.NotNull(mf.mesh!.primitive));
         Assert.InRange(objects.Count, 20, maxObjects);
         Assert.InRange(renderers, 15, maxRenderers);
         // Merged meshes carry the bulk: thousands of boxes, still few objects.
         Assert.True(city.StaticBoxes.Count(b => b.kind == "building") > 50);
         // The many small things are merged per tile, so what is behind the camera can be left out.
-        foreach (var group in new[] { "Buildings", "Trees", "Street lights" })
+        foreach (var group in new[] { "Buildings", "Trees" })
             foreach (var mf in city.Root.transform.Find(group)!.gameObject.GetComponentsInChildren<MeshFilter>())
             {
                 mf.mesh!.RecalculateBounds();

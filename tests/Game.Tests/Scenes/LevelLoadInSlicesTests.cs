@@ -7,6 +7,9 @@ namespace Busway.Game.Tests.Scenes;
 /// A level loaded behind the loading bar comes a stage at a time (the bar moves in many steps, never
 /// back) and stands exactly as the same level loaded at once.
 /// </summary>
+/// <remarks>In the scene collection: a level's scripts share statics (the gameplay instance, the
+/// ending flags) with the play tests, which must not see another host's level start beside them.</remarks>
+[Collection("Scenes")]
 public class LevelLoadInSlicesTests
 {
     static BuildList Scenes(string level) => new BuildList()

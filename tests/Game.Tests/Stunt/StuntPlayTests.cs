@@ -1,6 +1,7 @@
 using System.Globalization;
 using Busway.Engine;
 using Busway.Game.Scenes;
+using Busway.Game.Tests.Levels;
 using Xunit.Abstractions;
 
 namespace Busway.Game.Tests.Stunt;
@@ -23,17 +24,7 @@ public class StuntPlayTests(ITestOutputHelper output)
     public void Autopilot_LandsEveryJump_AndFinishesTheCourse(int n, int fps)
     {
         string scene = "Level" + n.ToString(CultureInfo.InvariantCulture);
-        using var host = new TestHost(GameScenes.Create(), 1f / fps);
-        GameLaunch.Autopilot = true;
-        try
-        {
-            host.Settings.SetInt(StoredKeys.SelectedMode, 2);
-            host.Settings.SetInt(StoredKeys.CurrentLevel, n);
-            host.Settings.SetInt(StoredKeys.TotalLevels, n);
-            host.Load(scene);
-        }
-        finally { GameLaunch.Autopilot = false; }
-        host.Step();
+        using var host = LevelPlay.Autopilot(n, frameDelta: 1f / fps);
         var gameplay = host.FindComponent<GameplayScript>()!;
         var setup = host.Get<BusSetup>("BusSetup");
         var course = host.FindComponent<StuntCourse>()!;

@@ -72,6 +72,7 @@ public static class BusTemplates
         // course never carries over into the next scene's driving.
         bus.AddComponent<StuntFinalPosition>();
 
+        bus.AddComponent<BusCrash>();
         var doors = bus.AddComponent<BusDoors>();
         doors.hiss = bus.AddComponent<AudioSource>();
         doors.hiss.clip = SoundBank.DoorHiss;
@@ -124,25 +125,8 @@ public static class BusTemplates
     {
         var go = Child(bus, name, at);
         go.transform.localRotation = Rotation.Euler(0, 180f, 0);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.emissionRate = 90f;
-        ps.startSpeed = 7f;
-        ps.startLifetime = 0.28f;
-        ps.startSize = 0.5f;
-        ps.spreadAngle = 9f;
-        ps.maxParticles = 60;
-        ps.startColor = new Color(1f, 0.85f, 0.35f, 0.95f);
-        ps.endColor = new Color(0.9f, 0.15f, 0.05f, 0f);
-        var core = Child(go, "core", new Vector3(0, 0, 0.1f));
-        var inner = core.AddComponent<ParticleSystem>();
-        inner.emissionRate = 70f;
-        inner.startSpeed = 4f;
-        inner.startLifetime = 0.16f;
-        inner.startSize = 0.28f;
-        inner.spreadAngle = 5f;
-        inner.maxParticles = 30;
-        inner.startColor = new Color(0.7f, 0.85f, 1f, 1f);
-        inner.endColor = new Color(0.4f, 0.5f, 1f, 0f);
+        EmitterLook.NitroFlame.AddTo(go);
+        EmitterLook.NitroCore.AddTo(Child(go, "core", new Vector3(0, 0, 0.1f)));
         go.SetActive(false);
         return go;
     }

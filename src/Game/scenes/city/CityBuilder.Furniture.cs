@@ -68,15 +68,10 @@ public static partial class CityBuilder
     static void StreetLight(CityContext c, Vector3 at, Vector3 towardsRoad)
     {
         if (NearConnector(c, at, 0.3f)) return;
-        var poles = c.Mesh("Street lights", "Lamp posts", c.mats.pole, at);
-        poles.Cylinder(at, 0.11f, 6.2f, 4, caps: false);
-        var armMid = at + new Vector3(0, 6.1f, 0) + towardsRoad * 0.8f;
         float yaw = MathF.Atan2(towardsRoad.X, towardsRoad.Z) * 180f / MathF.PI;
-        poles.Box(armMid, new Vector3(0.1f, 0.1f, 1.7f), yaw);
-        var lampAt = at + new Vector3(0, 6.0f, 0) + towardsRoad * 1.55f;
-        c.Mesh("Street lights", "Lamps", c.mats.lamp, at).Box(lampAt, new Vector3(0.35f, 0.14f, 0.7f), yaw, top: false, bottom: true);
-        c.lamps.Add(lampAt - new Vector3(0, 0.3f, 0));
-        c.AddBox(at + new Vector3(0, 3.1f, 0), new Vector3(0.26f, 6.2f, 0.26f), 0f, "pole");
+        KnockableLamp(c, at, yaw);
+        // The light it gives at night stays where the lamp stood.
+        c.lamps.Add(at + new Vector3(0, 6.0f, 0) + towardsRoad * 1.55f - new Vector3(0, 0.3f, 0));
     }
 
     /// <summary>A tree standing on <paramref name="at"/>: a trunk and a round crown, or now and then a pointed one.</summary>
@@ -84,6 +79,13 @@ public static partial class CityBuilder
     {
         if (NearConnector(c, at, 1.2f)) return;
         float scale = small ? c.rnd.Range(0.8f, 1.0f) : c.rnd.Range(0.9f, 1.35f);
+        if (small && collider)
+        {
+            // The young trees along the streets give way to a bus; the big ones stand firm.
+            bool darkLeaves = c.rnd.Chance(0.4f);
+            KnockableTree(c, at, scale, c.rnd.Range(1.6f, 2.1f) * scale, darkLeaves ? c.mats.leavesDark : c.mats.leaves);
+            return;
+        }
         float trunkH = 2.4f * scale;
         c.Mesh("Trees", "Trunks", c.mats.trunk, at).Cylinder(at, 0.18f * scale, trunkH + 0.5f, 4, topRadius: 0.12f * scale, caps: false);
         bool dark = c.rnd.Chance(0.4f);
@@ -101,22 +103,13 @@ public static partial class CityBuilder
     static void Bench(CityContext c, Vector3 at, float yaw)
     {
         if (NearConnector(c, at, 1.2f)) return;
-        var q = Busway.Engine.Rotation.Euler(0, yaw, 0);
-        Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
-        var wood = c.Mesh("Props", "Benches", c.mats.wood);
-        wood.Box(P(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.45f), yaw);
-        wood.Box(P(0, 0.8f, -0.22f), new Vector3(1.8f, 0.35f, 0.06f), yaw);
-        var legs = c.Mesh("Props", "Bench legs", c.mats.pole);
-        legs.Box(P(-0.75f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.4f), yaw);
-        legs.Box(P(0.75f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.4f), yaw);
-        c.AddBox(P(0, 0.45f, -0.05f), new Vector3(1.8f, 0.9f, 0.55f), yaw, "bench");
+        KnockableBench(c, at, yaw);
     }
 
     static void Bin(CityContext c, Vector3 at)
     {
         if (NearConnector(c, at, 0.6f)) return;
-        c.Mesh("Props", "Bins", c.mats.metal).Cylinder(at, 0.28f, 0.9f, 8);
-        c.AddBox(at + new Vector3(0, 0.45f, 0), new Vector3(0.56f, 0.9f, 0.56f), 0f, "bin");
+        KnockableBin(c, at);
     }
 
     /// <summary>Low buildings and trees in the open land round the grid, so the city does not end at a cliff of grass.</summary>

@@ -12,25 +12,6 @@ public static class HotelHud
     public const string DropOffDialogName = "HotelObjectiveDialog", DropOffOkName = "HotelObjectiveOkButton";
     public const string ValetDialogName = "ParkingBoyDialog", ValetOkName = "ParkingBoyOkButton";
 
-    /// <summary>A fill disc above the middle of the screen with "P" in it and a hint under it; hidden.</summary>
-    public static Image Fill(Transform root, string name, string hintText, Color color)
-    {
-        var rt = UiFactory.Element(root, name, UiPlace.Centered(150f, 150f, 0f, 130f));
-        var disc = rt.gameObject.AddComponent<Image>();
-        disc.sprite = Sprite.FromTexture(HudTextures.Disc, "fill disc");
-        disc.color = color;
-        disc.type = Image.Type.Filled;
-        disc.fillMethod = Image.FillMethod.Radial360;
-        disc.fillOrigin = (int)Image.Origin360.Top;
-        disc.fillClockwise = true;
-        disc.fillAmount = 0f;
-        disc.raycastTarget = false;
-        UiFactory.Label(rt, "P", UiPlace.Fill(), "P", 76, shadow: true);
-        UiFactory.Label(rt, "Hint", UiPlace.Centered(420f, 34f, 0f, -96f), hintText, 24, shadow: true);
-        rt.gameObject.SetActive(false);
-        return disc;
-    }
-
     /// <summary>A dialog with a message and an OK button; hidden. Returns the dialog's object and its button.</summary>
     public static (GameObject root, Button ok) Dialog(Transform parent, string name, string okName, string title, string message, Color accent)
     {

@@ -90,7 +90,7 @@ public static class HotelStory
         LevelBays.Glow(marker.transform, spot.size, BayColour);
 
         var script = go.AddComponent<HotelParkingScript>();
-        script.parkingimage = HotelHud.Fill(hud.ParkingFill.transform.parent!, HotelHud.DropOffFillName, "HOLD THE BUS AT THE HOTEL DOOR", BayColour);
+        script.parkingimage = FillDisc.Build(hud.ParkingFill.transform.parent!, HotelHud.DropOffFillName, "HOLD THE BUS AT THE HOTEL DOOR", BayColour);
         script.parkingimageobject = marker;
         (script.car1, script.car2, script.car3, script.car4, script.car5, script.car6, script.car7) = (Body(0), Body(1), Body(2), Body(3), Body(4), Body(5), Body(6));
         Rigidbody? Body(int i) => i < cars.transform.childCount ? cars.transform.GetChild(i).GetComponent<Rigidbody>() : null;
@@ -99,7 +99,7 @@ public static class HotelStory
         {
             float from = LastCut(level, line, bays);
             float to = line.ProjectAfter(spot.position, from);
-            var path = GuidancePath.Build(Slice(line, from, to), chevrons, BayPathName, width: 2.6f, arrowLength: 2.6f);
+            var path = GuidancePath.Build(line.Slice(from, to), chevrons, BayPathName, width: 2.6f, arrowLength: 2.6f);
             path.AddComponent<Arrow>().quadGameObject = path;
             path.transform.SetParent(go.transform, true);
             script.hotelparkingpath = path;
@@ -126,18 +126,6 @@ public static class HotelStory
         return s;
     }
 
-    static List<Vector3> Slice(AutopilotPath line, float s0, float s1)
-    {
-        var pts = new List<Vector3> { line.PointAt(s0) };
-        for (int i = 0; i < line.Count; i++)
-        {
-            float s = line.Along(i);
-            if (s > s0 + 0.3f && s < s1 - 0.3f) pts.Add(line.Point(i));
-        }
-        pts.Add(line.PointAt(s1));
-        return pts;
-    }
-
     static Hotelfinallparking FinalSpot(HotelData h, Transform root, LevelHud hud, GameObject cars, Material chevrons)
     {
         var spot = h.finalSpot;
@@ -153,7 +141,7 @@ public static class HotelStory
         // The valet's way in: the line a bus drives from the bay to the spot.
         var drive = AutopilotPath.Build(h.parkingRoute);
         float end = drive.ProjectAfter(spot.position, 0f);
-        var path = GuidancePath.Build(Slice(drive, 0f, end), chevrons, Hotelfinallparking.PathChildName, width: 2.6f, arrowLength: 2.6f, lift: 0.2f);
+        var path = GuidancePath.Build(drive.Slice(0f, end), chevrons, Hotelfinallparking.PathChildName, width: 2.6f, arrowLength: 2.6f, lift: 0.2f);
         path.AddComponent<Arrow>().quadGameObject = path;
         path.transform.SetParent(go.transform, true);
         path.SetActive(false);
@@ -161,7 +149,7 @@ public static class HotelStory
         glow.transform.SetParent(path.transform, true);
 
         var script = go.AddComponent<Hotelfinallparking>();
-        script.parkingimage = HotelHud.Fill(hud.ParkingFill.transform.parent!, HotelHud.FinalFillName, "HOLD THE BUS IN THE SPOT", ValetColour);
+        script.parkingimage = FillDisc.Build(hud.ParkingFill.transform.parent!, HotelHud.FinalFillName, "HOLD THE BUS IN THE SPOT", ValetColour);
         GameObject? Bus(int i) => i < cars.transform.childCount ? cars.transform.GetChild(i).gameObject : null;
         GameObject? Pivot(int i) => Bus(i)?.transform.Find("carCom")?.gameObject;
         (script.car1, script.car2, script.car3, script.car4, script.car5, script.car6, script.car7) = (Bus(0), Bus(1), Bus(2), Bus(3), Bus(4), Bus(5), Bus(6));

@@ -21,7 +21,7 @@ public static class LevelGuidance
         {
             var (s, kind, _) = cuts[k];
             var owner = OwnerBay(cuts, k, bays);
-            var path = GuidancePath.Build(Slice(line, from, s), material, "parking path", width: 2.6f, arrowLength: 2.6f);
+            var path = GuidancePath.Build(line.Slice(from, s), material, "parking path", width: 2.6f, arrowLength: 2.6f);
             var arrow = path.AddComponent<Arrow>();
             arrow.quadGameObject = path;
             if (owner is not null)
@@ -63,19 +63,6 @@ public static class LevelGuidance
         for (int j = k; j < cuts.Count; j++)
             if (cuts[j].kind == CutKind.Bay && cuts[j].index < bays.Length) return bays[cuts[j].index];
         return null;
-    }
-
-    /// <summary>The line's points from <paramref name="s0"/> to <paramref name="s1"/>, both ends included.</summary>
-    static List<Vector3> Slice(AutopilotPath line, float s0, float s1)
-    {
-        var pts = new List<Vector3> { line.PointAt(s0) };
-        for (int i = 0; i < line.Count; i++)
-        {
-            float s = line.Along(i);
-            if (s > s0 + 0.3f && s < s1 - 0.3f) pts.Add(line.Point(i));
-        }
-        pts.Add(line.PointAt(s1));
-        return pts;
     }
 
     static void Checkpoints(LevelData level, List<(float s, CutKind kind, int index)> cuts, GameObject[] paths)
@@ -123,6 +110,11 @@ public static class LevelGuidance
         // The banner reads from both sides; its front faces the way the bus comes from (the −Z side).
         var front = BusSigns.Panel(at, "gate banner", banner, new Vector3(0f, top - 0.35f, -0.06f), new Vector2(half * 2f, 0.7f));
         front.transform.localRotation = Rotation.Euler(0, 180f, 0);
-        BusSigns.Panel(at, "gate banner back", banner, new Vector3(0f, top - 0.35f, 0.06f), new Vector2(half * 2f, 0.7f));
+        var back = BusSigns.Panel(at, "gate banner back", banner, new Vector3(0f, top - 0.35f, 0.06f), new Vector2(half * 2f, 0.7f));
+        // The camera passes under the banner high over the road: it fades rather than fill the view.
+        var see = front.AddComponent<ViewBlocker>();
+        see.center = new Vector3(0f, 0f, 0.06f);
+        see.size = new Vector3(half * 2f, 0.7f, 0.3f);
+        see.renderers = [front.GetComponent<MeshRenderer>()!, back.GetComponent<MeshRenderer>()!];
     }
 }

@@ -20,7 +20,7 @@ public static class LevelHudBuilder
         var speed = Speedometer(root);
         // The nitro gauge is the driving HUD's ring round the nitro button.
         var nitro = hud.NitroBar;
-        var fill = ParkingFill(root);
+        var fill = FillDisc.Build(root, ParkingFillName, "HOLD THE BUS IN THE BAY", UiPalette.Green);
         CheckpointHint(root);
         var door = UiFactory.Button(root, OpenGateButtonName, UiPlace.At(UiAnchor.Right, 24f, 130f, 250f, 100f), "OPEN DOOR", UiPalette.Green, fontSize: 32);
         door.gameObject.SetActive(false);
@@ -88,29 +88,5 @@ public static class LevelHudBuilder
         approach.banner = plate.gameObject;
         approach.distanceText = text;
         plate.gameObject.SetActive(false);
-    }
-
-    static Image ParkingFill(Transform root)
-    {
-        var rt = UiFactory.Element(root, ParkingFillName, UiPlace.Centered(150f, 150f, 0f, 130f));
-        var disc = rt.gameObject.AddComponent<Image>();
-        disc.sprite = Sprite.FromTexture(HudTextures.Disc, "fill disc");
-        disc.color = UiPalette.Green;
-        disc.type = Image.Type.Filled;
-        disc.fillMethod = Image.FillMethod.Radial360;
-        disc.fillOrigin = (int)Image.Origin360.Top;
-        disc.fillClockwise = true;
-        disc.fillAmount = 0f;
-        disc.raycastTarget = false;
-        UiFactory.Label(rt, "P", UiPlace.Fill(), "P", 76, shadow: true);
-        // White words on a dark plate: the road under them is grey.
-        var plate = UiFactory.Panel(rt, "ParkingHintPlate", UiPlace.Centered(400f, 46f, 0f, -102f), UiPalette.HudPlate, 23f);
-        var hint = UiFactory.Label(plate.transform, "ParkingLabel", UiPlace.Fill(), "HOLD THE BUS IN THE BAY", 24, shadow: true);
-        var follow = rt.gameObject.AddComponent<FillHint>();
-        follow.fill = disc;
-        follow.hint = hint;
-        follow.backing = plate;
-        rt.gameObject.SetActive(false);
-        return disc;
     }
 }

@@ -54,15 +54,8 @@ public static class LevelPickups
         flame.transform.SetParent(fire.transform, false);
         flame.transform.localPosition = new Vector3(0, 1.4f, 0);
         flame.transform.localRotation = Rotation.Euler(-90f, 0, 0);
-        var ps = flame.AddComponent<ParticleSystem>();
-        ps.emissionRate = 30f;
-        ps.startSpeed = 2.2f;
-        ps.startLifetime = 0.6f;
-        ps.startSize = 0.45f;
-        ps.spreadAngle = 14f;
-        ps.maxParticles = 40;
-        ps.startColor = new Color(0.55f, 0.8f, 1f, 0.9f);
-        ps.endColor = new Color(0.2f, 0.3f, 1f, 0f);
+        new EmitterLook(30f, 2.2f, 0.6f, 0.45f, 14f, 40,
+            new Color(0.55f, 0.8f, 1f, 0.9f), new Color(0.2f, 0.3f, 1f, 0f)).AddTo(flame);
         var glow = flame.AddComponent<LensFlare>();
         glow.color = Color.Rgb(90, 160, 255);
         glow.brightness = 0.3f;
@@ -73,19 +66,11 @@ public static class LevelPickups
     {
         var go = new GameObject("NosParticle");
         go.transform.rotation = Rotation.Euler(-90f, 0, 0);
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = new EmitterLook(260f, 7f, 0.7f, 0.5f, 70f, 120,
+            new Color(0.6f, 0.85f, 1f, 1f), new Color(0.3f, 0.4f, 1f, 0f), Gravity: 5f).AddTo(go);
         ps.playOnAwake = false;
         ps.loop = false;
         ps.duration = 0.35f;
-        ps.emissionRate = 260f;
-        ps.startSpeed = 7f;
-        ps.startLifetime = 0.7f;
-        ps.startSize = 0.5f;
-        ps.spreadAngle = 70f;
-        ps.gravity = 5f;
-        ps.maxParticles = 120;
-        ps.startColor = new Color(0.6f, 0.85f, 1f, 1f);
-        ps.endColor = new Color(0.3f, 0.4f, 1f, 0f);
         go.SetActive(false);
         return go;
     }

@@ -33,14 +33,14 @@ public static class PassengerModels
         var hair = new Material(Hair[(look * 5 + 2) % Hair.Length], "hair");
         var shoes = new Material(Color.Rgb(30, 26, 24), "shoes");
 
-        Part(root.transform, "torso", PrimitiveType.Cube, new(0, 1.18f, 0), new(0.42f, 0.56f, 0.24f), shirt);
-        Part(root.transform, "neck", PrimitiveType.Cube, new(0, 1.5f, 0), new(0.12f, 0.08f, 0.12f), skin);
-        Part(root.transform, "head", PrimitiveType.Sphere, new(0, 1.65f, 0), new(0.24f, 0.27f, 0.25f), skin);
-        Part(root.transform, "hair", PrimitiveType.Sphere, new(0, 1.72f, -0.02f), new(0.26f, 0.17f, 0.26f), hair);
-        var legL = Limb(root.transform, "leg left", new(-0.11f, 0.9f, 0), new(0.17f, 0.88f, 0.19f), trousers, shoes, new(0.17f, 0.08f, 0.28f));
-        var legR = Limb(root.transform, "leg right", new(0.11f, 0.9f, 0), new(0.17f, 0.88f, 0.19f), trousers, shoes, new(0.17f, 0.08f, 0.28f));
-        var armL = Limb(root.transform, "arm left", new(-0.28f, 1.43f, 0), new(0.12f, 0.6f, 0.14f), shirt, skin, new(0.1f, 0.12f, 0.1f));
-        var armR = Limb(root.transform, "arm right", new(0.28f, 1.43f, 0), new(0.12f, 0.6f, 0.14f), shirt, skin, new(0.1f, 0.12f, 0.1f));
+        PersonModel.Part(root.transform, "torso", PrimitiveType.Cube, new(0, 1.18f, 0), new(0.42f, 0.56f, 0.24f), shirt);
+        PersonModel.Part(root.transform, "neck", PrimitiveType.Cube, new(0, 1.5f, 0), new(0.12f, 0.08f, 0.12f), skin);
+        PersonModel.Part(root.transform, "head", PrimitiveType.Sphere, new(0, 1.65f, 0), new(0.24f, 0.27f, 0.25f), skin);
+        PersonModel.Part(root.transform, "hair", PrimitiveType.Sphere, new(0, 1.72f, -0.02f), new(0.26f, 0.17f, 0.26f), hair);
+        var legL = PersonModel.Limb(root.transform, "leg left", new(-0.11f, 0.9f, 0), new(0.17f, 0.88f, 0.19f), trousers, shoes, new(0.17f, 0.08f, 0.28f));
+        var legR = PersonModel.Limb(root.transform, "leg right", new(0.11f, 0.9f, 0), new(0.17f, 0.88f, 0.19f), trousers, shoes, new(0.17f, 0.08f, 0.28f));
+        var armL = PersonModel.Limb(root.transform, "arm left", new(-0.28f, 1.43f, 0), new(0.12f, 0.6f, 0.14f), shirt, skin, new(0.1f, 0.12f, 0.1f));
+        var armR = PersonModel.Limb(root.transform, "arm right", new(0.28f, 1.43f, 0), new(0.12f, 0.6f, 0.14f), shirt, skin, new(0.1f, 0.12f, 0.1f));
         var walk = root.AddComponent<PassengerWalk>();
         walk.leftLeg = legL; walk.rightLeg = legR; walk.leftArm = armL; walk.rightArm = armR;
         return root;
@@ -73,26 +73,5 @@ public static class PassengerModels
     {
         t.gameObject.layer = layer;
         for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
-    }
-
-    /// <summary>A limb hung from its pivot: the pivot turns, the limb and its end (hand, shoe) hang below.</summary>
-    static Transform Limb(Transform parent, string name, Vector3 pivot, Vector3 size, Material mat, Material endMat, Vector3 endSize)
-    {
-        var joint = new GameObject(name);
-        joint.transform.SetParent(parent, false);
-        joint.transform.localPosition = pivot;
-        Part(joint.transform, "limb", PrimitiveType.Cube, new(0, -size.Y / 2f, 0), size, mat);
-        Part(joint.transform, "end", PrimitiveType.Cube, new(0, -size.Y - endSize.Y / 2f + 0.04f, endSize.Z > size.Z ? 0.05f : 0f), endSize, endMat);
-        return joint.transform;
-    }
-
-    static void Part(Transform parent, string name, PrimitiveType kind, Vector3 at, Vector3 size, Material mat)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = size;
-        go.AddComponent<MeshFilter>().mesh = Mesh.Primitive(kind);
-        go.AddComponent<MeshRenderer>().sharedMaterial = mat;
     }
 }

@@ -28,7 +28,9 @@ public static class CityStuntModeScene
             level.route = new[] { level.spawn.position, level.spawn.position + ahead * FreeLine };
         }
         foreach (var progress in LevelSceneBuilder.Build(level)) yield return progress * 0.95f;
-        new GameObject("CityMode").AddComponent<CityModeObjective>();
+        var mode = new GameObject("CityMode");
+        mode.AddComponent<CityModeObjective>();
+        mode.AddComponent<FreeRoamStreets>().roads = new RoadNetwork(level.city);
         yield return 1f;
     }
 }

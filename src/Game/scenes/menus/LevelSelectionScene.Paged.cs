@@ -19,7 +19,7 @@ public static partial class LevelSelectionScene
     /// The paged view: a scroll view of four district pages that snaps to a page, arrows, page
     /// dots, locks on the levels not yet open, and its own back button.
     /// </summary>
-    static GameObject BuildPaged(Transform canvas)
+    static GameObject BuildPaged(Transform canvas, LevelCard[] cards)
     {
         var view = MenuUi.Node(canvas, "PagedView");
         var script = view.gameObject.AddComponent<LevelSelectionScriptScroll>();
@@ -38,7 +38,7 @@ public static partial class LevelSelectionScene
         rect.content = pages;
 
         var locks = new GameObject?[StoredKeys.LevelCount];
-        for (int p = 0; p < Districts.Length; p++) Page(pages, p, script, locks);
+        for (int p = 0; p < Districts.Length; p++) Page(pages, p, script, locks, cards);
 
         var snap = scroll.gameObject.AddComponent<ScrollSnapRect>();
         var prev = MenuUi.ArrowButton(view, "PrevPageButton", MenuUi.Centred(76f, PagesTop + PageH / 2f, 92f, 92f), right: false, SceneSounds.Click);
@@ -73,7 +73,7 @@ public static partial class LevelSelectionScene
     }
 
     /// <summary>One district: its picture and name, and its five level tiles with their locks.</summary>
-    static void Page(RectTransform pages, int p, LevelSelectionScriptScroll script, GameObject?[] locks)
+    static void Page(RectTransform pages, int p, LevelSelectionScriptScroll script, GameObject?[] locks, LevelCard[] cards)
     {
         var (name, sky, low) = Districts[p];
         var page = UiFactory.Element(pages, "Page" + (p + 1), UiPlace.Centered(PageW - 40f, PageH));
@@ -90,7 +90,7 @@ public static partial class LevelSelectionScene
         for (int k = 0; k < 5; k++)
         {
             int index = p * 5 + k;
-            LevelTile(page, "PageLevelButton" + (index + 1), MenuUi.At(x0 + k * (tile + gap), 200f, tile, 190f), index + 1, () => script.LevelButtonClicked(index), 64);
+            LevelTile(page, "PageLevelButton" + (index + 1), MenuUi.At(x0 + k * (tile + gap), 200f, tile, 190f), cards[index], () => script.LevelButtonClicked(index), 64);
         }
         for (int k = 0; k < 5; k++)
         {

@@ -10,7 +10,7 @@ namespace Busway.Game.Scenes;
 /// </summary>
 public static partial class LevelSelectionScene
 {
-    const float TileW = 150f, TileH = 104f, GapX = 24f, GapY = 16f;
+    const float TileW = 176f, TileH = 104f, GapX = 14f, GapY = 16f;
 
     public static IEnumerable<float> Build()
     {
@@ -21,22 +21,27 @@ public static partial class LevelSelectionScene
         yield return 0.6f;
         MenuBackdrop.View("Main Camera", 2);
         var script = new GameObject("LevelSelection").AddComponent<LevelSelectionScript>();
-        yield return 0.7f;
+        var cards = new LevelCard[StoredKeys.LevelCount];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            cards[i] = LevelCard.Load(i + 1);
+            if (i % 5 == 4) yield return 0.6f + 0.1f * (i + 1) / cards.Length;
+        }
 
         var canvas = MenuUi.Canvas();
         MenuUi.Panel(canvas, "Shade", MenuPalette.Night.WithAlpha(0.3f));
         MenuUi.Header(canvas, "SELECT LEVEL");
-        var grid = BuildGrid(canvas, script);
+        var grid = BuildGrid(canvas, script, cards);
         yield return 0.85f;
-        var paged = BuildPaged(canvas);
+        var paged = BuildPaged(canvas, cards);
         BuildTabs(canvas, grid, paged);
         script.loading = MenuUi.LoadingPanel(canvas, out var slider);
         script.slider = slider;
         yield return 1f;
     }
 
-    /// <summary>The lock grid: 20 level tiles in five columns, the locks over them, its back button.</summary>
-    static GameObject BuildGrid(Transform canvas, LevelSelectionScript script)
+    /// <summary>The lock grid: 20 level tiles in five columns (number, title, story), the locks over them, its back button.</summary>
+    static GameObject BuildGrid(Transform canvas, LevelSelectionScript script, LevelCard[] cards)
     {
         var view = MenuUi.Node(canvas, "GridView");
         MenuUi.BackButton(view, script.BackButtonClicked);
@@ -47,7 +52,7 @@ public static partial class LevelSelectionScene
         for (int i = 0; i < StoredKeys.LevelCount; i++)
         {
             int index = i;
-            LevelTile(tiles, "LevelButton" + (i + 1), TilePlace(x0, y0, i), i + 1, () => script.LevelButtonClicked(index));
+            LevelTile(tiles, "LevelButton" + (i + 1), TilePlace(x0, y0, i), cards[i], () => script.LevelButtonClicked(index));
         }
         var locks = MenuUi.Node(view, LevelSelectionScript.LocksObjectName);
         for (int i = 0; i < StoredKeys.LevelCount; i++) Lock(locks, "Lock" + (i + 1), TilePlace(x0, y0, i));
@@ -55,17 +60,6 @@ public static partial class LevelSelectionScene
     }
 
     static UiPlace TilePlace(float x0, float y0, int i) => MenuUi.At(x0 + (i % 5) * (TileW + GapX), y0 + (i / 5) * (TileH + GapY), TileW, TileH);
-
-    /// <summary>A level's tile: "LEVEL" over its number.</summary>
-    static Button LevelTile(Transform parent, string name, UiPlace place, int level, Action onClick, int numberSize = 48)
-    {
-        var b = UiFactory.Button(parent, name, place, "", MenuPalette.Calm, onClick);
-        var face = (RectTransform)b.transform.Find("Face")!;
-        face.Find("Label")!.gameObject.SetActive(false);
-        UiFactory.Label(face, "Caption", UiPlace.TopBand(30f, 6f), "LEVEL", 18, Color.Rgb(206, 226, 255));
-        UiFactory.Label(face, "Number", UiPlace.Fill(0f, 22f, 0f, 0f), level.ToString(CultureInfo.InvariantCulture), numberSize, shadow: true);
-        return b;
-    }
 
     /// <summary>A lock over a tile: a dark shade that catches the pointer, and a padlock.</summary>
     static RectTransform Lock(Transform parent, string name, UiPlace place)

@@ -65,5 +65,6 @@ public static class MainMenuScene
         menu.MainMenuButtons = buttons.gameObject;
         menu.RateUsDialog = rate.Root;
         menu.ExitDialog = exit.Root;
+        menu.settingsScreen = settings;
     }
 }

@@ -48,7 +48,8 @@ public static class PersonModel
         return new Parts(root, legL, legR, armL, armR);
     }
 
-    static Transform Limb(Transform parent, string name, Vector3 pivot, Vector3 size, Material mat, Material endMat, Vector3 endSize)
+    /// <summary>A limb hung from its pivot: the pivot turns, the limb and its end (hand, shoe) hang below.</summary>
+    public static Transform Limb(Transform parent, string name, Vector3 pivot, Vector3 size, Material mat, Material endMat, Vector3 endSize)
     {
         var joint = new GameObject(name);
         joint.transform.SetParent(parent, false);

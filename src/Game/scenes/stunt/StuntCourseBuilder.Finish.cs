@@ -35,18 +35,10 @@ public static partial class StuntCourseBuilder
         var fx = new GameObject(FinishParticlesName);
         fx.transform.SetParent(gate.transform, false);
         fx.transform.SetPositionAndRotation(foot + Vector3.UnitY * (GateHeight - 0.5f), Engine.Rotation.Euler(-90f, 0, 0));
-        var ps = fx.AddComponent<ParticleSystem>();
+        var ps = new EmitterLook(160f, 9f, 2.2f, 0.35f, 55f, 400,
+            new Color(1f, 0.85f, 0.2f, 1f), new Color(1f, 0.2f, 0.5f, 0f), Gravity: 6f).AddTo(fx);
         ps.playOnAwake = false;
         ps.loop = true;
-        ps.emissionRate = 160f;
-        ps.startSpeed = 9f;
-        ps.startLifetime = 2.2f;
-        ps.startSize = 0.35f;
-        ps.spreadAngle = 55f;
-        ps.gravity = 6f;
-        ps.maxParticles = 400;
-        ps.startColor = new Color(1f, 0.85f, 0.2f, 1f);
-        ps.endColor = new Color(1f, 0.2f, 0.5f, 0f);
         fx.SetActive(false);
         core.Gameplay.finishparticles = fx;
         return line;

@@ -77,6 +77,7 @@ public static class LevelCoreTemplate
         keys.pauseButton = hud.PauseButton;
         keys.resumeButton = pause.ResumeButton;
         keys.pauseDialog = pause.Root;
+        keys.settings = settings;
 
         return new LevelCore
         {

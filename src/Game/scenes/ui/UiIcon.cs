@@ -14,4 +14,12 @@ public enum UiIcon
     Recover,
     /// <summary>A cog: the settings.</summary>
     Gear,
+    /// <summary>A bus-stop sign on its pole: a level of passenger stops.</summary>
+    StoryStops,
+    /// <summary>A police badge with a star: a level with a traffic fine.</summary>
+    StoryFine,
+    /// <summary>A bed: a level with the hotel and its valet.</summary>
+    StoryHotel,
+    /// <summary>A ramp with the arc of a jump over it: a stunt course.</summary>
+    StoryStunt,
 }

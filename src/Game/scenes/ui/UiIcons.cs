@@ -69,6 +69,10 @@ public static class UiIcons
             -Ring(x, y, 0f, -0.08f, 0.3f, 0.12f)),
         UiIcon.Recover => Recover(x, y),
         UiIcon.Gear => Gear(x, y),
+        UiIcon.StoryStops => StoryIconShapes.Stops(x, y),
+        UiIcon.StoryFine => StoryIconShapes.Fine(x, y, Star(x / 0.5f, (y - 0.08f) / 0.5f) * 0.5f),
+        UiIcon.StoryHotel => StoryIconShapes.Hotel(x, y),
+        UiIcon.StoryStunt => StoryIconShapes.Stunt(x, y),
         _ => 1f,
     };
 

@@ -1,0 +1,118 @@
+using System.Runtime.CompilerServices;
+
+namespace Busway.Engine;
+
+/// <summary>
+/// Something the follow camera looks through rather than at: a tree's crown or a banner over the
+/// road. While it stands between the camera and what the camera follows, its renderers fade to
+/// see-through; once the way is clear they come back. The box (<see cref="center"/>, <see
+/// cref="size"/>) is in the object's own space, so it moves and turns with it (a tree knocked over).
+/// </summary>
+public sealed class ViewBlocker : Behaviour
+{
+    /// <summary>The box that blocks the view, in the object's own space.</summary>
+    public Vector3 center;
+    public Vector3 size = Vector3.One;
+    /// <summary>What is faded; the renderers on this object and under it when left empty.</summary>
+    public Renderer[] renderers = [];
+    /// <summary>How much of it still shows while it is in the way (0: hidden).</summary>
+    public float seeThroughAlpha = 0.2f;
+    /// <summary>Seconds to fade out when it comes between, and to come back once clear.</summary>
+    public float fadeTime = 0.12f, returnTime = 0.4f;
+
+    [NonSerialized] Material?[] shared = [];
+    [NonSerialized] Material?[] faded = [];
+    [NonSerialized] float alpha = 1f;
+
+    static readonly ConditionalWeakTable<GameHost, List<ViewBlocker>> active = new();
+
+    /// <summary>The blockers of the running host's scene that are active now.</summary>
+    public static List<ViewBlocker> Active => active.GetValue(GameHost.Current, static _ => new List<ViewBlocker>());
+
+    /// <summary>It stands between the camera and its target now.</summary>
+    public bool InTheWay { get; private set; }
+    /// <summary>How much of it shows: 1 drawn as made, down to <see cref="seeThroughAlpha"/> while in the way.</summary>
+    public float Alpha => alpha;
+
+    public override void OnEnable()
+    {
+        if (renderers.Length == 0) renderers = GetComponentsInChildren<Renderer>();
+        Active.Add(this);
+    }
+
+    public override void OnDisable()
+    {
+        Active.Remove(this);
+        InTheWay = false;
+        alpha = 1f;
+        Restore();
+    }
+
+    internal override void OnCloned(Component source)
+    {
+        shared = [];
+        faded = [];
+        alpha = 1f;
+        InTheWay = false;
+    }
+
+    /// <summary>Whether the line of sight from <paramref name="eye"/> to <paramref name="target"/> passes through the box grown by <paramref name="margin"/> metres.</summary>
+    public bool Blocks(Vector3 eye, Vector3 target, float margin)
+    {
+        var t = transform;
+        var scale = t.lossyScale;
+        var half = new Vector3(
+            MathF.Abs(size.X) / 2f + margin / MathF.Max(MathF.Abs(scale.X), 1e-4f),
+            MathF.Abs(size.Y) / 2f + margin / MathF.Max(MathF.Abs(scale.Y), 1e-4f),
+            MathF.Abs(size.Z) / 2f + margin / MathF.Max(MathF.Abs(scale.Z), 1e-4f));
+        return SightLine.Crosses(t.InverseTransformPoint(eye), t.InverseTransformPoint(target), center, half);
+    }
+
+    /// <summary>Moves the fade on by <paramref name="dt"/> seconds: out while <paramref name="inTheWay"/>, back in otherwise.</summary>
+    public void Fade(bool inTheWay, float dt)
+    {
+        InTheWay = inTheWay;
+        float goal = inTheWay ? seeThroughAlpha : 1f;
+        if (alpha == goal) return;
+        float time = inTheWay ? fadeTime : returnTime;
+        float rate = (1f - seeThroughAlpha) / MathF.Max(time, 1e-3f);
+        alpha = Mathf.MoveTowards(alpha, goal, rate * dt);
+        if (alpha >= 1f) { Restore(); return; }
+        Apply();
+    }
+
+    /// <summary>Draws every renderer with a see-through copy of its material at the present alpha.</summary>
+    void Apply()
+    {
+        if (faded.Length != renderers.Length)
+        {
+            shared = new Material?[renderers.Length];
+            faded = new Material?[renderers.Length];
+        }
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var r = renderers[i];
+            if (r is null) continue;
+            if (faded[i] is null || r.sharedMaterial != faded[i])
+            {
+                shared[i] = r.sharedMaterial;
+                faded[i] = new Material(r.sharedMaterial ?? new Material()) { transparent = true };
+                r.sharedMaterial = faded[i];
+            }
+            var m = faded[i]!;
+            var c = shared[i]?.color ?? Color.white;
+            m.color = new Color(c.r, c.g, c.b, c.a * alpha);
+        }
+    }
+
+    /// <summary>Gives every renderer back the material it was made with, drawn whole.</summary>
+    void Restore()
+    {
+        for (int i = 0; i < renderers.Length && i < faded.Length; i++)
+        {
+            var r = renderers[i];
+            if (r is null || faded[i] is null) continue;
+            if (r.sharedMaterial == faded[i]) r.sharedMaterial = shared[i];
+        }
+    }
+}

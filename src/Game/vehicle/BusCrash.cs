@@ -1,0 +1,30 @@
+using Busway.Engine;
+
+namespace Busway.Game;
+
+/// <summary>
+/// The bus striking something that stands firm (a building, a wall, a big tree): a crash sound and
+/// sparks where it hit, and the driving camera shakes with the blow. The speed it loses is the
+/// physics' own. Kerbs and the road underneath do not count, nor do light props that give way.
+/// </summary>
+public sealed class BusCrash : Behaviour
+{
+    /// <summary>Closing speed into the obstacle (m/s) below which a touch is no crash.</summary>
+    public float minimumSpeed = 2.5f;
+
+    [NonSerialized] float quietUntil;
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.rigidbody is { isKinematic: false }) return;   // things that move give way
+        var n = collision.contactNormal;
+        if (MathF.Abs(n.Y) > 0.6f) return;                            // the ground, the top of a kerb
+        float closing = MathF.Abs(Vector3.Dot(collision.relativeVelocity, n));
+        if (closing < minimumSpeed || Time.time < quietUntil) return;
+        quietUntil = Time.time + 0.4f;
+        float blow = Mathf.Clamp01(closing / 15f);
+        StreetImpacts.Sparks(collision.contactPoint, 0.4f + 0.6f * blow);
+        Camera.main?.GetComponent<VehicleCamera>()?.Shake(0.15f + 0.5f * blow);
+        Debug.Log($"Crash at {closing * 3.6f:0} km/h into {collision.gameObject.name}");
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Busway.Engine;
+
+namespace Busway.Game.Tests.Driving;
+
+/// <summary>
+/// A bus driven onto the pavement at an angle rides up over the kerb under throttle, as a real one
+/// does; a wall of the same kind stops it.
+/// </summary>
+[Collection("Scenes")]
+public class KerbTests
+{
+    /// <summary>
+    /// A raised slab <paramref name="height"/> metres high whose near edge passes through
+    /// (0, 0, 20) at <paramref name="angle"/> degrees to the bus's way (+Z), the rest of it beyond.
+    /// </summary>
+    static void Slab(float height, float angle)
+    {
+        var slab = new GameObject("Slab");
+        var box = slab.AddComponent<BoxCollider>();
+        box.size = new Vector3(80f, height, 80f);
+        // The slab's near face runs along its own X axis: turned so that axis makes the angle with +Z.
+        var turn = Rotation.Euler(0f, 90f - angle, 0f);
+        slab.transform.SetPositionAndRotation(new Vector3(0f, height / 2f, 20f) + turn.Rotate(new Vector3(0f, 0f, 40f)), turn);
+    }
+
+    /// <summary>Rolls the bus at 30 km/h along +Z with the throttle held for four seconds; its speed afterwards and how high its tyres stand.</summary>
+    static (float kmh, float lowestTyre, float highestTyre) DriveAt(float height, float angle)
+    {
+        using var host = DrivingScene.Start(extra: () => Slab(height, angle));
+        var vehicle = DrivingScene.Vehicle(host);
+        var rb = DrivingScene.Bus(host).GetComponent<Rigidbody>()!;
+        host.RunSeconds(0.5);
+        rb.velocity = Vector3.UnitZ * (30f / 3.6f);
+        host.HoldKey(KeyCode.UpArrow);
+        host.RunSeconds(4.0);
+        float lowest = float.MaxValue, highest = float.MinValue;
+        foreach (var w in vehicle.Simulation!.Wheels)
+        {
+            Assert.True(w.Grounded, "every tyre stands on something");
+            lowest = MathF.Min(lowest, w.ContactPoint.Y);
+            highest = MathF.Max(highest, w.ContactPoint.Y);
+        }
+        float kmh = vehicle.ForwardSpeed * 3.6f;
+        Console.WriteLine($"slab {height:0.00} m at {angle:0}°: {kmh:0} km/h after, tyres from {lowest:0.00} to {highest:0.00} m");
+        Assert.DoesNotContain(host.LogTexts, t => t.Contains("Exception"));
+        return (kmh, lowest, highest);
+    }
+
+    [Theory]
+    [InlineData(0.15f, 30f)]
+    [InlineData(0.15f, 60f)]
+    [InlineData(0.15f, 90f)]
+    [InlineData(0.2f, 30f)]
+    public void AKerbTakenAtAnAngle_IsClimbed_AndTheBusKeepsMostOfItsSpeed(float height, float angle)
+    {
+        var (kmh, lowest, _) = DriveAt(height, angle);
+        Assert.True(lowest > height - 0.03f, $"all four tyres are up on the pavement (lowest at {lowest:0.00} m)");
+        Assert.True(kmh > 22f, $"the bus drove on at {kmh:0} km/h");
+    }
+
+    [Fact]
+    public void AWallTakenAtTheSameAngle_IsNotClimbed()
+    {
+        var (kmh, _, highest) = DriveAt(1.2f, 30f);
+        Assert.True(highest < 0.05f, $"no tyre got up the wall (highest at {highest:0.00} m)");
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Busway.Engine;
+using Busway.Game.Scenes;
+
+namespace Busway.Game.Tests.Driving;
+
+/// <summary>Tree crowns and banners, which the camera's arm passes through, fade while they stand between the camera and the bus.</summary>
+[Collection("Scenes")]
+public class SeeThroughTests
+{
+    [Fact]
+    public void ACrownBetweenTheCameraAndTheBus_FadesToSeeThrough_AndComesBackOnceClear()
+    {
+        var leaves = new Material(Color.Rgb(60, 120, 50), "leaves");
+        GameObject crown = null!;
+        using var host = DrivingScene.Start(extra: () =>
+        {
+            crown = new GameObject("crown");
+            crown.transform.localScale = new Vector3(4f, 4.4f, 4f);
+            crown.AddComponent<MeshFilter>().mesh = Mesh.Primitive(PrimitiveType.Sphere);
+            crown.AddComponent<MeshRenderer>().sharedMaterial = leaves;
+            crown.AddComponent<ViewBlocker>();
+            crown.transform.position = new Vector3(40f, 4f, 40f);   // well away at first
+        });
+        var camera = host.Get<VehicleCamera>("Main Camera");
+        var bus = DrivingScene.Bus(host);
+        var renderer = crown.GetComponent<MeshRenderer>()!;
+        var blocker = crown.GetComponent<ViewBlocker>()!;
+        host.RunSeconds(1.0);
+        Assert.False(blocker.InTheWay);
+        Assert.Same(leaves, renderer.sharedMaterial);
+
+        // Halfway along the camera's line to the bus.
+        var look = bus.transform.position + Vector3.UnitY * camera.lookHeight;
+        crown.transform.position = Vector3.Lerp(camera.transform.position, look, 0.5f);
+        host.RunSeconds(0.3);
+        Assert.True(blocker.InTheWay, "the crown stands in the way");
+        Assert.True(renderer.sharedMaterial!.transparent && renderer.sharedMaterial.color.a < 0.3f, $"it is drawn see-through (alpha {renderer.sharedMaterial.color.a:0.00})");
+        Assert.NotSame(leaves, renderer.sharedMaterial);   // a copy fades: the other trees keep their leaves
+        Assert.Equal(1f, leaves.color.a);
+        Assert.True(camera.ArmShare > 0.95f, "the arm does not shorten for a crown");
+
+        crown.transform.position = new Vector3(40f, 4f, 40f);
+        host.RunSeconds(0.6);
+        Assert.False(blocker.InTheWay);
+        Assert.Same(leaves, renderer.sharedMaterial);
+    }
+
+    [Theory]
+    [InlineData(CameraView.Follow, true)]
+    [InlineData(CameraView.Far, true)]
+    [InlineData(CameraView.Top, true)]
+    [InlineData(CameraView.Driver, false)]
+    public void EveryViewButTheDriversSeat_LooksThroughWhatStandsBetween(CameraView view, bool fades)
+    {
+        GameObject crown = null!;
+        using var host = DrivingScene.Start(extra: () =>
+        {
+            crown = new GameObject("crown");
+            crown.transform.localScale = new Vector3(3f, 3f, 3f);
+            crown.AddComponent<MeshFilter>().mesh = Mesh.Primitive(PrimitiveType.Sphere);
+            crown.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.white, "leaves");
+            crown.AddComponent<ViewBlocker>();
+        });
+        var camera = host.Get<VehicleCamera>("Main Camera");
+        camera.view = view;
+        var bus = DrivingScene.Bus(host);
+        host.RunSeconds(0.5);
+        var look = bus.transform.position + Vector3.UnitY * camera.lookHeight;
+        crown.transform.position = Vector3.Lerp(camera.transform.position, look, 0.6f);
+        host.RunSeconds(0.3);
+        Assert.Equal(fades, crown.GetComponent<ViewBlocker>()!.InTheWay);
+    }
+
+    [Fact]
+    public void Level1_StreetTreeCrownsAndCheckpointBanners_AreSeenThrough()
+    {
+        using var host = new TestHost(GameScenes.Create(), 1f / 60f);
+        host.Load("Level1");
+        host.Step();
+        host.MakeCurrent();
+        var blockers = EngineObject.FindObjectsOfType<ViewBlocker>();
+        Assert.Contains(blockers, b => b.transform.parent?.name == "small tree");
+        Assert.Contains(blockers, b => b.name == "gate banner" && b.renderers.Length == 2);
+    }
+}
