@@ -61,6 +61,12 @@ public sealed class ViewBlocker : Behaviour
     {
         var t = transform;
         var scale = t.lossyScale;
+        // Far from the line (most of them, most of the time): a ball round the box says so cheaply.
+        var world = t.TransformPoint(center);
+        float reach = (size * scale).Length() / 2f + margin;
+        Vector3 line = target - eye;
+        float along = Math.Clamp(Vector3.Dot(world - eye, line) / MathF.Max(line.LengthSquared(), 1e-8f), 0f, 1f);
+        if (Vector3.DistanceSquared(eye + line * along, world) > reach * reach) return false;
         var half = new Vector3(
             MathF.Abs(size.X) / 2f + margin / MathF.Max(MathF.Abs(scale.X), 1e-4f),
             MathF.Abs(size.Y) / 2f + margin / MathF.Max(MathF.Abs(scale.Y), 1e-4f),

@@ -72,6 +72,31 @@ public class SeeThroughTests
         Assert.Equal(fades, crown.GetComponent<ViewBlocker>()!.InTheWay);
     }
 
+    [Theory]
+    // A banner 10 m wide, 0.7 m tall, high over a road running along x (the banner across it, turned
+    // a quarter round), seen along the road from a camera at height y0 to a bus at height y1.
+    [InlineData(5.2f, 1.5f, 0f, true)]     // the camera level with the banner, just before it
+    [InlineData(4.0f, 1.5f, 0f, true)]     // a little under it: within the margin
+    [InlineData(2.5f, 1.5f, 0f, false)]    // well under it
+    [InlineData(9.0f, 7.5f, 0f, false)]    // over it
+    [InlineData(5.2f, 1.5f, 8f, false)]    // beside the road, past its end
+    public void ABannerOverTheRoad_BlocksTheViewOnlyWhereTheLineMeetsIt(float y0, float y1, float side, bool blocks)
+    {
+        using var host = new TestHost();
+        host.MakeCurrent();
+        var gate = new GameObject("gate");
+        gate.transform.SetPositionAndRotation(new Vector3(20f, 0f, 0f), Rotation.Euler(0f, 90f, 0f));
+        var banner = new GameObject("banner");
+        banner.transform.SetParent(gate.transform, false);
+        banner.transform.localPosition = new Vector3(0f, 5.25f, -0.06f);
+        banner.transform.localRotation = Rotation.Euler(0f, 180f, 0f);
+        var b = banner.AddComponent<ViewBlocker>();
+        b.center = new Vector3(0f, 0f, -0.06f);
+        b.size = new Vector3(10f, 0.7f, 0.3f);
+        // Camera 1 m short of the gate, the bus 11 m on, both on the road's middle (or off beside it).
+        Assert.Equal(blocks, b.Blocks(new Vector3(19f, y0, side), new Vector3(31f, y1, side), 0.9f));
+    }
+
     [Fact]
     public void Level1_StreetTreeCrownsAndCheckpointBanners_AreSeenThrough()
     {

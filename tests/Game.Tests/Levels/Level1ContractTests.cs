@@ -122,7 +122,7 @@ public class Level1ContractTests(Level1Fixture level) : IClassFixture<Level1Fixt
     }
 
     [Fact]
-    public void TheFreeCityFile_BuildsUntimed_WithNoRouteAndNoBays()
+    public void TheFreeCityFile_BuildsUntimed_WithNoBays_ItsNitroAndAFreeDriveLineToFollow()
     {
         using var host = new TestHost(new BuildList().Add("City", () => LevelSceneBuilder.Build("CityStuntMode")));
         host.Load("City");
@@ -131,7 +131,34 @@ public class Level1ContractTests(Level1Fixture level) : IClassFixture<Level1Fixt
         Assert.False(g.check);
         Assert.Equal(7, host.Get("Cars").transform.childCount);
         Assert.Empty(EngineObject.FindObjectsOfType<ParkingBay>(includeInactive: true));
-        Assert.Equal(5, host.Get("Nitro pickups").transform.childCount);
+        var level = LevelLoader.Load(SceneNames.CityStuntMode);
+        Assert.True(level.nitro.Length >= 5);
+        Assert.Equal(level.nitro.Length, host.Get("Nitro pickups").transform.childCount);
+        // The free-drive line: the chevrons along the city's route, shown from the start (no bay to wait for).
+        var line = host.Get(LevelGuidance.FreeDriveLineName);
+        Assert.True(line.activeInHierarchy);
+        Assert.NotNull(line.GetComponent<Arrow>());
+        Assert.Same(line, Assert.Single(EngineObject.FindObjectsOfType<Arrow>()).gameObject);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void TheFreeDriveLine_RunsPastEveryQuarterOfTheCity()
+    {
+        var level = LevelLoader.Load(SceneNames.CityStuntMode);
+        var plan = level.city;
+        var seen = new HashSet<DistrictStyle>();
+        for (int i = 0; i + 1 < level.route.Length; i++)
+        {
+            var a = level.route[i]; var b = level.route[i + 1];
+            var side = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Cross(b - a, System.Numerics.Vector3.UnitY)) * 12f;
+            for (float t = 0f; t <= 1f; t += 0.02f)
+                foreach (var p in new[] { System.Numerics.Vector3.Lerp(a, b, t) + side, System.Numerics.Vector3.Lerp(a, b, t) - side })
+                {
+                    int c = Array.FindLastIndex(plan.columns, x => x <= p.X), r = Array.FindLastIndex(plan.rows, z => z <= p.Z);
+                    if (c >= 0 && r >= 0 && c < plan.columns.Length - 1 && r < plan.rows.Length - 1) seen.Add(plan.StyleOf(c, r));
+                }
+        }
+        Assert.Equal(Enum.GetValues<DistrictStyle>().Length, seen.Count);
     }
 }

@@ -7,14 +7,12 @@ namespace Busway.Game.Tests.Levels;
 
 /// <summary>
 /// Every level played through by the autopilot in level mode: it serves each stop, parks in the
-/// final bay and finishes with a fifth of the clock or more to spare; the reward and the unlock land.
+/// final bay (or ends its story) and finishes with a fifth to two fifths of the clock to spare; the
+/// reward and the unlock land.
 /// </summary>
 [Collection("Scenes")]
 public class LevelSetPlayTests(ITestOutputHelper output)
 {
-    /// <summary>The levels whose story is serving the stops, with no fine, hotel or stunt course.</summary>
-    static readonly int[] StopsOnly = [1, 2, 6, 7, 11, 12, 16, 17];
-
     public static TheoryData<int> AllLevels()
     {
         var d = new TheoryData<int>();
@@ -24,7 +22,7 @@ public class LevelSetPlayTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void Autopilot_CompletesTheLevel_WithAFifthOfTheTimeLeft(int n)
+    public void Autopilot_CompletesTheLevel_WithAFifthToTwoFifthsOfTheTimeLeft(int n)
     {
         string scene = "Level" + n.ToString(CultureInfo.InvariantCulture);
         var level = LevelLoader.Load(scene);
@@ -39,9 +37,8 @@ public class LevelSetPlayTests(ITestOutputHelper output)
         Assert.True(gameplay.CurrentTime > 0f, $"{scene}: the clock ran out\n{log}");
         Assert.True(gameplay.CurrentTime >= 0.2f * level.levelTime,
             $"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left\n{log}");
-        // The passenger routes' clocks are set to leave the autopilot two fifths at most: a player has to keep going.
-        if (StopsOnly.Contains(n))
-            Assert.True(gameplay.CurrentTime <= 0.4f * level.levelTime, $"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left is too easy");
+        // Every clock is set to leave the autopilot two fifths at most: a player has to keep going.
+        Assert.True(gameplay.CurrentTime <= 0.4f * level.levelTime, $"{scene}: {gameplay.CurrentTime:0} s of {level.levelTime} s left is too easy");
         Assert.Equal(n * 1000, host.Settings.GetInt(StoredKeys.UserCash, 0));
         Assert.Equal(n + 1, host.Settings.GetInt(StoredKeys.TotalLevels, 0));
     }

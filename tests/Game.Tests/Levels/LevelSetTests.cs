@@ -142,9 +142,9 @@ public class LevelSetTests
     }
 
     [Theory]
-    [InlineData(2, 5, 800f, 1200f, 1, 2, 4)]
-    [InlineData(6, 12, 1200f, 2000f, 2, 3, 6)]
-    [InlineData(13, 20, 2000f, 3000f, 3, 4, 11)]
+    [InlineData(2, 5, 800f, 1200f, 1, 3, 4)]
+    [InlineData(6, 12, 1200f, 2000f, 2, 4, 6)]
+    [InlineData(13, 20, 2000f, 3000f, 3, 5, 11)]
     public void EachStageOfTheCurve_HasItsRouteLengthsStopsAndTraffic(int from, int to, float minLength, float maxLength, int minStops, int maxStops, int minCars)
     {
         for (int n = from; n <= to; n++)

@@ -23,7 +23,7 @@ public class TrafficTests
                     if (roads.LaneError(Vector3.Lerp(a, b, f), b - a) is { } e)
                         Assert.True(e < 0.3f, $"{name}: loop leg {i} runs {e:0.00} m off its lane");
             }
-            var path = new TrafficPath(t.loop);
+            var path = new TrafficPath(t.loop, TrafficPath.CornerRadiusFor(level.city));
             int leg = 0;
             for (float s = 0; s < path.Length; s += 0.5f)
             {

@@ -13,6 +13,19 @@ public sealed class TrafficPath
     /// <summary>Corner radius at the loop's waypoints, metres.</summary>
     public const float CornerRadius = 4f;
 
+    /// <summary>
+    /// The corner radius for a city's roads: the usual one in lanes of the usual width, tighter in
+    /// narrower lanes, so a car turning right passes the kerb's corner as far off as it does on a
+    /// usual street. (With lanes l from the centre lines and a radius r, the arc passes the corner
+    /// of the kerb at r − √2·(r − l), so every metre less of lane takes √2 / (√2 − 1) off the radius.)
+    /// </summary>
+    public static float CornerRadiusFor(CityPlan plan)
+    {
+        const float usualLane = 2.5f, perMetre = 1.41421356f / (1.41421356f - 1f);
+        float narrower = MathF.Max(0f, usualLane - plan.LaneOffset);
+        return MathF.Max(1.5f, CornerRadius - narrower * perMetre);
+    }
+
     readonly Vector3[] points;
     readonly float[] along;     // distance from point 0 to point i
     readonly float[] limit;     // speed allowed on the leg from point i to i + 1

@@ -17,7 +17,7 @@ public static class TrafficBuilder
         for (int i = 0; i < level.traffic.Length; i++)
         {
             var loop = level.traffic[i];
-            var path = new TrafficPath(loop.loop);
+            var path = new TrafficPath(loop.loop, TrafficPath.CornerRadiusFor(level.city));
             float spacing = path.Length / loop.cars;
             float offset = rnd.Range(0f, spacing * 0.5f);
             for (int k = 0; k < loop.cars; k++)

@@ -15,6 +15,7 @@ public static class LevelGuidance
     {
         var cuts = Cuts(level, line);
         var material = new Material(Color.white, "guidance arrows") { mainTexture = GuidanceTextures.Chevrons, unlit = true, transparent = true };
+        if (IsFreeDrive(level, cuts)) return [FreeDriveLine(line, material)];
         var paths = new GameObject[cuts.Count];
         float from = 0f;
         for (int k = 0; k < cuts.Count; k++)
@@ -35,6 +36,21 @@ public static class LevelGuidance
         Checkpoints(level, cuts, paths);
         return paths;
     }
+
+    /// <summary>A drive with no clock, no objective on its line and no story that ends it: free roam.</summary>
+    static bool IsFreeDrive(LevelData level, List<(float s, CutKind kind, int index)> cuts)
+        => cuts.Count == 0 && level.levelTime <= 0f && !level.Stories().Any(s => s.EndsLevel);
+
+    /// <summary>Free roam's line to follow: the whole driving line as one path, shown all the time.</summary>
+    static GameObject FreeDriveLine(AutopilotPath line, Material material)
+    {
+        var path = GuidancePath.Build(line.Slice(0f, line.Length), material, FreeDriveLineName, width: 2.6f, arrowLength: 2.6f);
+        path.AddComponent<Arrow>().quadGameObject = path;
+        return path;
+    }
+
+    /// <summary>The name of free roam's line to follow.</summary>
+    public const string FreeDriveLineName = "free-drive line";
 
     enum CutKind { Checkpoint, Bay }
 
@@ -113,7 +129,7 @@ public static class LevelGuidance
         var back = BusSigns.Panel(at, "gate banner back", banner, new Vector3(0f, top - 0.35f, 0.06f), new Vector2(half * 2f, 0.7f));
         // The camera passes under the banner high over the road: it fades rather than fill the view.
         var see = front.AddComponent<ViewBlocker>();
-        see.center = new Vector3(0f, 0f, 0.06f);
+        see.center = new Vector3(0f, 0f, -0.06f);   // midway between the two faces (the front is turned round)
         see.size = new Vector3(half * 2f, 0.7f, 0.3f);
         see.renderers = [front.GetComponent<MeshRenderer>()!, back.GetComponent<MeshRenderer>()!];
     }
