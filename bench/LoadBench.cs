@@ -14,7 +14,7 @@ namespace Busway.Bench;
 /// first load (cold: the first build of that scene in this process) and the median of the warm
 /// ones, the worst frame while the bar was showing, and how many steps the bar took.
 /// Options: <c>--scenes A,B,C</c> (default Level1, Level20, CityStuntMode), <c>--repeat N</c>
-/// warm loads per scene (default 5), <c>--headless</c>.
+/// warm loads per scene (default 5), <c>--headless</c>, <c>--trace</c> (each frame's time).
 /// </summary>
 public static class LoadBench
 {
@@ -26,6 +26,7 @@ public static class LoadBench
         string[] scenes = ["Level1", "Level20", "CityStuntMode"];
         int repeat = 5;
         bool headless = false;
+        trace = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -33,8 +34,9 @@ public static class LoadBench
                 case "--scenes" when i + 1 < args.Length: scenes = args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 case "--repeat" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0: repeat = n; i++; break;
                 case "--headless": headless = true; break;
+                case "--trace": trace = true; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless]");
+                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless] [--trace]");
                     return 2;
             }
         }
@@ -78,7 +80,8 @@ public static class LoadBench
                 double worstFrame = warm.Max(m => m.WorstFrameMs);
                 int steps = warm.Min(m => m.Steps);
                 Console.WriteLine($"  {scene}: first {first.TotalMs:0} ms (worst frame {first.WorstFrameMs:0} ms, {first.Frames} frames, {first.Steps} steps); "
-                    + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps)");
+                    + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps); "
+                    + $"a warm load allocates {warm[^1].Allocated / (1024.0 * 1024.0):0} MB with {warm[^1].Gen0}/{warm[^1].Gen1}/{warm[^1].Gen2} collections (gen 0/1/2), paused {warm[^1].GcPauseMs:0} ms");
                 ok &= first.TotalMs <= BudgetMs && warmMs[warmMs.Length / 2] <= BudgetMs && Math.Max(first.WorstFrameMs, worstFrame) <= FrameBudgetMs && steps >= 3;
             }
             Console.WriteLine($"  peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
@@ -92,12 +95,18 @@ public static class LoadBench
         }
     }
 
-    readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps);
+    /// <summary>With <c>--trace</c>, every load prints each frame's time and the bar's position.</summary>
+    static bool trace;
+
+    readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps, long Allocated, int Gen0, int Gen1, int Gen2, double GcPauseMs);
 
     /// <summary>From the level selection, loads the scene asynchronously and runs frames until it is the active scene; then goes back.</summary>
     static Measure LoadOnce(GameHost host, IPlatform platform, string scene)
     {
         host.MakeCurrent();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        var paused = GC.GetTotalPauseDuration();
         var op = SceneManager.LoadSceneAsync(scene)!;
         var total = Stopwatch.StartNew();
         var frame = new Stopwatch();
@@ -112,16 +121,21 @@ public static class LoadBench
             worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
             frames++;
             if (op.progress != last) { steps++; last = op.progress; }
+            if (trace) Console.Write($" {frame.Elapsed.TotalMilliseconds:0}ms@{op.progress:0.00}");
         }
         // The first frame of the new scene (its Starts) is part of the wait.
         frame.Restart();
         (platform as RaylibPlatform)?.Refresh();
         host.Frame(1.0 / 60);
         worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+        if (trace) Console.WriteLine($" {frame.Elapsed.TotalMilliseconds:0}ms first frame");
         double ms = total.Elapsed.TotalMilliseconds;
+        var m = new Measure(ms, worst, frames + 1, steps, GC.GetAllocatedBytesForCurrentThread() - allocated,
+            GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
         SceneManager.LoadScene(From);
         Frames(host, platform, 10);
-        return new Measure(ms, worst, frames + 1, steps);
+        return m;
     }
 
     /// <summary>Runs frames; a full-screen advert that comes up (the menus show them) is closed with the back key, as a player would.</summary>

@@ -24,15 +24,15 @@ public sealed class OverlayInputFilter(GameHost host, IInputSink game) : IInputS
         if (overlays is not null && phase != PointerPhase.Move)
         {
             var (w, h) = host.Platform.ScreenSize;
-            var c = new CanvasMap(w, h).ToCanvas(screenPoint.X, h - screenPoint.Y);
+            var (x, y) = overlays.CanvasPoint(new AdScreenFit(w, h), screenPoint.X, h - screenPoint.Y);
             if (phase == PointerPhase.Down)
             {
-                pointerTaken = overlays.PointerPressed(c.X, c.Y);
+                pointerTaken = overlays.PointerPressed(x, y);
                 if (pointerTaken) return;
             }
             else
             {
-                bool taken = overlays.PointerReleased(c.X, c.Y) || pointerTaken;
+                bool taken = overlays.PointerReleased(x, y) || pointerTaken;
                 pointerTaken = false;
                 if (taken) return;
             }

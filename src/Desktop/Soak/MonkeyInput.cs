@@ -78,9 +78,10 @@ public sealed class MonkeyInput(GameHost host, IInputSink sink, Random rng)
         var ads = AdServices.Of(host).Overlays;
         if (ads.FullScreen is { } ad)
         {
-            var r = ad.CanClose ? ad.CloseButton : ad.ActionButton;
-            // The advert's canvas is the game's 1280×720 one, from the top-left.
-            return host.UI.CanvasToScreen(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+            // The advert's box is fitted to the window; screen points count from the bottom-left.
+            var s = host.UI.ScreenSize;
+            var r = new AdScreenFit(s.X, s.Y).InBox(ad.CanClose ? ad.CloseButton : ad.ActionButton);
+            return new Vector2(r.X + r.Width / 2f, s.Y - (r.Y + r.Height / 2f));
         }
         var reachable = SoakControls.Reachable(host);
         if (reachable.Count == 0) return null;

@@ -12,6 +12,8 @@ public sealed class GameObject : EngineObject
     internal Scene? scene;
     bool selfActive = true;
     internal bool liveActive;   // active in hierarchy and in a running scene: callbacks flow
+    /// <summary>How many rigid bodies sit among the components (destroyed ones until they are removed): the physics looks for owners often.</summary>
+    internal int rigidbodyCount;
 
     public GameObject(string name = "GameObject") : this(name, false) { }
 
@@ -113,6 +115,7 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        if (c is Rigidbody) rigidbodyCount++;
         if (c is Behaviour b) b.OnAttached();
         if (liveActive)
         {
@@ -130,7 +133,10 @@ public sealed class GameObject : EngineObject
         xform = t;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c) && c is Rigidbody) rigidbodyCount--;
+    }
 
     public T? GetComponent<T>() where T : class
     {

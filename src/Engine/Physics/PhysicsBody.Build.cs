@@ -28,11 +28,13 @@ internal sealed partial class PhysicsBody
             var shape = new ColliderShape(sc, sc.CreateShape(Collider.AbsScale(scale)), sc.center * scale,
                 JMatrix.CreateFromQuaternion(sc.ShapeAxes));
             sc.shape = shape;
+            // Placed before the shape goes in: the broad phase then files it once, where it stays
+            // (added at the origin and then moved, each of a city's thousands of boxes was filed twice).
+            j.Position = st.position;
+            j.Orientation = st.rotation;
             j.AddShape(shape, MassInertiaUpdateMode.Preserve);
             j.Friction = sc.friction;
             j.Restitution = sc.bounciness;
-            j.Position = st.position;
-            j.Orientation = st.rotation;
             MarkSynced(st);
             return;
         }

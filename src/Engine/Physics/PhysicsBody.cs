@@ -19,6 +19,8 @@ internal sealed partial class PhysicsBody
     /// <summary>The colliders whose shapes this body carries, in registration order.</summary>
     public readonly List<Collider> Colliders = new(2);
     public bool ShapesDirty = true;
+    /// <summary>In the world's list of bodies to build before the next step or query.</summary>
+    public bool QueuedForRebuild;
     public bool Removed;
 
     /// <summary>Centre of mass from the transform's origin along its axes (the Jitter2 body's origin).</summary>

@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Live colliders, in registration order.</summary>
     readonly List<Collider> registered = new();
     bool dirty;
+    /// <summary>Colliders that left <see cref="registered"/> and bodies that were removed, still to be taken out of their lists (see <see cref="DropRemoved"/>).</summary>
+    int unregistered;
+    bool bodiesRemoved;
     /// <summary>Scratch for <see cref="PhysicsBody.Build"/>.</summary>
     internal readonly List<(Collider collider, Jitter2.Collision.Shapes.RigidBodyShape shape, Vector3 offset, Quaternion rotation, float volume)> BuildParts = new();
     int nextBodyId = 1;
@@ -99,9 +102,11 @@ public sealed partial class PhysicsWorld : IDisposable
             pendingRigidbodies.Clear();
             for (int i = 0; i < pendingColliders.Count; i++) ResolveCollider(w, pendingColliders[i]);
             pendingColliders.Clear();
+            DropRemoved();
             for (int i = 0; i < rebuild.Count; i++)
             {
                 var b = rebuild[i];
+                b.QueuedForRebuild = false;
                 if (!b.Removed && b.ShapesDirty) b.Build();
             }
             rebuild.Clear();
@@ -164,11 +169,13 @@ public sealed partial class PhysicsWorld : IDisposable
         if (!WantsShape(c))
         {
             Detach(w, c);
-            if (c.registered) { c.registered = false; registered.Remove(c); }
+            if (c.registered) { c.registered = false; unregistered++; }
             return;
         }
         if (!c.registered)
         {
+            // One that left and comes back in the same pass must not stand in the list twice.
+            if (unregistered > 0) DropRemoved();
             c.registered = true;
             if (c.physicsId == 0) c.physicsId = nextColliderId++;
             registered.Add(c);
@@ -204,7 +211,10 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         for (Transform? t = c.transform; t is not null; t = t.parent)
         {
-            var rb = t.gameObject.GetComponent<Rigidbody>();
+            // The city's holders carry thousands of colliders and no rigid body: skip their lists.
+            var go = t.gameObject;
+            if (go.rigidbodyCount == 0) continue;
+            var rb = go.GetComponent<Rigidbody>();
             if (rb?.body is { } b) return b;
         }
         return null;
@@ -226,8 +236,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     void MarkRebuild(PhysicsBody b)
     {
-        if (b.ShapesDirty && rebuild.Contains(b)) return;
         b.ShapesDirty = true;
+        if (b.QueuedForRebuild) return;
+        b.QueuedForRebuild = true;
         rebuild.Add(b);
     }
 
@@ -236,12 +247,30 @@ public sealed partial class PhysicsWorld : IDisposable
         if (b.Removed) return;
         b.Removed = true;
         for (int i = 0; i < b.Colliders.Count; i++) b.Colliders[i].shape = null;
-        bodies.Remove(b);
-        if (b.Rigidbody is not null) rigidBodies.Remove(b);
+        bodiesRemoved = true;
         ForgetContacts(b);
         b.Jitter.BeginCollide -= onBeginCollide;
         b.Jitter.EndCollide -= onEndCollide;
         w.Remove(b.Jitter);
+    }
+
+    /// <summary>
+    /// Takes the colliders and bodies that left out of their lists, keeping the order of the rest.
+    /// Done once a pass: a scene of thousands of colliders going away one by one is not quadratic.
+    /// </summary>
+    void DropRemoved()
+    {
+        if (unregistered > 0)
+        {
+            registered.RemoveAll(static c => !c.registered);
+            unregistered = 0;
+        }
+        if (bodiesRemoved)
+        {
+            bodies.RemoveAll(static b => b.Removed);
+            rigidBodies.RemoveAll(static b => b.Removed);
+            bodiesRemoved = false;
+        }
     }
 
     void Subscribe(PhysicsBody b)

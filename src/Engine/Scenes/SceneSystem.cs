@@ -2,8 +2,9 @@ namespace Busway.Engine;
 
 /// <summary>
 /// The scenes of one host: the active scene, the scene of objects kept across loads, and the loads
-/// in flight. Synchronous loads happen at the end of the frame; asynchronous ones build a slice
-/// per frame and switch at the end of the frame in which the last slice finished.
+/// in flight. Synchronous loads happen at the end of the frame; asynchronous ones build slices
+/// each frame (one, or as many as fit in the load budget) and switch at the end of the frame in
+/// which the last slice finished.
 /// </summary>
 public sealed class SceneSystem
 {
@@ -19,10 +20,30 @@ public sealed class SceneSystem
     public event Action<Scene>? SceneLoaded;
     public int LoadCount { get; private set; }
 
+    /// <summary>What a real-time host gives an asynchronous load of each frame: the loading screen keeps well inside a 30 fps frame.</summary>
+    public const double DefaultLoadBudgetMs = 12;
+    /// <summary>Milliseconds of a frame the asynchronous loads may build for; 0 builds one slice a frame.</summary>
+    public double LoadBudgetMs { get; set; }
+    /// <summary>
+    /// How far the loading bar may move in one frame: even a quick load shows it moving. On a
+    /// virtual clock, where no time passes while a slice builds, this alone paces a load.
+    /// </summary>
+    public float LoadMaxRise { get; set; } = 0.3f;
+    /// <summary>The clock the budget is kept by, in milliseconds.</summary>
+    internal Func<double> LoadClockMs { get; set; } = static () => System.Diagnostics.Stopwatch.GetTimestamp() * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
     internal SceneSystem(GameHost host, BuildList buildList)
     {
         this.host = host;
         BuildList = buildList;
+        var o = host.Options;
+        LoadBudgetMs = o.LoadBudgetMs ?? DefaultLoadBudgetMs;
+        if (o.LoadBudgetMs is null && o.FixedFrameDelta is not null)
+        {
+            // A virtual clock: a load takes the same frames every run, the bar moving by a twentieth at most.
+            LoadClockMs = static () => 0;
+            LoadMaxRise = 0.05f;
+        }
         Persistent = new Scene("DontDestroyOnLoad", -1) { IsRunning = true };
         Active = new Scene("Untitled", -1) { IsRunning = true };
         CreationScene = Active;
@@ -71,34 +92,52 @@ public sealed class SceneSystem
         EndOfFrame();
     }
 
-    /// <summary>Builds a slice of each asynchronous load; called once a frame.</summary>
+    /// <summary>Builds the slices of each asynchronous load for this frame; called once a frame.</summary>
     internal void StepAsyncLoads()
     {
         for (int i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
             if (op.slices is null) continue;
-            var keep = CreationScene;
-            CreationScene = op.scene!;
+            double start = LoadClockMs(), sliceStart = start, last;
+            float from = op.progress;
             bool more;
-            try
+            do
             {
-                more = op.slices.MoveNext();
-                if (more) op.progress = Math.Clamp(op.slices.Current, 0f, 1f) * 0.9f;
+                more = BuildSlice(op);
+                double now = LoadClockMs();
+                last = now - sliceStart;
+                sliceStart = now;
             }
-            catch (Exception e)
-            {
-                host.Log.Exception(e, null, "scene build");
-                more = false;
-            }
-            finally { CreationScene = keep; }
+            // The next slice goes on in this frame if, taking as long as the last one did, it still
+            // fits; and the bar never leaps by more than a step, so even a quick load shows it move.
+            while (more && LoadBudgetMs > 0 && sliceStart - start + last <= LoadBudgetMs && op.progress - from < LoadMaxRise);
             if (!more)
             {
-                op.slices.Dispose();
+                op.slices!.Dispose();
                 op.slices = null;
                 op.progress = 0.9f;
             }
         }
+    }
+
+    /// <summary>Builds one slice of a load into its scene; false once the builder has finished (or failed).</summary>
+    bool BuildSlice(AsyncOperation op)
+    {
+        var keep = CreationScene;
+        CreationScene = op.scene!;
+        try
+        {
+            bool more = op.slices!.MoveNext();
+            if (more) op.progress = Math.Clamp(op.slices.Current, 0f, 1f) * 0.9f;
+            return more;
+        }
+        catch (Exception e)
+        {
+            host.Log.Exception(e, null, "scene build");
+            return false;
+        }
+        finally { CreationScene = keep; }
     }
 
     /// <summary>The end of the frame: the due switch, synchronous first.</summary>

@@ -191,4 +191,74 @@ public class SceneLoadingTests
         Assert.Null(GameObject.Find("road"));
         Assert.False(op.isDone);
     }
+
+    /// <summary>
+    /// A load whose slices take the given milliseconds on a clock of the test's own (each moves the
+    /// bar by <paramref name="rise"/>), under a budget: the slices built in each frame, until done.
+    /// </summary>
+    static string SlicesPerFrame(double budgetMs, int[] sliceMs, float rise)
+    {
+        double clock = 0;
+        int built = 0;
+        IEnumerable<float> Slices()
+        {
+            for (int i = 0; i < sliceMs.Length; i++)
+            {
+                clock += sliceMs[i];
+                built++;
+                yield return rise * (i + 1);
+            }
+        }
+        var scenes = new BuildList().Add("Menu", () => { new GameObject("menu"); }).Add("Level", Slices);
+        using var host = new TestHost(scenes).Load("Menu");
+        host.Scenes.LoadBudgetMs = budgetMs;
+        host.Scenes.LoadClockMs = () => clock;
+        host.Scenes.LoadMaxRise = 0.3f;
+        var op = SceneManager.LoadSceneAsync("Level")!;
+        var perFrame = new List<int>();
+        for (int frame = 0; frame < 50 && !op.isDone; frame++)
+        {
+            int before = built;
+            host.Step();
+            perFrame.Add(built - before);
+        }
+        Assert.True(op.isDone);
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+        return string.Join(",", perFrame);
+    }
+
+    [Theory]
+    // No budget: one slice a frame, the switch at the end of the frame after the last.
+    [InlineData(0, new[] { 4, 4, 4 }, 0.01f, "1,1,1,0")]
+    // Slices of 4 ms in 10 ms: a frame takes one more only while one more as long still fits.
+    [InlineData(10, new[] { 4, 4, 4, 4, 4 }, 0.01f, "2,2,1")]
+    // A slice over the budget runs alone; quick ones after it share a frame.
+    [InlineData(10, new[] { 30, 1, 1, 1 }, 0.01f, "1,3")]
+    // Slices that cost nothing still leave the bar moving in steps of at most 0.3 (0.09 a slice).
+    [InlineData(10, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 0.1f, "4,4,2")]
+    public void ABudgetedLoad_BuildsSlicesWhileTheyFitTheFrame(double budgetMs, int[] sliceMs, float rise, string expected)
+        => Assert.Equal(expected, SlicesPerFrame(budgetMs, sliceMs, rise));
+
+    /// <summary>On the test host's virtual clock the bar's steps pace a load: the same frames every run, a twentieth at most each.</summary>
+    [Fact]
+    public void OnAVirtualClock_ALoadMovesTheBarByATwentiethAFrameAtMost()
+    {
+        IEnumerable<float> Slices()
+        {
+            for (int i = 1; i <= 100; i++) yield return i / 100f;
+        }
+        var scenes = new BuildList().Add("Menu", () => { new GameObject("menu"); }).Add("Level", Slices);
+        using var host = new TestHost(scenes).Load("Menu");
+        var op = SceneManager.LoadSceneAsync("Level")!;
+        var seen = new List<float>();
+        while (!op.isDone && seen.Count < 200)
+        {
+            host.Step();
+            seen.Add(op.progress);
+        }
+        // Sixteen frames of six slices (0.009 of the bar each), then the last four and the switch.
+        Assert.Equal(17, seen.Count);
+        Assert.Equal(0.054f, seen[0], 3);
+        Assert.Equal(1f, seen[^1]);
+    }
 }

@@ -35,7 +35,7 @@ public sealed class AdOverlayLayer : IOverlayLayer
 
     static void Banner(DrawContext ctx, CanvasMap map, BannerOverlay b)
     {
-        var r = map.Rect(b.Rect);
+        var r = map.Place(b.Rect);
         float u = map.Uniform;
         var cr = b.Creative;
         Raylib.DrawRectangleRec(r, cr is null ? new Raylib_cs.Color((byte)60, (byte)60, (byte)66, (byte)255) : C(cr.Background));
@@ -57,16 +57,18 @@ public sealed class AdOverlayLayer : IOverlayLayer
     {
         float u = map.Uniform;
         var cr = fs.Creative;
+        // The background fills the window; what is on it keeps its 16:9 shape in a centred box.
         Raylib.DrawRectangle(0, 0, ctx.Width, ctx.Height, C(cr.Background));
-        Raylib.DrawRectangleRec(map.Rect(0, 0, 1280, 110), C(cr.Accent, 0.35f));
-        var top = new Vector2(140 * map.Sx, 170 * map.Sy);
-        float w = 1000 * map.Sx;
-        TextDrawing.Wrapped(ctx.Fonts, $"{fs.Network} · {cr.Advertiser}{(fs.IsTest ? " · Test advert" : "")}", new Vector2(40 * map.Sx, 40 * map.Sy), 1000 * map.Sx, 22 * u, false, Raylib_cs.Color.White);
+        var band = map.Boxed(0, 0, 1280, 110);
+        Raylib.DrawRectangleRec(new Rectangle(0, 0, ctx.Width, band.Y + band.Height), C(cr.Accent, 0.35f));
+        var top = map.Boxed(140, 170);
+        float w = 1000 * u;
+        TextDrawing.Wrapped(ctx.Fonts, $"{fs.Network} · {cr.Advertiser}{(fs.IsTest ? " · Test advert" : "")}", map.Boxed(40, 40), w, 22 * u, false, Raylib_cs.Color.White);
         float used = TextDrawing.Wrapped(ctx.Fonts, cr.Headline, top, w, 58 * u, true, Raylib_cs.Color.White, centre: true);
         TextDrawing.Wrapped(ctx.Fonts, cr.Body, top + new Vector2(0, used + 24 * u), w, 28 * u, false, new Raylib_cs.Color((byte)240, (byte)240, (byte)240, (byte)255), centre: true);
-        TextDrawing.Wrapped(ctx.Fonts, cr.Store, new Vector2(140 * map.Sx, 480 * map.Sy), w, 20 * u, false, new Raylib_cs.Color((byte)220, (byte)220, (byte)220, (byte)255), centre: true);
+        TextDrawing.Wrapped(ctx.Fonts, cr.Store, map.Boxed(140, 480), w, 20 * u, false, new Raylib_cs.Color((byte)220, (byte)220, (byte)220, (byte)255), centre: true);
 
-        var action = map.Rect(fs.ActionButton);
+        var action = map.Boxed(fs.ActionButton);
         Raylib.DrawRectangleRounded(action, 0.4f, 10, C(cr.Accent));
         TextDrawing.Centered(ctx.Fonts, cr.CallToAction, action, 30 * u, true, Raylib_cs.Color.White);
 
@@ -74,7 +76,7 @@ public sealed class AdOverlayLayer : IOverlayLayer
         // screen, so its close button shows only once it can close; an interstitial counts down
         // to its close button there.
         bool rewarded = fs.Kind == FullScreenAdKind.RewardedVideo;
-        var close = map.Rect(fs.CloseButton);
+        var close = map.Boxed(fs.CloseButton);
         var centre = new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2);
         float radius = MathF.Min(close.Width, close.Height) / 2;
         if (fs.CanClose || !rewarded) Raylib.DrawCircleV(centre, radius, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)150));
@@ -84,8 +86,8 @@ public sealed class AdOverlayLayer : IOverlayLayer
         if (rewarded)
         {
             var label = RewardedVideoText.Countdown(fs.RewardLabel, fs.SecondsLeft);
-            TextDrawing.Centered(ctx.Fonts, label, map.Rect(RewardedVideoText.LabelArea), 24 * u, true, Raylib_cs.Color.White);
-            var bar = map.Rect(RewardedVideoText.BarArea);
+            TextDrawing.Centered(ctx.Fonts, label, map.Boxed(RewardedVideoText.LabelArea), 24 * u, true, Raylib_cs.Color.White);
+            var bar = map.Boxed(RewardedVideoText.BarArea);
             Raylib.DrawRectangleRounded(bar, 1f, 8, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)120));
             float done = fs.VideoSeconds > 0 ? (float)Math.Clamp(fs.ElapsedSeconds / fs.VideoSeconds, 0, 1) : 1f;
             if (done > 0) Raylib.DrawRectangleRounded(new Rectangle(bar.X, bar.Y, bar.Width * done, bar.Height), 1f, 8, Raylib_cs.Color.White);
@@ -100,7 +102,7 @@ public sealed class AdOverlayLayer : IOverlayLayer
         float size = 24 * u;
         var font = ctx.Fonts.Get(size, false);
         var m = Raylib.MeasureTextEx(font, text, size, 0);
-        var band = map.Rect(area);
+        var band = map.Place(area);
         float w = MathF.Min(band.Width, m.X + 56 * u);
         var r = new Rectangle(band.X + (band.Width - w) / 2, band.Y, w, band.Height);
         Raylib.DrawRectangleRounded(r, 0.5f, 12, C(new EColor(0.1f, 0.1f, 0.12f, 0.85f), alpha));

@@ -68,6 +68,19 @@ public sealed class AdOverlays
         return false;
     }
 
+    /// <summary>
+    /// A window point (pixels from the top-left) as the canvas point the overlays take, with the
+    /// canvas fitted to the window as <see cref="AdScreenFit"/> draws it: inside the full-screen
+    /// advert's box, or inside the banner it falls on; a point on no overlay maps off the canvas.
+    /// </summary>
+    public (float x, float y) CanvasPoint(AdScreenFit fit, float x, float y)
+    {
+        if (FullScreen is not null) return fit.FromBox(x, y);
+        for (int i = banners.Count - 1; i >= 0; i--)
+            if (banners[i].Visible && fit.Place(banners[i].Rect).Contains(x, y)) return fit.FromPlaced(banners[i].Rect, x, y);
+        return (-1f, -1f);
+    }
+
     /// <summary>A press and release at one point.</summary>
     public bool Click(float x, float y)
     {

@@ -4,7 +4,7 @@ namespace Busway.Game.Scenes;
 /// The street grid of a <see cref="CityPlan"/> as geometry: which grid segments carry a road,
 /// which junctions exist, whether a point lies on the road and how far it sits from its lane.
 /// </summary>
-public sealed class RoadNetwork
+public sealed partial class RoadNetwork
 {
     public CityPlan Plan { get; }
     /// <summary>east[c, r]: a road from junction (c, r) to (c + 1, r).</summary>
@@ -33,6 +33,8 @@ public sealed class RoadNetwork
         }
         connectors = new Vector3[plan.connectors.Length][];
         for (int i = 0; i < connectors.Length; i++) connectors[i] = SampleConnector(plan.connectors[i]);
+        chunks = new Chunk[connectors.Length][];
+        for (int i = 0; i < connectors.Length; i++) chunks[i] = Chunks(connectors[i]);
     }
 
     Vector3[] SampleConnector(ConnectorData k)
@@ -60,25 +62,33 @@ public sealed class RoadNetwork
     public void ConnectorSpans(float z, float radius, List<(float from, float to)> blocked)
     {
         float r2 = radius * radius;
-        foreach (var line in connectors)
-            for (int k = 0; k + 1 < line.Length; k++)
+        for (int i = 0; i < connectors.Length; i++)
+        {
+            var line = connectors[i];
+            foreach (var chunk in chunks[i])
             {
-                var a = line[k]; var b = line[k + 1];
-                // The two end discs.
-                float dz = z - a.Z;
-                if (dz * dz <= r2) { float w = MathF.Sqrt(r2 - dz * dz); blocked.Add((a.X - w, a.X + w)); }
-                dz = z - b.Z;
-                if (dz * dz <= r2) { float w = MathF.Sqrt(r2 - dz * dz); blocked.Add((b.X - w, b.X + w)); }
-                // The band between them: 0 ≤ along ≤ len and |across| ≤ radius, both linear in x.
-                var ab = b - a; ab.Y = 0f;
-                float len = ab.Length();
-                if (len < 1e-5f) continue;
-                float ux = ab.X / len, uz = ab.Z / len;
-                float lo = float.NegativeInfinity, hi = float.PositiveInfinity;
-                if (!Clip(ux, (z - a.Z) * uz, 0f, len, ref lo, ref hi)) continue;
-                if (!Clip(uz, -(z - a.Z) * ux, -radius, radius, ref lo, ref hi)) continue;
-                if (lo <= hi) blocked.Add((a.X + lo, a.X + hi));
+                // Nothing of a stretch that stays further than the radius from the line z adds a span.
+                if (z < chunk.z0 - radius || z > chunk.z1 + radius) continue;
+                for (int k = chunk.from; k < chunk.to; k++)
+                {
+                    var a = line[k]; var b = line[k + 1];
+                    // The two end discs.
+                    float dz = z - a.Z;
+                    if (dz * dz <= r2) { float w = MathF.Sqrt(r2 - dz * dz); blocked.Add((a.X - w, a.X + w)); }
+                    dz = z - b.Z;
+                    if (dz * dz <= r2) { float w = MathF.Sqrt(r2 - dz * dz); blocked.Add((b.X - w, b.X + w)); }
+                    // The band between them: 0 ≤ along ≤ len and |across| ≤ radius, both linear in x.
+                    var ab = b - a; ab.Y = 0f;
+                    float len = ab.Length();
+                    if (len < 1e-5f) continue;
+                    float ux = ab.X / len, uz = ab.Z / len;
+                    float lo = float.NegativeInfinity, hi = float.PositiveInfinity;
+                    if (!Clip(ux, (z - a.Z) * uz, 0f, len, ref lo, ref hi)) continue;
+                    if (!Clip(uz, -(z - a.Z) * ux, -radius, radius, ref lo, ref hi)) continue;
+                    if (lo <= hi) blocked.Add((a.X + lo, a.X + hi));
+                }
             }
+        }
     }
 
     /// <summary>Narrows [lo, hi] (offsets of x from the segment start) to where min ≤ k·x + c ≤ max.</summary>
@@ -95,20 +105,29 @@ public sealed class RoadNetwork
     public float ConnectorDistance(float x0, float z0, float x1, float z1)
     {
         float best = float.MaxValue;
-        foreach (var line in connectors)
-            for (int k = 0; k + 1 < line.Length; k++)
+        for (int i = 0; i < connectors.Length; i++)
+        {
+            var line = connectors[i];
+            foreach (var chunk in chunks[i])
             {
-                // Sampling the segment finely is plenty here (its points are at most 1.5 m apart).
-                for (int s = 0; s <= 4; s++)
+                // Every point of the stretch lies in its box: one no nearer than the best cannot win.
+                if (chunk.DistanceTo(x0, z0, x1, z1) >= best) continue;
+                for (int k = chunk.from; k < chunk.to; k++)
                 {
-                    var p = Vector3.Lerp(line[k], line[k + 1], s / 4f);
-                    float dx = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - x1));
-                    float dz = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - z1));
-                    best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+                    // Sampling the segment finely is plenty here (its points are at most 1.5 m apart).
+                    for (int s = 0; s <= 4; s++)
+                    {
+                        var p = Vector3.Lerp(line[k], line[k + 1], s / 4f);
+                        float dx = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - x1));
+                        float dz = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - z1));
+                        best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+                    }
                 }
             }
+        }
         return best;
     }
+
     /// <summary>The sampled centre line of connector i, from its first junction to its second.</summary>
     public IReadOnlyList<Vector3> ConnectorLine(int i) => connectors[i];
 
@@ -123,20 +142,25 @@ public sealed class RoadNetwork
         for (int i = 0; i < connectors.Length; i++)
         {
             var line = connectors[i];
-            for (int k = 0; k + 1 < line.Length; k++)
+            foreach (var chunk in chunks[i])
             {
-                var a = line[k]; var ab = line[k + 1] - a; ab.Y = 0f;
-                float len2 = ab.LengthSquared();
-                if (len2 < 1e-8f) continue;
-                var ap = p - a; ap.Y = 0f;
-                float t = Math.Clamp(Vector3.Dot(ap, ab) / len2, 0f, 1f);
-                var d = ap - ab * t;
-                float dist = d.Length();
-                if (dist < distance)
+                // The stretch lies in its box: when the box is no nearer than the best, neither is the stretch.
+                if (chunk.DistanceTo(p.X, p.Z, p.X, p.Z) >= distance) continue;
+                for (int k = chunk.from; k < chunk.to; k++)
                 {
-                    distance = dist; best = i;
-                    direction = ab / MathF.Sqrt(len2);
-                    lateral = ap.X * direction.Z - ap.Z * direction.X;
+                    var a = line[k]; var ab = line[k + 1] - a; ab.Y = 0f;
+                    float len2 = ab.LengthSquared();
+                    if (len2 < 1e-8f) continue;
+                    var ap = p - a; ap.Y = 0f;
+                    float t = Math.Clamp(Vector3.Dot(ap, ab) / len2, 0f, 1f);
+                    var d = ap - ab * t;
+                    float dist = d.Length();
+                    if (dist < distance)
+                    {
+                        distance = dist; best = i;
+                        direction = ab / MathF.Sqrt(len2);
+                        lateral = ap.X * direction.Z - ap.Z * direction.X;
+                    }
                 }
             }
         }

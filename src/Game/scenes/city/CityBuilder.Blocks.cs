@@ -21,18 +21,22 @@ public static partial class CityBuilder
         return BlockKind.Buildings;
     }
 
-    static void BuildPavements(CityContext c)
+    /// <summary>The pavements of every block, a column of blocks at a time: each step hands back the share done.</summary>
+    static IEnumerable<float> BuildPavements(CityContext c)
     {
         var slab = c.Mesh("Pavements", "Pavement", c.mats.pavement);
         var kerb = c.Mesh("Pavements", "Kerbs", c.mats.kerb);
         float pw = c.plan.pavementWidth, h = c.Half;
         var n = c.roads;
         for (int col = 0; col + 1 < n.Columns; col++)
+        {
             for (int row = 0; row + 1 < n.Rows; row++)
             {
                 var a = Area(c, col, row);
                 Slab(c, slab, kerb, a.x0, a.z0, a.x1, a.z1, a.roadW, a.roadS, a.roadE, a.roadN);
             }
+            yield return (col + 1f) / n.Columns;
+        }
         // A junction with no road at all is paved over.
         for (int col = 0; col < n.Columns; col++)
             for (int row = 0; row < n.Rows; row++)
@@ -67,25 +71,34 @@ public static partial class CityBuilder
         if (kn) kerb.Ground(x0, z1 - s, x1, z1, y);
     }
 
-    static void BuildBlocks(CityContext c)
+    /// <summary>What stands on every block, a block at a time: each step hands back the share done.</summary>
+    static IEnumerable<float> BuildBlocks(CityContext c)
     {
-        var n = c.roads; float pw = c.plan.pavementWidth;
+        var n = c.roads;
+        int blocks = (n.Columns - 1) * (n.Rows - 1), done = 0;
         for (int col = 0; col + 1 < n.Columns; col++)
             for (int row = 0; row + 1 < n.Rows; row++)
             {
-                var a = Area(c, col, row);
-                // The lot inside the pavements (no pavement where a missing street joins two blocks).
-                float x0 = a.x0 + (a.roadW ? pw : 0f), z0 = a.z0 + (a.roadS ? pw : 0f);
-                float x1 = a.x1 - (a.roadE ? pw : 0f), z1 = a.z1 - (a.roadN ? pw : 0f);
-                if (c.plan.LandmarkAt(col, row) is { } landmark) { Landmark(c, landmark.kind, new Lot(x0, z0, x1, z1)); continue; }
-                switch (KindOf(c, col, row))
-                {
-                    case BlockKind.Park: Park(c, x0, z0, x1, z1); break;
-                    case BlockKind.Plaza when HotelLot(c, x0, z0, x1, z1): break;
-                    case BlockKind.Plaza: Plaza(c, x0, z0, x1, z1); break;
-                    default: DistrictBlock(c, c.plan.StyleOf(col, row), new Lot(x0, z0, x1, z1)); break;
-                }
+                BuildBlock(c, col, row);
+                yield return ++done / (float)blocks;
             }
+    }
+
+    static void BuildBlock(CityContext c, int col, int row)
+    {
+        float pw = c.plan.pavementWidth;
+        var a = Area(c, col, row);
+        // The lot inside the pavements (no pavement where a missing street joins two blocks).
+        float x0 = a.x0 + (a.roadW ? pw : 0f), z0 = a.z0 + (a.roadS ? pw : 0f);
+        float x1 = a.x1 - (a.roadE ? pw : 0f), z1 = a.z1 - (a.roadN ? pw : 0f);
+        if (c.plan.LandmarkAt(col, row) is { } landmark) { Landmark(c, landmark.kind, new Lot(x0, z0, x1, z1)); return; }
+        switch (KindOf(c, col, row))
+        {
+            case BlockKind.Park: Park(c, x0, z0, x1, z1); break;
+            case BlockKind.Plaza when HotelLot(c, x0, z0, x1, z1): break;
+            case BlockKind.Plaza: Plaza(c, x0, z0, x1, z1); break;
+            default: DistrictBlock(c, c.plan.StyleOf(col, row), new Lot(x0, z0, x1, z1)); break;
+        }
     }
 
     /// <summary>Fills a lot with buildings on parcels of 14–30 m, some of them towers, now and then a small green.</summary>

@@ -4,16 +4,19 @@ public static partial class CityBuilder
 {
     const float LampSpacing = 32f;
 
-    /// <summary>Street lights and trees along the pavements of every street, kept clear of junctions and bays.</summary>
-    static void BuildStreetFurniture(CityContext c)
+    /// <summary>Street lights and trees along the pavements of every street, kept clear of junctions and bays, a column of the grid at a time.</summary>
+    static IEnumerable<float> BuildStreetFurniture(CityContext c)
     {
         var n = c.roads;
         for (int col = 0; col < n.Columns; col++)
+        {
             for (int row = 0; row < n.Rows; row++)
             {
                 if (n.HasEast(col, row)) Street(c, n.Junction(col, row), n.Junction(col + 1, row));
                 if (n.HasNorth(col, row)) Street(c, n.Junction(col, row), n.Junction(col, row + 1));
             }
+            yield return (col + 1f) / (n.Columns + 1f);
+        }
         for (int i = 0; i < n.ConnectorCount; i++) ConnectorLamps(c, n.ConnectorLine(i));
     }
 

@@ -28,12 +28,14 @@ public static partial class CityBuilder
         return false;
     }
 
-    static void BuildMarkings(CityContext c)
+    /// <summary>The markings of every street, a column of the grid at a time: each step hands back the share done.</summary>
+    static IEnumerable<float> BuildMarkings(CityContext c)
     {
         var white = c.Mesh("Roads", "Road markings", c.mats.marking);
         var n = c.roads;
         float h = c.Half, edge = h - 0.35f;
         for (int col = 0; col < n.Columns; col++)
+        {
             for (int row = 0; row < n.Rows; row++)
             {
                 if (n.HasEast(col, row))
@@ -54,6 +56,8 @@ public static partial class CityBuilder
                 if (!n.HasNorth(col, row)) white.Strip(j + new Vector3(-edge, 0, edge), j + new Vector3(edge, 0, edge), LineWidth, MarkY);
                 if (!n.HasNorth(col, row - 1)) white.Strip(j + new Vector3(-edge, 0, -edge), j + new Vector3(edge, 0, -edge), LineWidth, MarkY);
             }
+            yield return (col + 1f) / (n.Columns + 1f);
+        }
         ConnectorMarkings(c, white);
     }
 

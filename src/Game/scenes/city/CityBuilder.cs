@@ -22,8 +22,9 @@ public static partial class CityBuilder
     }
 
     /// <summary>
-    /// Builds the city a stage at a time for a loading screen: each step hands back how far the
-    /// build has come (0 to 1), and <paramref name="done"/> receives the city once it stands.
+    /// Builds the city a little at a time for a loading screen (a column of streets, a block, a
+    /// batch of meshes or colliders a step): each step hands back how far the build has come (0 to
+    /// 1), and <paramref name="done"/> receives the city once it stands.
     /// </summary>
     public static IEnumerable<float> BuildInSlices(LevelData level, bool withTraffic, Action<BuiltCity> done)
     {
@@ -31,14 +32,11 @@ public static partial class CityBuilder
         var look = SkyLook.For(level.light, level.weather);
         BuildGround(ctx);
         BuildRoads(ctx);
-        yield return 0.08f;
-        BuildMarkings(ctx);
-        yield return 0.2f;
-        BuildPavements(ctx);
-        yield return 0.35f;
-        BuildBlocks(ctx);
-        yield return 0.6f;
-        BuildStreetFurniture(ctx);
+        yield return 0.04f;
+        foreach (var f in BuildMarkings(ctx)) yield return Stage(0.04f, 0.14f, f);
+        foreach (var f in BuildPavements(ctx)) yield return Stage(0.14f, 0.3f, f);
+        foreach (var f in BuildBlocks(ctx)) yield return Stage(0.3f, 0.62f, f);
+        foreach (var f in BuildStreetFurniture(ctx)) yield return Stage(0.62f, 0.68f, f);
         BuildOutskirts(ctx);
 
         var shelters = new GameObject?[level.stops.Length];
@@ -48,10 +46,9 @@ public static partial class CityBuilder
         // Traffic lights and people on the pavements are street life, like the traffic: a still view of the city has none.
         if (withTraffic) BuildTrafficLights(ctx);
         yield return 0.7f;
-        ctx.CreateMeshObjects();
-        yield return 0.8f;
+        foreach (var f in ctx.CreateMeshObjects()) yield return Stage(0.7f, 0.8f, f);
         if (withTraffic) BuildPedestrians(ctx);
-        CityColliders.AddStatic(ctx.Group("Colliders"), ctx.boxes);
+        foreach (var f in CityColliders.AddStatic(ctx.Group("Colliders"), ctx.boxes)) yield return Stage(0.8f, 0.88f, f);
 
         var sunObject = new GameObject("Sun");
         sunObject.transform.rotation = Rotation.Euler(52f, -38f, 0f);
@@ -68,6 +65,9 @@ public static partial class CityBuilder
             StopShelters = shelters, FinalShelter = finalShelter, StaticBoxes = ctx.boxes, Look = look,
         });
     }
+
+    /// <summary>A step <paramref name="f"/> (0 to 1) through the stage that runs from <paramref name="from"/> to <paramref name="to"/> of the build.</summary>
+    static float Stage(float from, float to, float f) => from + (to - from) * Math.Clamp(f, 0f, 1f);
 
     /// <summary>
     /// How far one sees in a city: the fog has swallowed everything beyond, so a camera's far plane

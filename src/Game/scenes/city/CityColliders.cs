@@ -10,11 +10,15 @@ public static class CityColliders
     /// is a static body). Boxes turned by a multiple of 90° sit on the holder itself; others get a
     /// child object turned to match.
     /// </summary>
-    public static void AddStatic(GameObject holder, IReadOnlyList<StaticBox> boxes)
+    /// <remarks>Made a batch at a time for a loading screen: each step hands back the share done.</remarks>
+    public static IEnumerable<float> AddStatic(GameObject holder, IReadOnlyList<StaticBox> boxes)
     {
+        const int Batch = 500;
         GameObject? turned = null;
-        foreach (var b in boxes)
+        for (int i = 0; i < boxes.Count; i++)
         {
+            if (i % Batch == Batch - 1) yield return (i + 1f) / boxes.Count;
+            var b = boxes[i];
             float yaw = ((b.yaw % 360f) + 360f) % 360f;
             float quarter = MathF.Round(yaw / 90f);
             if (MathF.Abs(yaw - quarter * 90f) < 0.01f)

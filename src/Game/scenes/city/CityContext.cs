@@ -19,6 +19,8 @@ internal sealed class CityContext
     public readonly List<(Vector3 at, float radius)> keepClear = new();
 
     readonly List<(string group, string name, MeshBuilder builder, Material material)> meshes = new();
+    /// <summary>The builders by group, kind and tile (−1 for a mesh over the whole city): thousands of pieces ask for theirs.</summary>
+    readonly Dictionary<(string group, string name, int ix, int iz), MeshBuilder> byKind = new();
     readonly Dictionary<string, GameObject> groups = new();
 
     /// <summary>The city is cut into square tiles (about 200 m) so the window can leave out tiles behind the camera.</summary>
@@ -47,11 +49,18 @@ internal sealed class CityContext
     }
 
     /// <summary>The builder of one merged mesh (made on first use): all pieces of one kind share one draw.</summary>
-    public MeshBuilder Mesh(string group, string name, Material material)
+    public MeshBuilder Mesh(string group, string name, Material material) => Mesh(group, name, material, -1, -1);
+
+    MeshBuilder Mesh(string group, string name, Material material, int ix, int iz)
     {
-        foreach (var m in meshes) if (m.name == name && m.group == group) return m.builder;
-        var b = new MeshBuilder(name);
-        meshes.Add((group, name, b, material));
+        if (byKind.TryGetValue((group, name, ix, iz), out var b)) return b;
+        var full = ix < 0 ? name : $"{name} [{ix},{iz}]";
+        // A tile's builder answers to its full name too: asked either way, a kind of one tile is one mesh.
+        if (ix >= 0 && byKind.TryGetValue((group, full, -1, -1), out b)) { byKind[(group, name, ix, iz)] = b; return b; }
+        b = new MeshBuilder(full);
+        meshes.Add((group, full, b, material));
+        byKind[(group, name, ix, iz)] = b;
+        if (ix >= 0) byKind[(group, full, -1, -1)] = b;
         return b;
     }
 
@@ -61,7 +70,7 @@ internal sealed class CityContext
         if (tiles == 1) return Mesh(group, name, material);
         int ix = Math.Clamp((int)MathF.Floor((at.X - tileX0) / tileSize), 0, tiles - 1);
         int iz = Math.Clamp((int)MathF.Floor((at.Z - tileZ0) / tileSize), 0, tiles - 1);
-        return Mesh(group, $"{name} [{ix},{iz}]", material);
+        return Mesh(group, name, material, ix, iz);
     }
 
     public GameObject Group(string name)
@@ -84,11 +93,12 @@ internal sealed class CityContext
         return true;
     }
 
-    /// <summary>Turns the filled mesh builders into scene objects, one per mesh.</summary>
-    public void CreateMeshObjects()
+    /// <summary>Turns the filled mesh builders into scene objects, one per mesh, a few builders a step: each step hands back the share done.</summary>
+    public IEnumerable<float> CreateMeshObjects()
     {
-        foreach (var (group, name, builder, material) in meshes)
+        for (int i = 0; i < meshes.Count; i++)
         {
+            var (group, name, builder, material) = meshes[i];
             if (builder.IsEmpty) continue;
             foreach (var mesh in builder.ToMeshes())
             {
@@ -97,6 +107,7 @@ internal sealed class CityContext
                 go.AddComponent<MeshFilter>().mesh = mesh;
                 go.AddComponent<MeshRenderer>().sharedMaterial = material;
             }
+            if (i % 8 == 7) yield return (i + 1f) / meshes.Count;
         }
     }
 }

@@ -13,11 +13,12 @@ public sealed class MeshBuilder
     public const int MaxVertices = 60000;
 
     readonly List<Mesh> done = new();
-    readonly List<Vector3> v = new();
-    readonly List<Vector3> n = new();
-    readonly List<Vector2> uv = new();
-    readonly List<int> tri = new();
-    readonly List<Color> col = new();
+    readonly ChunkList<Vector3> v = new();
+    readonly ChunkList<Vector3> n = new();
+    readonly ChunkList<Vector2> uv = new();
+    readonly ChunkList<int> tri = new();
+    /// <summary>Vertex colours, kept only once something tinted came in (white for what came before).</summary>
+    readonly ChunkList<Color> col = new();
     readonly string name;
     bool tinted;
 
@@ -52,7 +53,13 @@ public sealed class MeshBuilder
 
     void Colour(int vertices)
     {
-        if (Tint != Color.white) tinted = true;
+        if (!tinted)
+        {
+            if (Tint == Color.white) return;
+            tinted = true;
+            // The vertices of this mesh so far were white; these are already counted in v.
+            for (int k = col.Count; k < v.Count - vertices; k++) col.Add(Color.white);
+        }
         for (int k = 0; k < vertices; k++) col.Add(Tint);
     }
 

@@ -1,0 +1,114 @@
+using System.Numerics;
+using static Busway.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Busway.Engine.Tests.Physics;
+
+/// <summary>
+/// The bodies behind a city's worth of colliders: many static boxes on one holder, colliders that
+/// leave and come back within a frame, and rigid bodies that come and go above colliders.
+/// </summary>
+public class BodyBookkeepingTests
+{
+    /// <summary>A row of static boxes along X, all on one object, each at x = 2·i and 1 m high.</summary>
+    static GameObject Holder(int boxes)
+    {
+        var holder = new GameObject("Colliders");
+        for (int i = 0; i < boxes; i++)
+        {
+            var b = holder.AddComponent<BoxCollider>();
+            b.center = new Vector3(2f * i, 0.5f, 0f);
+            b.size = Vector3.One;
+        }
+        return holder;
+    }
+
+    static string? HitDown(float x)
+        => Engine.Physics.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out var hit, 10f) ? $"{hit.point.Y:0.00}" : null;
+
+    [Theory]
+    [InlineData("leave in place")]
+    [InlineData("disable all and enable again in one frame")]
+    [InlineData("disable all for a frame")]
+    [InlineData("deactivate the holder for a frame")]
+    public void ManyStaticBoxesOnOneObject_EachIsABody_AndComesBackWhole(string action)
+    {
+        using var host = Host();
+        var holder = Holder(300);
+        host.Step();
+        Assert.Equal(300, host.Physics.BodyCount);
+        var boxes = holder.GetComponents<BoxCollider>();
+        switch (action)
+        {
+            case "disable all and enable again in one frame":
+                foreach (var b in boxes) b.enabled = false;
+                foreach (var b in boxes) b.enabled = true;
+                break;
+            case "disable all for a frame":
+                foreach (var b in boxes) b.enabled = false;
+                host.Step();
+                Assert.Equal(0, host.Physics.BodyCount);
+                Assert.Null(HitDown(10f));
+                foreach (var b in boxes) b.enabled = true;
+                break;
+            case "deactivate the holder for a frame":
+                holder.SetActive(false);
+                host.Step();
+                Assert.Equal(0, host.Physics.BodyCount);
+                holder.SetActive(true);
+                break;
+        }
+        host.Step();
+        Assert.Equal(300, host.Physics.BodyCount);
+        Assert.Equal("1.00", HitDown(10f));
+        Assert.Equal("1.00", HitDown(598f));
+        Assert.Null(HitDown(11f));
+    }
+
+    /// <summary>A trigger that leaves and comes back before the step is one trigger: one enter, one stay a step.</summary>
+    [Fact]
+    public void TriggerOffAndOnInOneFrame_StillReportsOnce()
+    {
+        using var host = Host();
+        var log = new List<string>();
+        Floor();
+        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+        zone.Record(log);
+        Ball("Ball", new Vector3(0f, 0.5f, 0f)).Body();
+        host.Step(2);
+        var trigger = zone.GetComponent<BoxCollider>()!;
+        trigger.enabled = false;
+        trigger.enabled = true;
+        log.Clear();
+        host.Step(3);
+        Assert.Equal(3, log.Count("Zone.Stay(Ball)") + log.Count("Zone.Enter(Ball)"));
+        Assert.True(log.Count("Zone.Enter(Ball)") <= 1, string.Join(", ", log));
+    }
+
+    /// <summary>A rigid body added above colliders takes them into its body; once destroyed, they stand as static bodies again.</summary>
+    [Fact]
+    public void RigidBodyComingAndGoing_TakesAndGivesBackTheCollidersBelowIt()
+    {
+        using var host = Host();
+        Floor();
+        var crate = new GameObject("Crate");
+        crate.transform.position = new Vector3(0f, 3f, 0f);
+        var part = new GameObject("Part");
+        part.transform.SetParent(crate.transform, false);
+        part.AddComponent<BoxCollider>().size = Vector3.One;
+        host.Step();
+        Assert.Equal(2, host.Physics.BodyCount);   // the floor and the part, each static
+
+        var rb = crate.Body();
+        host.RunSeconds(2);
+        Assert.Equal(2, host.Physics.BodyCount);   // the floor and the crate's body with the part
+        AssertNear(new Vector3(0f, 0.5f, 0f), crate.transform.position, 0.05f);
+
+        EngineObject.Destroy(rb);
+        host.Step();
+        crate.transform.position = new Vector3(5f, 2f, 0f);
+        host.RunSeconds(1);
+        Assert.Equal(2, host.Physics.BodyCount);
+        AssertNear(new Vector3(5f, 2f, 0f), crate.transform.position, 1e-4f);
+        Assert.Equal("2.50", HitDown(5f));
+    }
+}

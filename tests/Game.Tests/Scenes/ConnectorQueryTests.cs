@@ -1,0 +1,97 @@
+using System.Numerics;
+using Busway.Game.Scenes;
+
+namespace Busway.Game.Tests.Scenes;
+
+/// <summary>
+/// The road queries near connectors pass over whole stretches far from the point asked about; they
+/// must answer exactly as a look at every segment of every connector does.
+/// </summary>
+public class ConnectorQueryTests
+{
+    /// <summary>A 4×4 grid of 120 m blocks with a long curve and a diagonal through it.</summary>
+    static readonly RoadNetwork Roads = new(new CityPlan
+    {
+        columns = [0, 120, 240, 360], rows = [0, 120, 240, 360], roadWidth = 10,
+        streets = [new(0, 0, 3, 0), new(0, 3, 3, 3), new(0, 0, 0, 3), new(3, 0, 3, 3)],
+        connectors = [new ConnectorData(0, 0, 3, 3, new Vector3(330, 0, 20)), new ConnectorData(0, 3, 2, 1, null)],
+    });
+
+    static IEnumerable<Vector3> Points()
+    {
+        for (float x = -20; x <= 380; x += 7.3f)
+            for (float z = -20; z <= 380; z += 9.1f)
+                yield return new Vector3(x, 0, z);
+    }
+
+    static IEnumerable<(Vector3 a, Vector3 b, int line)> Segments()
+    {
+        for (int i = 0; i < Roads.ConnectorCount; i++)
+        {
+            var line = Roads.ConnectorLine(i);
+            for (int k = 0; k + 1 < line.Count; k++) yield return (line[k], line[k + 1], i);
+        }
+    }
+
+    [Fact]
+    public void NearestConnector_IsTheNearestOfAllSegments()
+    {
+        foreach (var p in Points())
+        {
+            float best = float.MaxValue;
+            int bestLine = -1;
+            foreach (var (a, b, line) in Segments())
+            {
+                var ab = b - a; ab.Y = 0; var ap = p - a; ap.Y = 0;
+                if (ab.LengthSquared() < 1e-8f) continue;
+                float t = Math.Clamp(Vector3.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f);
+                float d = (ap - ab * t).Length();
+                if (d < best) { best = d; bestLine = line; }
+            }
+            Assert.Equal(bestLine, Roads.NearestConnector(p, out var distance, out _, out _));
+            Assert.Equal(best, distance);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5.3f)]
+    [InlineData(12f)]
+    public void ConnectorDistanceAndSpans_MatchEverySegment(float clearance)
+    {
+        foreach (var p in Points())
+        {
+            float x0 = p.X, z0 = p.Z, x1 = p.X + 11f, z1 = p.Z + 4f;
+            float best = float.MaxValue;
+            foreach (var (a, b, _) in Segments())
+                for (int s = 0; s <= 4; s++)
+                {
+                    var q = Vector3.Lerp(a, b, s / 4f);
+                    float dx = MathF.Max(0f, MathF.Max(x0 - q.X, q.X - x1)), dz = MathF.Max(0f, MathF.Max(z0 - q.Z, q.Z - z1));
+                    best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+                }
+            Assert.Equal(best, Roads.ConnectorDistance(x0, z0, x1, z1));
+
+            // A span is blocked exactly where a point of the line z lies within the radius of a segment.
+            float radius = 5f + clearance;
+            var spans = new List<(float from, float to)>();
+            Roads.ConnectorSpans(p.Z, radius, spans);
+            var probe = new Vector3(p.X, 0, p.Z);
+            bool near = Segments().Any(s =>
+            {
+                var ab = s.b - s.a; ab.Y = 0; var ap = probe - s.a; ap.Y = 0;
+                float t = ab.LengthSquared() < 1e-8f ? 0f : Math.Clamp(Vector3.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f);
+                return (ap - ab * t).Length() <= radius - 0.01f;
+            });
+            bool far = Segments().All(s =>
+            {
+                var ab = s.b - s.a; ab.Y = 0; var ap = probe - s.a; ap.Y = 0;
+                float t = ab.LengthSquared() < 1e-8f ? 0f : Math.Clamp(Vector3.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f);
+                return (ap - ab * t).Length() >= radius + 0.01f;
+            });
+            bool blocked = spans.Any(s => probe.X >= s.from && probe.X <= s.to);
+            if (near) Assert.True(blocked, $"{probe} lies within {radius} m of a connector but no span covers it");
+            if (far) Assert.False(blocked, $"{probe} lies beyond {radius} m of every connector but a span covers it");
+        }
+    }
+}
