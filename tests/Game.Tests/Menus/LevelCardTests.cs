@@ -42,11 +42,23 @@ public class LevelCardTests
     public void StopsBeforeAStory_StillShowTheStory_AndAStuntParkWithNoFinishIsNoStuntLevel()
     {
         // Level 8 serves stops, then the fine ends it.
-        var level8 = LevelLoader.Load("Level8");
-        Assert.NotEmpty(level8.stops);
-        Assert.Equal(LevelStory.Fine, LevelCard.StoryOf(level8));
-        var city = LevelLoader.Load(SceneNames.CityStuntMode);
-        Assert.False(city.stunt!.HasFinish);
-        Assert.Equal(LevelStory.Stops, LevelCard.StoryOf(city));
+        Assert.NotEmpty(LevelLoader.Load("Level8").stops);
+        Assert.Equal(LevelStory.Fine, LevelCard.Load(8).Story);
+        Assert.False(LevelLoader.Load(SceneNames.CityStuntMode).stunt!.HasFinish);
+        Assert.Equal(LevelStory.Stops, LevelCard.Parse(0, LevelLoader.Text(SceneNames.CityStuntMode)).Story);
+    }
+
+    [Theory]
+    [InlineData("not json", false)]
+    [InlineData("[1, 2]", false)]
+    // Readable, but with no title and no story the card can use: a plain route, untitled.
+    [InlineData("{ \"title\": 7 }", true)]
+    [InlineData("{ \"stunt\": { \"track\": [3] } }", true)]
+    public void AFileTheCardCannotUse_GivesTheNumberAlone_OrAPlainRoute(string json, bool readable)
+    {
+        var card = LevelCard.Parse(7, json);
+        Assert.Equal(7, card.Level);
+        Assert.Equal("", card.Title);
+        Assert.Equal(readable ? LevelStory.Stops : null, card.Story);
     }
 }

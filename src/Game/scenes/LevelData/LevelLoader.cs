@@ -24,14 +24,17 @@ public static class LevelLoader
     }
 
     /// <summary>Loads a built-in level by name ("Level1").</summary>
-    public static LevelData Load(string name)
+    public static LevelData Load(string name) => Parse(Text(name), name + ".json");
+
+    /// <summary>A built-in level file's text, unchecked (for a quick look at one field; <see cref="Load"/> checks it all).</summary>
+    public static string Text(string name)
     {
         var file = name + ".json";
         using var stream = typeof(LevelLoader).Assembly.GetManifestResourceStream(ResourcePrefix + file)
             ?? throw new LevelDataException($"{file}: no such level file (have: {string.Join(", ", Available())})");
         using var bytes = new MemoryStream();
         stream.CopyTo(bytes);
-        return Parse(Decode(bytes.ToArray(), file), file);
+        return Decode(bytes.ToArray(), file);
     }
 
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);

@@ -22,11 +22,8 @@ public static partial class LevelSelectionScene
         MenuBackdrop.View("Main Camera", 2);
         var script = new GameObject("LevelSelection").AddComponent<LevelSelectionScript>();
         var cards = new LevelCard[StoredKeys.LevelCount];
-        for (int i = 0; i < cards.Length; i++)
-        {
-            cards[i] = LevelCard.Load(i + 1);
-            if (i % 5 == 4) yield return 0.6f + 0.1f * (i + 1) / cards.Length;
-        }
+        for (int i = 0; i < cards.Length; i++) cards[i] = LevelCard.Load(i + 1);
+        yield return 0.7f;
 
         var canvas = MenuUi.Canvas();
         MenuUi.Panel(canvas, "Shade", MenuPalette.Night.WithAlpha(0.3f));
