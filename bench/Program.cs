@@ -16,9 +16,11 @@ public static class Program
             case "level": return LevelBench.Run(rest);
             case "load": return LoadBench.Run(rest);
             case "step": return StepBench.Run(rest);
+            case "growth": return GrowthBench.Run(rest);
+            case "start": return StartBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city, level, load, step, soak");
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city, level, load, step, growth, start, soak");
                 return 2;
         }
     }

@@ -45,6 +45,7 @@ public static class WindowBench
         double ratio = Percentile(engine, 0.5) / Percentile(bare, 0.5);
         double p95Ratio = Percentile(engine, 0.95) / Percentile(bare, 0.95);
         Console.WriteLine($"ratio engine/bare: median {ratio:0.00}, p95 {p95Ratio:0.00} (budget ≤ {RatioBudget})");
+        Console.WriteLine($"managed allocation per drawn engine frame: {drawnBytes / (double)Math.Max(1, drawnFrames):0.0} bytes over {drawnFrames} frames (budget 0)");
         bool ok = Percentile(engine, 0.5) <= BudgetMs && Percentile(engine, 0.95) <= BudgetMs && ratio <= RatioBudget;
         Console.WriteLine(ok ? "window: within budget" : "window: OVER BUDGET");
         return 0;
@@ -185,6 +186,9 @@ public static class WindowBench
         }
     }
 
+    /// <summary>Drawn engine frames after the warm-up, and the managed bytes they allocated.</summary>
+    static long drawnFrames, drawnBytes;
+
     static IEnumerable<double> EngineFrames(bool draw)
     {
         var toast = new PlatformToast();
@@ -200,10 +204,13 @@ public static class WindowBench
         {
             if (f == Warmup && draw) Console.WriteLine($"engine frame: {renderer.Scene.Drawn} objects drawn, {renderer.Scene.Culled} culled, {renderer.Scene.DrawCalls} draw calls, {renderer.UI.DrawnItems} UI graphics");
             host.MakeCurrent();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             platform.Refresh();
             host.Frame(1.0 / 60);
-            yield return sw.Elapsed.TotalMilliseconds;
+            double ms = sw.Elapsed.TotalMilliseconds;
+            if (draw && f >= Warmup) { drawnFrames++; drawnBytes += GC.GetAllocatedBytesForCurrentThread() - before; }
+            yield return ms;
         }
     }
 
