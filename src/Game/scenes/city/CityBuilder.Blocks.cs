@@ -21,7 +21,7 @@ public static partial class CityBuilder
         return BlockKind.Buildings;
     }
 
-    /// <summary>The pavements of every block, a column of blocks at a time: each step hands back the share done.</summary>
+    /// <summary>The pavements of every block, a block at a time: each step hands back the share done.</summary>
     static IEnumerable<float> BuildPavements(CityContext c)
     {
         var slab = c.Mesh("Pavements", "Pavement", c.mats.pavement);
@@ -34,8 +34,8 @@ public static partial class CityBuilder
             {
                 var a = Area(c, col, row);
                 Slab(c, slab, kerb, a.x0, a.z0, a.x1, a.z1, a.roadW, a.roadS, a.roadE, a.roadN);
+                yield return (col + (row + 1f) / n.Rows) / n.Columns;
             }
-            yield return (col + 1f) / n.Columns;
         }
         // A junction with no road at all is paved over.
         for (int col = 0; col < n.Columns; col++)

@@ -4,7 +4,7 @@ public static partial class CityBuilder
 {
     const float LampSpacing = 32f;
 
-    /// <summary>Street lights and trees along the pavements of every street, kept clear of junctions and bays, a column of the grid at a time.</summary>
+    /// <summary>Street lights and trees along the pavements of every street, kept clear of junctions and bays, a junction's two streets at a time.</summary>
     static IEnumerable<float> BuildStreetFurniture(CityContext c)
     {
         var n = c.roads;
@@ -14,8 +14,8 @@ public static partial class CityBuilder
             {
                 if (n.HasEast(col, row)) Street(c, n.Junction(col, row), n.Junction(col + 1, row));
                 if (n.HasNorth(col, row)) Street(c, n.Junction(col, row), n.Junction(col, row + 1));
+                yield return (col + (row + 1f) / n.Rows) / (n.Columns + 1f);
             }
-            yield return (col + 1f) / (n.Columns + 1f);
         }
         for (int i = 0; i < n.ConnectorCount; i++) ConnectorLamps(c, n.ConnectorLine(i));
     }

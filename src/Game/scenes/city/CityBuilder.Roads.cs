@@ -28,7 +28,7 @@ public static partial class CityBuilder
         return false;
     }
 
-    /// <summary>The markings of every street, a column of the grid at a time: each step hands back the share done.</summary>
+    /// <summary>The markings of every street, a junction's two streets at a time: each step hands back the share done.</summary>
     static IEnumerable<float> BuildMarkings(CityContext c)
     {
         var white = c.Mesh("Roads", "Road markings", c.mats.marking);
@@ -38,6 +38,8 @@ public static partial class CityBuilder
         {
             for (int row = 0; row < n.Rows; row++)
             {
+                // A street's markings at a time (a long one cut round connectors is many strips).
+                if (row > 0) yield return (col + row / (float)n.Rows) / (n.Columns + 1f);
                 if (n.HasEast(col, row))
                 {
                     var a = n.Junction(col, row); var b = n.Junction(col + 1, row);

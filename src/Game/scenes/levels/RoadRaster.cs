@@ -20,7 +20,9 @@ public static class RoadRaster
     {
         var sure = new List<(float from, float to)>();
         var maybe = new List<(float from, float to)>();
-        float margin = EdgePixels * metresPerPixel;
+        var onConnector = new List<(float from, float to)>();
+        var nearConnector = new List<(float from, float to)>();
+        float margin = EdgePixels * metresPerPixel, half = roads.Plan.roadWidth / 2f;
         Array.Clear(onRoad);
         for (int py = 0; py < h; py++)
         {
@@ -29,13 +31,36 @@ public static class RoadRaster
             maybe.Clear();
             Spans(roads, z, -margin, sure);
             Spans(roads, z, margin, maybe);
+            // The connectors' bands on this row, a hair inside and outside their edge: only points
+            // between the two need the distance to the nearest connector.
+            onConnector.Clear();
+            nearConnector.Clear();
+            if (roads.ConnectorCount > 0)
+            {
+                roads.ConnectorSpans(z, half - Hair, onConnector);
+                roads.ConnectorSpans(z, half + Hair, nearConnector);
+            }
             int row = py * w;
             foreach (var (from, to) in sure)
                 for (int px = First(from, x0, metresPerPixel); px <= Last(to, x0, metresPerPixel, w); px++) onRoad[row + px] = true;
             foreach (var (from, to) in maybe)
                 for (int px = First(from, x0, metresPerPixel); px <= Last(to, x0, metresPerPixel, w); px++)
-                    if (!onRoad[row + px]) onRoad[row + px] = roads.IsOnRoad(new Vector3(x0 + (px + 0.5f) * metresPerPixel, 0f, z));
+                {
+                    if (onRoad[row + px]) continue;
+                    var p = new Vector3(x0 + (px + 0.5f) * metresPerPixel, 0f, z);
+                    onRoad[row + px] = roads.IsOnGrid(p) || In(onConnector, p.X)
+                        || (In(nearConnector, p.X) && roads.NearestConnector(p, out float d, out _, out _) >= 0 && d <= half);
+                }
         }
+    }
+
+    /// <summary>How far inside and outside a connector's edge (metres) a point's place is settled by its bands alone.</summary>
+    const float Hair = 1e-3f;
+
+    static bool In(List<(float from, float to)> spans, float x)
+    {
+        foreach (var (from, to) in spans) if (x >= from && x <= to) return true;
+        return false;
     }
 
     /// <summary>The first pixel whose centre is at or past x.</summary>
