@@ -36,6 +36,7 @@ internal sealed partial class PhysicsBody
             j.Friction = sc.friction;
             j.Restitution = sc.bounciness;
             MarkSynced(st);
+            WatchTransform();
             return;
         }
 
@@ -93,6 +94,8 @@ internal sealed partial class PhysicsBody
         j.Position = rpos + Vector3.Transform(Com, rrot);
         j.Orientation = rrot;
         MarkSynced(t);
+        WatchTransform();
+        World.Touch(this);
     }
 
     void SortColliders()

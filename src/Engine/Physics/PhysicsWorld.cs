@@ -18,6 +18,14 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The bodies of rigid bodies (the rest are static colliders), in creation order.</summary>
     readonly List<PhysicsBody> rigidBodies = new();
     readonly List<PhysicsBody> rebuild = new();
+    /// <summary>Static bodies whose transforms moved since the last step (the rest have nothing to take over).</summary>
+    readonly List<PhysicsBody> movedStatics = new();
+    /// <summary>Rigid bodies with something for the next step to take over; and the list the last step went through.</summary>
+    List<PhysicsBody> touched = new(), touchedLast = new();
+    /// <summary>The rigid bodies of this step: awake, or looked at before it; their poses are written back after it.</summary>
+    readonly List<PhysicsBody> stepping = new();
+    int stepNumber;
+    float lastStepDt = -1f;
     readonly List<Rigidbody> pendingRigidbodies = new();
     readonly List<Collider> pendingColliders = new();
     /// <summary>Live colliders, in registration order.</summary>
@@ -246,6 +254,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (b.Removed) return;
         b.Removed = true;
+        b.StopWatching();
         for (int i = 0; i < b.Colliders.Count; i++) b.Colliders[i].shape = null;
         bodiesRemoved = true;
         ForgetContacts(b);
@@ -271,6 +280,21 @@ public sealed partial class PhysicsWorld : IDisposable
             rigidBodies.RemoveAll(static b => b.Removed);
             bodiesRemoved = false;
         }
+    }
+
+    /// <summary>A rigid body has something for the next step to take over (a move by code, forces, a new mode): it is looked at then.</summary>
+    internal void Touch(PhysicsBody b)
+    {
+        if (b.Touched || b.Removed || disposed) return;
+        b.Touched = true;
+        touched.Add(b);
+    }
+
+    internal void StaticMoved(PhysicsBody b)
+    {
+        if (b.InMovedList || b.Removed || disposed) return;
+        b.InMovedList = true;
+        movedStatics.Add(b);
     }
 
     void Subscribe(PhysicsBody b)
