@@ -11,7 +11,8 @@ namespace Busway.Engine;
 /// </summary>
 internal sealed partial class PhysicsBody
 {
-    public readonly int Id;
+    /// <summary>Order of making (a body made ahead for a scene being loaded gets its number when the scene starts).</summary>
+    public int Id;
     public readonly PhysicsWorld World;
     public readonly RigidBody Jitter;
     public readonly Rigidbody? Rigidbody;
@@ -32,6 +33,10 @@ internal sealed partial class PhysicsBody
     /// <summary>In the world's list of bodies to build before the next step or query.</summary>
     public bool QueuedForRebuild;
     public bool Removed;
+    /// <summary>Made ahead for a scene still loading: in the Jitter2 world, but nothing meets it until the scene starts.</summary>
+    public bool Dormant;
+    /// <summary>The flush pass (the world's count) in which a body made ahead came to life.</summary>
+    public int WokenInFlush;
 
     /// <summary>Centre of mass from the transform's origin along its axes (the Jitter2 body's origin).</summary>
     public Vector3 Com;

@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
 
     void BeforeOne(PhysicsBody b, float dt)
     {
-        if (b.Removed || b.SyncedBefore == stepNumber) return;
+        if (b.Removed || b.Dormant || b.SyncedBefore == stepNumber) return;
         b.SyncedBefore = stepNumber;
         b.SyncBeforeStep(dt);
         Stepping(b);
@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld
     void SyncAfter(Jitter2.World w)
     {
         foreach (var j in w.RigidBodies.Active)
-            if (j.Tag is PhysicsBody { Rigidbody: not null } b && !b.Removed) Stepping(b);
+            if (j.Tag is PhysicsBody { Rigidbody: not null, Dormant: false } b && !b.Removed) Stepping(b);
         stepping.Sort(ById);
         for (int i = 0; i < stepping.Count; i++) stepping[i].SyncAfterStep();
         stepping.Clear();

@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Live colliders, in registration order.</summary>
     readonly List<Collider> registered = new();
     bool dirty;
+    /// <summary>Counts the passes of <see cref="Flush"/>.</summary>
+    int flushNumber;
     /// <summary>Colliders that left <see cref="registered"/> and bodies that were removed, still to be taken out of their lists (see <see cref="DropRemoved"/>).</summary>
     int unregistered;
     bool bodiesRemoved;
@@ -105,11 +107,13 @@ public sealed partial class PhysicsWorld : IDisposable
         while (dirty && !disposed)
         {
             dirty = false;
+            flushNumber++;
             var w = Jitter;
             for (int i = 0; i < pendingRigidbodies.Count; i++) ResolveRigidbody(w, pendingRigidbodies[i]);
             pendingRigidbodies.Clear();
             for (int i = 0; i < pendingColliders.Count; i++) ResolveCollider(w, pendingColliders[i]);
             pendingColliders.Clear();
+            if (dropDormant) DropDormant(w);
             DropRemoved();
             for (int i = 0; i < rebuild.Count; i++)
             {
@@ -129,7 +133,11 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         rb.pendingFlush = false;
         bool want = WantsBody(rb);
-        if (want && rb.body is null)
+        if (want && rb.body is { Dormant: true } ahead)
+        {
+            WakeRigid(ahead);
+        }
+        else if (want && rb.body is null)
         {
             var b = new PhysicsBody(this, nextBodyId++, w.CreateRigidBody(), rb, null);
             Subscribe(b);
@@ -196,12 +204,16 @@ public sealed partial class PhysicsWorld : IDisposable
                 Detach(w, c);
                 c.owner = target;
                 target.Colliders.Add(c);
+                MarkRebuild(target);
             }
-            MarkRebuild(target);
+            // A body made ahead with this collider, woken in this flush, stands as built.
+            else if (target.WokenInFlush != flushNumber) MarkRebuild(target);
         }
         else if (c.owner is { } own && own.StaticCollider == c)
         {
-            MarkRebuild(own);
+            // One made ahead for this scene while it loaded only has to come to life.
+            if (own.Dormant) Wake(own);
+            else MarkRebuild(own);
         }
         else
         {
@@ -285,7 +297,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>A rigid body has something for the next step to take over (a move by code, forces, a new mode): it is looked at then.</summary>
     internal void Touch(PhysicsBody b)
     {
-        if (b.Touched || b.Removed || disposed) return;
+        if (b.Touched || b.Removed || b.Dormant || disposed) return;
         b.Touched = true;
         touched.Add(b);
     }

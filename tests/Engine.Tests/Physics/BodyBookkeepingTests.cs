@@ -174,4 +174,54 @@ public class BodyBookkeepingTests
                 break;
         }
     }
+
+    /// <summary>A scene of a floor, a row of static boxes and a crate with a rigid body, built in two slices.</summary>
+    static IEnumerable<float> Yard()
+    {
+        Floor();
+        Holder(50);
+        yield return 0.5f;
+        Box("Crate", new Vector3(0f, 3f, 5f)).Body();
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// A scene loaded behind the bar has its bodies made while it loads, met by nothing until it
+    /// starts; then they are the scene's bodies. A load given up leaves none behind.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BodiesMadeAhead_WaitUnseenForTheirScene_AndGoWithALoadGivenUp(bool start)
+    {
+        var scenes = new BuildList().Add("Menu", () => { new GameObject("menu"); }).Add("Yard", Yard);
+        using var host = new TestHost(scenes, frameDelta: 0.02f).Load("Menu");
+        host.Step();
+        int jitterBodies = host.Physics.Jitter.RigidBodies.Count;
+        var op = SceneManager.LoadSceneAsync("Yard")!;
+        op.allowSceneActivation = false;
+        host.Step(10);
+        Assert.Equal(0.9f, op.progress);
+        Assert.Equal(jitterBodies + 52, host.Physics.Jitter.RigidBodies.Count);   // the floor, 50 boxes, the crate
+        Assert.Equal(0, host.Physics.BodyCount);
+        Assert.Null(HitDown(10f));
+
+        if (start)
+        {
+            op.allowSceneActivation = true;
+            host.Step();
+            Assert.Equal(52, host.Physics.BodyCount);
+            Assert.Equal(jitterBodies + 52, host.Physics.Jitter.RigidBodies.Count);
+            Assert.Equal("1.00", HitDown(10f));
+            host.RunSeconds(2);
+            AssertNear(new Vector3(0f, 0.5f, 5f), GameObject.Find("Crate")!.transform.position, 0.05f);
+        }
+        else
+        {
+            SceneManager.LoadScene("Menu");
+            host.Step(2);
+            Assert.Equal(0, host.Physics.BodyCount);
+            Assert.Equal(jitterBodies, host.Physics.Jitter.RigidBodies.Count);
+        }
+    }
 }
