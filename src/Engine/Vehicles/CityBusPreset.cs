@@ -48,6 +48,8 @@ public static class CityBusPreset
         Steers = front,
         Driven = !front,
         Handbrake = !front,
+        ProfileReach = 0.75f,         // rides up a kerb of up to 17 cm over the last 0.4 m before it,
+        ProfileSamples = 4,           // in lifts of about 4 cm
     };
 
     public static DrivetrainSetup Drivetrain() => new()

@@ -35,6 +35,9 @@ public sealed partial class RaycastVehicleSim
                 continue;
             }
 
+            if (setup.ProfileReach > 0f) FeelAheadAndBehind(wheel, origin, frame, ref proxy, ref normal, ref lambda);
+            shape = (RigidBodyShape)proxy!;
+
             Vector3 n = normal;
             float nl = n.Length();
             n = nl > 1e-6f ? n / nl : frame.Up;   // a ray that starts inside the ground has no normal
@@ -70,6 +73,41 @@ public sealed partial class RaycastVehicleSim
             Vector3 impulse = frame.Up * (force * dt);
             mass.Apply(ref v, ref w, origin - p, impulse);
             PushGround(wheel.GroundBody, -impulse, wheel.ContactPoint);
+        }
+    }
+
+    /// <summary>
+    /// Feels the ground a little ahead of and behind the tyre's centre, along its heading: a raised
+    /// edge there (a kerb) lifts the round tyre before its centre is over it. Where the edge lifts it
+    /// more than the ground under the centre, the tyre stands on the edge.
+    /// </summary>
+    void FeelAheadAndBehind(WheelState wheel, Vector3 origin, in Frame frame, ref IDynamicTreeProxy? proxy, ref JVector normal, ref float lambda)
+    {
+        var setup = wheel.Setup;
+        float r = setup.Radius;
+        float far = Math.Clamp(setup.ProfileReach, 0f, 0.95f) * r;
+        // How much higher than its bottom point the tyre's round face is at the farthest place felt.
+        float highest = r - MathF.Sqrt(r * r - far * far);
+        int samples = Math.Max(1, setup.ProfileSamples);
+        float steer = wheel.SteerAngle * Mathf.Deg2Rad;
+        Vector3 heading = frame.Forward * MathF.Cos(steer) + frame.Right * MathF.Sin(steer);
+        JVector down = -frame.Up;
+        for (int k = 1; k <= samples; k++)
+        {
+            // Ground felt here lifts the tyre only where it stands higher than the tyre's face.
+            float rise = highest * k / samples;
+            float x = MathF.Sqrt(MathF.Max(0f, r * r - (r - rise) * (r - rise)));
+            for (int side = -1; side <= 1; side += 2)
+            {
+                Vector3 from = origin + heading * (x * side);
+                if (!World.DynamicTree.RayCast(from, down, MathF.Max(0f, lambda - rise), rayFilter, null, out IDynamicTreeProxy? p, out JVector n, out float l)
+                    || p is not RigidBodyShape) continue;
+                float felt = l + rise;
+                if (felt >= lambda) continue;
+                lambda = MathF.Max(0f, felt);
+                proxy = p;
+                normal = n;
+            }
         }
     }
 

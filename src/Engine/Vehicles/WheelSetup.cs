@@ -24,6 +24,14 @@ public sealed class WheelSetup
     public bool Driven { get; set; }
     /// <summary>Locked by the handbrake (the rear wheels of a bus).</summary>
     public bool Handbrake { get; set; }
+    /// <summary>
+    /// How far ahead of and behind its centre the tyre feels the ground, as a share of its radius
+    /// (0: under its centre only). A round tyre meets a kerb before its centre is over it and rides
+    /// up the edge instead of popping up onto it.
+    /// </summary>
+    public float ProfileReach { get; set; }
+    /// <summary>Places felt on each side within <see cref="ProfileReach"/>, spaced so each lifts the tyre by the same step.</summary>
+    public int ProfileSamples { get; set; } = 1;
 
     public WheelSetup Clone() => (WheelSetup)MemberwiseClone();
 }

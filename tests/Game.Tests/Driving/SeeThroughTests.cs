@@ -107,5 +107,14 @@ public class SeeThroughTests
         var blockers = EngineObject.FindObjectsOfType<ViewBlocker>();
         Assert.Contains(blockers, b => b.transform.parent?.name == "small tree");
         Assert.Contains(blockers, b => b.name == "gate banner" && b.renderers.Length == 2);
+        Assert.Equal(blockers.Length, ViewBlocker.Active.Count);
+
+        // The level again (the restart button): only the new scene's crowns and banners are looked through.
+        SceneManager.LoadScene("Level1");
+        host.Step();
+        host.RunSeconds(1.0);
+        host.MakeCurrent();
+        Assert.Equal(EngineObject.FindObjectsOfType<ViewBlocker>().Length, ViewBlocker.Active.Count);
+        Assert.DoesNotContain(host.LogTexts, t => t.Contains("Exception"));
     }
 }
