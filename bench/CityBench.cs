@@ -17,7 +17,8 @@ namespace Busway.Bench;
 /// Options: <c>--scene NAME</c>, <c>--frames N</c>, <c>--shots DIR</c> (saves the frames at 1 s
 /// and 5 s of flight as PNG files there, for comparing looks), <c>--view route|orbit|preview</c>
 /// (along the route, circling the city from above, or the scene's own still camera),
-/// <c>--size WxH</c> (another window size, to tell the cost of pixels from the rest).
+/// <c>--size WxH</c> (another window size, to tell the cost of pixels from the rest),
+/// <c>--shadows off|low|high</c> (the sun's shadow quality; low, the default setting, if not given).
 /// </summary>
 public static class CityBench
 {
@@ -31,6 +32,7 @@ public static class CityBench
         string? shots = null;
         string view = "route";
         int width = 1280, height = 720;
+        int shadows = 1;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -39,9 +41,10 @@ public static class CityBench
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0: frames = n; i++; break;
                 case "--shots" when i + 1 < args.Length: shots = args[++i]; break;
                 case "--size" when i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h] && int.TryParse(w, out width) && int.TryParse(h, out height): i++; break;
+                case "--shadows" when i + 1 < args.Length && Array.IndexOf(ShadowNames, args[i + 1]) is >= 0 and var q: shadows = q; i++; break;
                 case "--view" when i + 1 < args.Length && args[i + 1] is "route" or "orbit" or "preview": view = args[++i]; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview] [--size WxH]");
+                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview] [--size WxH] [--shadows off|low|high]");
                     return 2;
             }
         }
@@ -62,6 +65,7 @@ public static class CityBench
         using var host = new GameHost(new HostOptions { BuildList = list, Platform = platform, Autopilot = autopilot });
         using var renderer = new FrameRenderer(platform, screenshots, toast);
         host.Renderer = renderer;
+        renderer.Scene.ShadowQuality = shadows;
         host.LoadFirstScene(scene);
         var ms = new double[frames];
         var parts = new double[frames];
@@ -70,6 +74,8 @@ public static class CityBench
         int allocating = 0;
         var uiMs = new double[frames];
         var present = new double[frames];
+        var shadowMs = new double[frames];
+        long casters = 0;
         long calls = 0, triangles = 0, batches = 0, drawn = 0, culled = 0;
         var sw = new Stopwatch();
         for (int f = -Warmup; f < frames; f++)
@@ -89,6 +95,7 @@ public static class CityBench
             ms[f] = t;
             var s = renderer.Scene;
             parts[f] = s.SubmitMs;
+            shadowMs[f] = s.ShadowMs; casters += s.ShadowCasters;
             collect[f] = s.CollectMs; verts += s.Vertices;
             uiMs[f] = renderer.UiMs; present[f] = renderer.PresentMs;
             calls += s.DrawCalls; triangles += s.Triangles; batches += s.Batches; drawn += s.Drawn; culled += s.Culled;
@@ -97,6 +104,7 @@ public static class CityBench
         Console.WriteLine($"city {scene}: {frames} frames at {width}x{height} ({(autopilot ? "autopilot" : view)}), load average {load:0.0}");
         Console.WriteLine($"  frame: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
         Console.WriteLine($"  medians: scene {Percentile(parts, 0.5):0.00} ms (of it walking, culling and batching {Percentile(collect, 0.5):0.00} ms), UI {Percentile(uiMs, 0.5):0.00} ms, present {Percentile(present, 0.5):0.00} ms");
+        Console.WriteLine($"  shadows {ShadowNames[shadows]}: the shadow pass {Percentile(shadowMs, 0.5):0.00} ms median, {casters / frames} casters per frame");
         Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {verts / frames} vertices, {drawn / frames} objects drawn, {culled / frames} culled");
         // Texts seen for the first time (a new speed reading, a new objective) are laid out once and kept.
         Console.WriteLine($"  managed allocation: {bytes / (double)frames:0.0} bytes per frame, {allocating} of {frames} frames allocate, the largest {largest} bytes (budget 0)");
@@ -105,6 +113,8 @@ public static class CityBench
         Console.WriteLine(ok ? "city: within budget" : "city: OVER BUDGET");
         return 0;
     }
+
+    static readonly string[] ShadowNames = ["off", "low", "high"];
 
     static bool IsFlown(string scene) => scene is CityPreviewScene.Name or "CityStuntMode";
 

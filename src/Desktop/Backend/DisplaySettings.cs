@@ -6,7 +6,7 @@ namespace Busway.Desktop.Backend;
 
 /// <summary>
 /// The window's part of the player's settings, read from the store every frame and applied when
-/// it changes: the window size, full screen, the draw distance, and the frame counter (F3 turns it
+/// it changes: the window size, full screen, the draw distance, the shadow quality, and the frame counter (F3 turns it
 /// on and off). A size or mode given on the command line holds for that run; later changes in the
 /// settings screen still apply.
 /// </summary>
@@ -21,6 +21,8 @@ public sealed class DisplaySettings(bool commandLineDecides)
         int s = store.GetInt(GameSettings.WindowSize, 1), f = store.GetInt(GameSettings.Fullscreen, 0);
         if ((uint)s >= (uint)GameSettings.WindowSizes.Length) s = 1;
         scene.DrawDistanceShare = store.GetInt(GameSettings.DrawDistance, 2) switch { 0 => 0.45f, 1 => 0.7f, _ => 1f };
+        int shadows = store.GetInt(GameSettings.Shadows, 1);
+        scene.ShadowQuality = shadows is >= 0 and <= 2 ? shadows : 1;
         if (size < 0)
         {
             size = s;

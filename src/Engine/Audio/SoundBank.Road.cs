@@ -14,6 +14,7 @@ public static partial class SoundBank
     static readonly Lazy<AudioClip> crashHeavy = Make("crash heavy", () => MakeCrash(1.1f, 31));
     static readonly Lazy<AudioClip> street = Make("street", MakeStreet);
     static readonly Lazy<AudioClip> levelMusic = Make("level music", MakeLevelMusic);
+    static readonly Lazy<AudioClip> rain = Make("rain", MakeRain);
 
     /// <summary>The engine's bark under throttle, a one-second loop laid over <see cref="EngineHum"/> as the pedal goes down.</summary>
     public static AudioClip EngineLoad => engineLoad.Value;
@@ -32,14 +33,16 @@ public static partial class SoundBank
     public static AudioClip Street => street.Value;
     /// <summary>The calmer music of the levels, a sixteen-second loop.</summary>
     public static AudioClip LevelMusic => levelMusic.Value;
+    /// <summary>Rain on the roof and the road: a soft hiss and the patter of drops; a four-second loop.</summary>
+    public static AudioClip Rain => rain.Value;
 
-    static string[] RoadNames => ["engine load", "air brake", "tyre squeal", "gear change", "stop chime", "crash light", "crash heavy", "street", "level music"];
+    static string[] RoadNames => ["engine load", "air brake", "tyre squeal", "gear change", "stop chime", "crash light", "crash heavy", "street", "level music", "rain"];
 
     static AudioClip? GetRoad(string name) => name switch
     {
         "engine load" => EngineLoad, "air brake" => AirBrake, "tyre squeal" => TyreSqueal, "gear change" => GearChange,
         "stop chime" => StopChime, "crash light" => CrashLight, "crash heavy" => CrashHeavy, "street" => Street,
-        "level music" => LevelMusic, _ => null,
+        "level music" => LevelMusic, "rain" => Rain, _ => null,
     };
 
     static float[] MakeEngineLoad()
@@ -153,6 +156,29 @@ public static partial class SoundBank
         float[] at = [0.6f, 0.75f, 2.9f, 3.02f, 3.14f, 6.4f];
         for (int k = 0; k < at.Length; k++) Chirp(b, at[k], 4200f - 300f * (k % 3), 0.09f, 0.08f);
         return Loop(b, 0.4f, 0.5f);
+    }
+
+    static float[] MakeRain()
+    {
+        // A hiss of softened noise that breathes a little, and drops: short bright ticks scattered at random.
+        var b = Buffer(4.4f);
+        var noise = new Noise(4711);
+        var drops = new Noise(99);
+        float soft = 0f, softer = 0f, drop = 0f, ring = 0f;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float n = noise.Next();
+            soft += 0.35f * (n - soft);
+            softer += 0.08f * (soft - softer);
+            float breath = 0.85f + 0.15f * MathF.Sin(2f * MathF.PI * t / 2.2f);
+            // About 60 drops a second, each a click that rings down in a few milliseconds.
+            if (drops.Next() > 1f - 2f * 60f / Rate) drop = 0.6f + 0.4f * MathF.Abs(drops.Next());
+            ring = ring * 0.86f + drop * n;
+            drop *= 0.5f;
+            b[i] = breath * (0.9f * (soft - softer) + 0.5f * softer) + 0.35f * ring;
+        }
+        return Loop(b, 0.4f, 0.55f);
     }
 
     static void Chirp(float[] b, float start, float from, float seconds, float amp)

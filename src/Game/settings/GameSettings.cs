@@ -47,6 +47,9 @@ public static class GameSettings
     /// <summary>How far the world is drawn, as a share of each camera's own distance: near 0.45, normal 0.7, far all of it.</summary>
     public static float DrawDistanceShare => Get(DrawDistance).Index switch { 0 => 0.45f, 1 => 0.7f, _ => 1f };
 
+    /// <summary>How many traffic cars a level puts on its loops, as a share of its own number: light half, normal all, busy 1.6 times.</summary>
+    public static float TrafficShare => Get(TrafficDensity).Index switch { 0 => 0.5f, 1 => 1f, _ => 1.6f };
+
     /// <summary>True when speeds are shown in miles an hour.</summary>
     public static bool Mph => Get(SpeedUnits).Index == 1;
 

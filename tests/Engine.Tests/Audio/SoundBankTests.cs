@@ -48,7 +48,7 @@ public class SoundBankTests
             for (int j = i + 1; j < counts.Length; j++)
                 Assert.False(counts[i].Data.SequenceEqual(counts[j].Data), $"{counts[i].name} sounds like {counts[j].name}");
 
-        foreach (var loop in new[] { SoundBank.EngineHum, SoundBank.Music, SoundBank.EngineLoad, SoundBank.TyreSqueal, SoundBank.Street, SoundBank.LevelMusic })
+        foreach (var loop in new[] { SoundBank.EngineHum, SoundBank.Music, SoundBank.EngineLoad, SoundBank.TyreSqueal, SoundBank.Street, SoundBank.LevelMusic, SoundBank.Rain })
         {
             var d = loop.Data;
             // Wrapping from the last sample to the first is no bigger a step than the loop makes elsewhere.

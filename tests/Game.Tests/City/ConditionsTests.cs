@@ -101,12 +101,16 @@ public class ConditionsTests
     }
 
     [Fact]
-    public void InRain_ItRains_AndTheRoadIsDarker()
+    public void InRain_ItRains_ItIsHeard_AndTheRoadIsDarker()
     {
         using var host = new TestHost();
         var dry = CityBuilder.Build(Level1In("noon", "clear"), withTraffic: false);
         var wet = CityBuilder.Build(Level1In("noon", "rain"), withTraffic: false);
         Assert.Single(wet.Root.GetComponentsInChildren<Precipitation>());
+        host.Step();
+        var rain = Assert.Single(wet.Root.GetComponentsInChildren<AudioSource>(), a => a.clip == SoundBank.Rain);
+        Assert.True(rain.loop && rain.isPlaying && !rain.music, "the rain's loop plays in the effects' volume");
+        Assert.DoesNotContain(dry.Root.GetComponentsInChildren<AudioSource>(), a => a.clip == SoundBank.Rain);
         Color Road(BuiltCity c) => c.Root.GetComponentsInChildren<MeshRenderer>().First(r => r.name.StartsWith("Road surface", StringComparison.Ordinal)).sharedMaterial!.color;
         Assert.True(Road(wet).r < Road(dry).r * 0.8f, $"wet {Road(wet)}, dry {Road(dry)}");
     }

@@ -59,15 +59,20 @@ public class TrafficTests
     }
 
     [Theory]
-    [InlineData("Level1", 120)]
-    [InlineData("CityStuntMode", 120)]
-    [InlineData("Crossing", 180)]
-    public void CarsKeepTheirGap_NeverTouch_AndAllKeepMoving(string name, int seconds)
+    [InlineData("Level1", 120, 1f)]
+    [InlineData("CityStuntMode", 120, 1f)]
+    [InlineData("Crossing", 180, 1f)]
+    [InlineData("Level1", 120, 1.6f)]     // the busy traffic setting, on the levels' own streets
+    [InlineData("Level11", 120, 1.6f)]
+    [InlineData("Level16", 120, 1.6f)]
+    [InlineData("CityStuntMode", 120, 1.6f)]
+    public void CarsKeepTheirGap_NeverTouch_AndAllKeepMoving(string name, int seconds, float share)
     {
         var level = name == "Crossing" ? LevelLoader.Parse(CrossingLevel, "Crossing.json") : LevelLoader.Load(name);
-        using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
+        using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level, share));
         var cars = host.FindComponent<TrafficSystem>()!.Drivers;
-        Assert.Equal(level.traffic.Sum(t => t.cars), cars.Count);
+        if (share == 1f) Assert.Equal(level.traffic.Sum(t => t.cars), cars.Count);
+        else Assert.True(cars.Count > level.traffic.Sum(t => t.cars), $"busy traffic has {cars.Count} cars");
         var travelled = new float[cars.Count];
         var last = cars.Select(c => c.Distance).ToArray();
         float closest = float.MaxValue, closestSameLoop = float.MaxValue;
@@ -92,6 +97,18 @@ public class TrafficTests
         for (int i = 0; i < cars.Count; i++)
             Assert.True(travelled[i] > seconds * 3f, $"{cars[i].name} drove only {travelled[i]:0} m in {seconds} s");
     }
+
+    [Theory]
+    // the level's cars on a loop, its length, the setting's share: the cars it gets
+    [InlineData(4, 400f, 1f, 4)]
+    [InlineData(4, 400f, 0.5f, 2)]
+    [InlineData(1, 400f, 0.5f, 1)]      // light traffic still has its car
+    [InlineData(4, 400f, 1.6f, 6)]
+    [InlineData(4, 80f, 1.6f, 5)]       // no more than fit 16 m apart
+    [InlineData(6, 60f, 1.6f, 6)]       // but never fewer than the level's own
+    [InlineData(0, 400f, 1.6f, 0)]
+    public void TheTrafficSetting_ScalesEachLoop_WithinItsRoom(int cars, float length, float share, int expected)
+        => Assert.Equal(expected, TrafficBuilder.CarsOn(cars, length, share));
 
     [Fact]
     public void CarsCruiseAtTownSpeed_AndSlowDownForCorners()

@@ -12,6 +12,8 @@ public sealed unsafe class GpuMesh : IDisposable
     /// <summary>A sphere around every vertex, in the mesh's own space (for culling).</summary>
     public Vector3 BoundsCentre;
     public float BoundsRadius;
+    /// <summary>The lowest and highest vertex, in the mesh's own space (a flat mesh on the ground throws no shade).</summary>
+    public float BoundsMinY, BoundsMaxY;
     bool loaded;
 
     public GpuMesh(MeshData data, int version)
@@ -23,6 +25,8 @@ public sealed unsafe class GpuMesh : IDisposable
             foreach (var p in data.Positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
             BoundsCentre = (min + max) / 2;
             BoundsRadius = (max - min).Length() / 2;
+            BoundsMinY = min.Y;
+            BoundsMaxY = max.Y;
         }
         if (data.VertexCount > ushort.MaxValue + 1) data = data.Unshared();
         Mesh = Fill(data);

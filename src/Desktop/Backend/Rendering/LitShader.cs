@@ -5,7 +5,8 @@ namespace Busway.Desktop.Backend.Rendering;
 /// <summary>
 /// The shader every mesh is drawn with, instanced: one directional light (the sun) with ambient
 /// light, linear distance fog, material colour × texture × vertex colour, texture offset and scale,
-/// and an unlit switch for lamps and arrows. Lighting and fog work in the game's world space; only
+/// and an unlit switch for lamps and arrows; the sun's light is held back where the shadow map
+/// says something stands between the sun and the surface, softened over a few texels. Lighting and fog work in the game's world space; only
 /// the projection mirrors Z. The meshes are flat-shaded (one normal per face), so the light is
 /// worked out per vertex: the same picture as per pixel, with less work and fewer values to carry
 /// to each pixel. The fog stays per pixel, as the distance across a large face is not linear.
@@ -18,8 +19,10 @@ public sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform mat4 lightClip;      // world to the sun's shadow box
+        uniform float shadowOffset;  // metres a surface is pushed out along its normal before the shadow test
         uniform vec4 texTransform;   // xy scale, zw offset
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;       // where the light travels
@@ -32,6 +35,8 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 fragColor;
         out vec3 fragBase;
         out vec3 fragNormal;
+        out vec3 fragSun;            // the sun's share of the light, before shadow
+        out vec3 fragShadow;         // where the surface lies in the shadow map (0..1 on each axis)
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -40,6 +45,8 @@ public sealed unsafe class LitShader : IDisposable
             vec4 c = vertexColor * colDiffuse;
             fragBase = c.rgb;
             fragNormal = vec3(0.0, 1.0, 0.0);
+            fragSun = vec3(0.0);
+            fragShadow = vec3(2.0);
             if (unlit < 0.5)
             {
                 mat3 m = mat3(instanceTransform);
@@ -48,7 +55,11 @@ public sealed unsafe class LitShader : IDisposable
                 float det = dot(m[0], cof[0]);
                 vec3 n = normalize(cof * vertexNormal) * (det < 0.0 ? -1.0 : 1.0);
                 fragNormal = n;
-                c.rgb *= ambient + lightColor * max(dot(n, -lightDir), 0.0);
+                float facing = max(dot(n, -lightDir), 0.0);
+                fragSun = c.rgb * lightColor * facing;
+                c.rgb *= ambient;
+                vec4 s = lightClip * vec4(world.xyz + n * shadowOffset, 1.0);
+                fragShadow = s.xyz * 0.5 + 0.5;
             }
             fragColor = c;
             gl_Position = mvp * world;
@@ -62,7 +73,12 @@ public sealed unsafe class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragBase;
         in vec3 fragNormal;
+        in vec3 fragSun;
+        in vec3 fragShadow;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 shadowInfo;     // on, texels a side, strength, depth bias
+        uniform int shadowTaps;      // the softening: taps a side of the filter (1 or 2)
         uniform vec3 fogColor;
         uniform vec3 fogRange;       // start, end, on
         uniform float unlit;
@@ -74,12 +90,51 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec4 pointPos[6];
         uniform vec3 pointColor[6];
         out vec4 finalColor;
+
+        // How much of the sun reaches this point: a box of bilinear depth tests over the map,
+        // fading to full sun at the edge of the shadow box.
+        float sunReach(vec3 p)
+        {
+            vec2 e = abs(p.xy - 0.5) * 2.0;
+            float edge = max(e.x, e.y);
+            if (edge >= 1.0 || p.z >= 1.0) return 1.0;
+            float size = shadowInfo.y;
+            float z = p.z - shadowInfo.w;
+            vec2 st = p.xy * size - 0.5;
+            vec2 cell = floor(st);
+            vec2 f = st - cell;
+            int k = shadowTaps;
+            ivec2 base = ivec2(cell) - ivec2((k - 1) / 2);
+            int last = int(size) - 1;
+            float lit = 0.0;
+            for (int b = 0; b <= k; b++)
+            {
+                float wy = b == 0 ? 1.0 - f.y : (b == k ? f.y : 1.0);
+                for (int a = 0; a <= k; a++)
+                {
+                    float wx = a == 0 ? 1.0 - f.x : (a == k ? f.x : 1.0);
+                    ivec2 at = clamp(base + ivec2(a, b), ivec2(0), ivec2(last));
+                    lit += wx * wy * (texelFetch(shadowMap, at, 0).r < z ? 0.0 : 1.0);
+                }
+            }
+            lit /= float(k * k);
+            float seen = 1.0 - shadowInfo.z * (1.0 - lit);
+            return mix(seen, 1.0, smoothstep(0.8, 1.0, edge));
+        }
+
         void main()
         {
             // Most of the city has no texture: sampling the white one would only cost time.
             vec4 c = fragColor;
             vec4 t = vec4(1.0);
             if (textured > 0.5) { t = texture(texture0, fragTexCoord); c *= t; }
+            if (unlit < 0.5)
+            {
+                // Faces turned from the sun get none of it: no need to look at the map for them.
+                float sun = 1.0;
+                if (shadowInfo.x > 0.5 && dot(fragSun, vec3(1.0)) > 0.002) sun = sunReach(fragShadow);
+                c.rgb += fragSun * t.rgb * sun;
+            }
             if (unlit < 0.5 && pointCount > 0)
             {
                 // Point lights work per pixel: a lamp's pool of light lies inside one big road face.
@@ -108,6 +163,7 @@ public sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
     /// <summary>Locations of the uniforms set per draw, and of the instance transform attribute.</summary>
     public readonly int Mvp, ColDiffuse, InstanceTransform, Texture0, TexTransform, Unlit, Textured, Emission;
+    readonly int lightClip, shadowOffset, shadowMap, shadowInfo, shadowTaps;
     readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogRange, pointCount, pointPos, pointColor;
     /// <summary>The most point lights one frame lights the scene with.</summary>
     public const int MaxPointLights = 6;
@@ -137,6 +193,37 @@ public sealed unsafe class LitShader : IDisposable
         pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
         pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        lightClip = Raylib.GetShaderLocation(Shader, "lightClip");
+        shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
+        shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        shadowInfo = Raylib.GetShaderLocation(Shader, "shadowInfo");
+        shadowTaps = Raylib.GetShaderLocation(Shader, "shadowTaps");
+    }
+
+    /// <summary>The texture unit the shadow map is bound to while the scene is drawn.</summary>
+    public const int ShadowUnit = 1;
+
+    /// <summary>
+    /// The sun's shadow for this frame: the box and its map, how dark the shade is (0..1) and how
+    /// soft (taps a side); <paramref name="on"/> false draws full sun everywhere.
+    /// </summary>
+    public void SetShadow(bool on, in SunShadow box, float strength, int taps)
+    {
+        var info = new Vector4(on ? 1f : 0f, box.Size, strength, 0f);
+        if (on)
+        {
+            float texel = 2f * box.Radius / Math.Max(1, box.Size);
+            // Depth of the box in metres: a few centimetres of bias keep lit faces from shading themselves.
+            info.W = 0.06f / (box.Far - box.Near);
+            float offset = texel * 1.5f;
+            Rlgl.SetUniform(shadowOffset, &offset, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniformMatrix(lightClip, Matrix4x4.Transpose(box.WorldToClip));
+            int unit = ShadowUnit;
+            Rlgl.SetUniform(shadowMap, &unit, (int)ShaderUniformDataType.Int, 1);
+            int k = Math.Clamp(taps, 1, 3);
+            Rlgl.SetUniform(shadowTaps, &k, (int)ShaderUniformDataType.Int, 1);
+        }
+        Rlgl.SetUniform(shadowInfo, &info, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     public void SetScene(in SceneLighting l)

@@ -28,13 +28,16 @@ public sealed unsafe partial class SceneRenderer
             transparent.Sort(farthestFirst);
             foreach (var t in transparent) instances.Append(t.World);
         }
+        AppendCasters();
+        instances.Upload();
+        RenderShadows();
 
         view.Begin();
-        instances.Upload();
         // The mirrored view turns front faces clockwise on screen: cull the other side.
         Rlgl.SetCullFace(0);
         Rlgl.EnableShader(shader.Shader.Id);
         shader.SetScene(lighting);
+        UseShadows();
         Rlgl.SetUniformMatrix(shader.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         int unit = 0;
         Rlgl.SetUniform(shader.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
@@ -72,6 +75,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
         Rlgl.DisableTexture();
+        EndShadows(sun);
         Rlgl.DisableShader();
         Rlgl.SetCullFace(1);
         DrawCalls = calls;

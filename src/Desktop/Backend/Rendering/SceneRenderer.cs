@@ -65,6 +65,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var env = host.Environment;
         visible = FogCulling.VisibleDistance(env.fog, env.fogStart, env.fogEnd, env.fogColor, camera.backgroundColor);
         if (DrawDistanceShare < 1f) visible = MathF.Min(visible, view.Far) * Math.Clamp(DrawDistanceShare, 0.1f, 1f);
+        BeginShadows();
         Collect(host);
         var lighting = Lighting(host.Environment);
         CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -169,8 +170,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
             world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
         float radius = gpu.BoundsRadius * scale;
-        if (!view.SeesSphere(centre, radius)) { Culled++; return; }
         var mat = renderer.sharedMaterial ?? Fallback;
+        OfferCaster(gpu, renderer, mat, world, centre, radius);
+        if (!view.SeesSphere(centre, radius)) { Culled++; return; }
         if (!mat.unlit && FogCulling.Beyond(centre, radius, view.Position, visible)) { Culled++; return; }
         Drawn++;
         if (mat.transparent)
@@ -191,6 +193,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var stale = new List<BatchKey>();
         foreach (var (k, b) in batches) if (frame - b.LastUsed > 300) stale.Add(k);
         foreach (var k in stale) batches.Remove(k);
+        var staleCasters = new List<GpuMesh>();
+        foreach (var (k, b) in casterBatches) if (frame - b.LastUsed > 300) staleCasters.Add(k);
+        foreach (var k in staleCasters) casterBatches.Remove(k);
     }
 
     public void Dispose()
@@ -200,5 +205,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         instances.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        DisposeShadows();
     }
 }

@@ -2,12 +2,32 @@ using Busway.Engine;
 
 namespace Busway.Game.Scenes;
 
-/// <summary>Puts a level's traffic into the scene: a root "Traffic" with the traffic system, and the cars spread evenly round their loops.</summary>
+/// <summary>
+/// Puts a level's traffic into the scene: a root "Traffic" with the traffic system, and the cars
+/// spread evenly round their loops, as many as the player's traffic setting makes of the level's.
+/// </summary>
 public static class TrafficBuilder
 {
+    /// <summary>The closest two cars of one loop start apart, bumper room included: a busy loop fills up to it.</summary>
+    public const float MinSpacing = 16f;
+
     static readonly TrafficCarKind[] Kinds = [TrafficCarKind.Sedan, TrafficCarKind.Hatchback, TrafficCarKind.Van, TrafficCarKind.Sedan, TrafficCarKind.Taxi, TrafficCarKind.Hatchback];
 
-    public static GameObject Build(LevelData level)
+    public static GameObject Build(LevelData level) => Build(level, GameSettings.TrafficShare);
+
+    /// <summary>
+    /// The cars a loop gets for <paramref name="share"/> of its own number: at least one where it
+    /// has any, and never so many more than its own that they stand closer than <see cref="MinSpacing"/>.
+    /// </summary>
+    public static int CarsOn(int cars, float loopLength, float share)
+    {
+        if (cars <= 0) return 0;
+        int wanted = Math.Max(1, (int)MathF.Round(cars * share));
+        int room = Math.Max(cars, (int)(loopLength / MinSpacing));
+        return Math.Min(wanted, room);
+    }
+
+    public static GameObject Build(LevelData level, float share)
     {
         var root = new GameObject("Traffic");
         var system = root.AddComponent<TrafficSystem>();
@@ -18,9 +38,10 @@ public static class TrafficBuilder
         {
             var loop = level.traffic[i];
             var path = new TrafficPath(loop.loop, TrafficPath.CornerRadiusFor(level.city));
-            float spacing = path.Length / loop.cars;
+            int cars = CarsOn(loop.cars, path.Length, share);
+            float spacing = path.Length / Math.Max(1, cars);
             float offset = rnd.Range(0f, spacing * 0.5f);
-            for (int k = 0; k < loop.cars; k++)
+            for (int k = 0; k < cars; k++)
             {
                 number++;
                 var kind = Kinds[rnd.Range(0, Kinds.Length)];

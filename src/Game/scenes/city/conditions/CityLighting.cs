@@ -29,6 +29,14 @@ internal static class CityLighting
             var rain = new GameObject(RainName);
             rain.transform.SetParent(c.root.transform, false);
             rain.AddComponent<Precipitation>().intensity = look.Rain;
+            // Heard as well as seen: the rain's loop, louder the harder it falls, in the effects' volume
+            // (made while the object is off, so it starts with its clip when the object comes on).
+            rain.SetActive(false);
+            var sound = rain.AddComponent<AudioSource>();
+            sound.clip = SoundBank.Rain;
+            sound.loop = true;
+            sound.volume = 0.25f + 0.35f * look.Rain;
+            rain.SetActive(true);
         }
         if (!look.LightsOn) return;
 

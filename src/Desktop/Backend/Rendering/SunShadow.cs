@@ -1,0 +1,75 @@
+namespace Busway.Desktop.Backend.Rendering;
+
+/// <summary>
+/// Where the sun's shadow map lies this frame: an orthographic box seen along the sun's light,
+/// centred a little ahead of the camera on the ground the player looks at, reaching up towards the
+/// sun far enough to take in the tall buildings that throw shade into it. The box moves in whole
+/// texels of the map, so shadow edges stay still while the camera drives along instead of
+/// crawling. Matrices are System.Numerics row-vector matrices from game world space to clip space
+/// (−1..1 on every axis).
+/// </summary>
+public readonly struct SunShadow
+{
+    /// <summary>How far towards the sun, past the box's own depth, casters are still taken in (tall towers).</summary>
+    public const float CasterReach = 90f;
+
+    public readonly Matrix4x4 WorldToClip;
+    public readonly Vector3 Centre, Right, Up, Forward;
+    public readonly float Radius, Near, Far;
+    public readonly int Size;
+
+    SunShadow(Matrix4x4 m, Vector3 centre, Vector3 right, Vector3 up, Vector3 forward, float radius, float near, float far, int size)
+    {
+        WorldToClip = m;
+        Centre = centre;
+        Right = right;
+        Up = up;
+        Forward = forward;
+        Radius = radius;
+        Near = near;
+        Far = far;
+        Size = size;
+    }
+
+    /// <summary>
+    /// The box for a sun whose light travels along <paramref name="lightDirection"/>, covering
+    /// <paramref name="radius"/> metres around a point ahead of the camera, for a map of
+    /// <paramref name="size"/> texels a side.
+    /// </summary>
+    public static SunShadow Fit(Vector3 lightDirection, Vector3 cameraPosition, Vector3 cameraForward, float radius, int size)
+    {
+        var f = lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
+        var helper = MathF.Abs(f.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
+        var r = Vector3.Normalize(Vector3.Cross(helper, f));
+        var u = Vector3.Cross(f, r);
+
+        // Most of what the player sees lies ahead: shift the box forward along the ground.
+        var flat = new Vector3(cameraForward.X, 0f, cameraForward.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
+        var centre = cameraPosition + flat * (radius * 0.55f);
+
+        // Snap the centre across the light to whole texels.
+        float texel = 2f * radius / Math.Max(1, size);
+        float x = Vector3.Dot(centre, r), y = Vector3.Dot(centre, u);
+        centre += r * (MathF.Round(x / texel) * texel - x) + u * (MathF.Round(y / texel) * texel - y);
+
+        float near = -radius - CasterReach, far = radius;
+        float k = 2f / (far - near);
+        float cx = Vector3.Dot(centre, r), cy = Vector3.Dot(centre, u), cz = Vector3.Dot(centre, f);
+        var m = new Matrix4x4(
+            r.X / radius, u.X / radius, f.X * k, 0,
+            r.Y / radius, u.Y / radius, f.Y * k, 0,
+            r.Z / radius, u.Z / radius, f.Z * k, 0,
+            -cx / radius, -cy / radius, (-cz - near) * k - 1f, 1);
+        return new SunShadow(m, centre, r, u, f, radius, near, far, size);
+    }
+
+    /// <summary>True if a sphere (world centre and radius) may throw shade into the box or lie in it.</summary>
+    public bool Holds(Vector3 centre, float radius)
+    {
+        var d = centre - Centre;
+        float x = Vector3.Dot(d, Right), y = Vector3.Dot(d, Up), z = Vector3.Dot(d, Forward);
+        float reach = Radius + radius;
+        return MathF.Abs(x) <= reach && MathF.Abs(y) <= reach && z >= Near - radius && z <= Far + radius;
+    }
+}

@@ -1,0 +1,83 @@
+using Busway.Desktop.Backend.Rendering;
+
+namespace Busway.Desktop.Tests.Backend;
+
+public class SunShadowTests
+{
+    static readonly Vector3 NoonSun = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
+
+    static Vector3 Clip(in SunShadow box, Vector3 world)
+    {
+        var c = Vector4.Transform(new Vector4(world, 1f), box.WorldToClip);
+        return new Vector3(c.X, c.Y, c.Z) / c.W;
+    }
+
+    public static TheoryData<Vector3, Vector3> Views => new()
+    {
+        // A camera behind the bus looking along the street, looking across it, and straight down.
+        { new Vector3(10f, 6f, -20f), Vector3.Normalize(new Vector3(0f, -0.3f, 1f)) },
+        { new Vector3(-300f, 4f, 120f), Vector3.UnitX },
+        { new Vector3(40f, 50f, 40f), -Vector3.UnitY },
+    };
+
+    [Theory, MemberData(nameof(Views))]
+    public void TheGroundAroundTheCamera_AndATowerTowardsTheSun_LieInTheBox(Vector3 camera, Vector3 forward)
+    {
+        var box = SunShadow.Fit(NoonSun, camera, forward, 55f, 1024);
+        var ground = new Vector3(camera.X, 0f, camera.Z);
+        var p = Clip(box, ground);
+        Assert.True(MathF.Abs(p.X) < 1f && MathF.Abs(p.Y) < 1f && MathF.Abs(p.Z) < 1f, $"the ground under the camera falls at {p}");
+        // The top of a 40 m tower just sunward of the camera still throws shade into the box.
+        var tower = ground + new Vector3(0f, 40f, 0f) - NoonSun * 5f;
+        Assert.True(box.Holds(tower, 3f));
+        var q = Clip(box, tower);
+        Assert.True(q.Z > -1f && q.Z < p.Z, $"the tower top ({q.Z}) must be nearer the sun than the ground ({p.Z}) and inside the depth range");
+        // Far away across the light it is out.
+        Assert.False(box.Holds(ground + box.Right * 200f, 5f));
+    }
+
+    [Fact]
+    public void TheBox_MovesInWholeTexels_SoStillShadowsDoNotCrawl()
+    {
+        const int size = 1024;
+        var a = SunShadow.Fit(NoonSun, new Vector3(3f, 5f, 7f), Vector3.UnitZ, 55f, size);
+        var b = SunShadow.Fit(NoonSun, new Vector3(3.37f, 5f, 9.11f), Vector3.UnitZ, 55f, size);
+        var post = new Vector3(20f, 0f, 30f);
+        // Map coordinates of a lamp post in texels: the shift between the two frames is whole texels.
+        var shift = (Clip(b, post) - Clip(a, post)) * (size / 2f);
+        Assert.True(MathF.Abs(shift.X - MathF.Round(shift.X)) < 0.01f && MathF.Abs(shift.Y - MathF.Round(shift.Y)) < 0.01f, $"shift {shift}");
+        Assert.NotEqual(0f, MathF.Round(MathF.Abs(shift.X) + MathF.Abs(shift.Y)));
+    }
+
+    [Fact]
+    public void ASunStraightDown_StillGivesABox()
+    {
+        var box = SunShadow.Fit(-Vector3.UnitY, Vector3.Zero, Vector3.UnitZ, 50f, 512);
+        var p = Clip(box, new Vector3(5f, 0f, 5f));
+        Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z));
+        Assert.True(MathF.Abs(p.X) < 1f && MathF.Abs(p.Y) < 1f && MathF.Abs(p.Z) < 1f);
+    }
+
+    [Theory]
+    // min y, max y of the mesh, height it stands at, tilted: does it lie on the ground?
+    [InlineData(0f, 0.02f, 0f, false, true)]     // road paint
+    [InlineData(-0.05f, 0.15f, 0f, false, true)] // a kerb
+    [InlineData(0f, 0.3f, 6f, false, false)]     // a bridge deck up in the air shades the road below
+    [InlineData(0f, 12f, 0f, false, false)]      // a building
+    [InlineData(0f, 0.02f, 0f, true, false)]     // a flat board stood up on its edge
+    public void FlatThingsOnTheGround_ThrowNoShade(float minY, float maxY, float at, bool tilted, bool onGround)
+    {
+        var world = (tilted ? Matrix4x4.CreateRotationX(MathF.PI / 2f) : Matrix4x4.Identity) * Matrix4x4.CreateTranslation(0f, at, 0f);
+        Assert.Equal(onGround, SceneRenderer.LiesOnTheGround(minY, maxY, world));
+    }
+
+    [Theory]
+    [InlineData(1.05f, 0.8f, 0.86f)] // noon: a clear dark shade
+    [InlineData(0.3f, 0.15f, 0.3f)]  // the moon: faint
+    [InlineData(0.05f, 0f, 0f)]      // no sun to speak of: none
+    public void TheShade_IsAsDarkAsTheSunIsStrong(float intensity, float atLeast, float atMost)
+    {
+        float shade = SceneRenderer.ShadeFor(intensity);
+        Assert.InRange(shade, atLeast, atMost);
+    }
+}
