@@ -152,7 +152,7 @@ public static class LoadBench
         if (adverts.IsFullScreenShowing) throw new InvalidOperationException("load bench: a full-screen advert would not close");
     }
 
-    static double ReadLoadAverage()
+    internal static double ReadLoadAverage()
     {
         try { return double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture); }
         catch (IOException) { return double.NaN; }

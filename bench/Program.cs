@@ -15,9 +15,10 @@ public static class Program
             case "city": return CityBench.Run(rest);
             case "level": return LevelBench.Run(rest);
             case "load": return LoadBench.Run(rest);
+            case "step": return StepBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city, level, load, soak");
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city, level, load, step, soak");
                 return 2;
         }
     }

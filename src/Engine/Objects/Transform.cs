@@ -190,11 +190,19 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Goes up whenever the world pose goes stale; the physics layer compares it to see what code moved.</summary>
     internal int poseVersion;
 
+    /// <summary>
+    /// The physics bodies this transform places (removed ones stay until the list is next tidied):
+    /// they hear when it moves, so a physics step looks only at the bodies that moved.
+    /// </summary>
+    internal List<PhysicsBody>? physicsBodies;
+    internal int physicsBodiesRemoved;
+
     void Changed()
     {
         if (worldDirty) return;   // children of a dirty transform are dirty already
         worldDirty = true;
         poseVersion++;
+        if (physicsBodies is not null) PhysicsBody.TransformMoved(this);
         for (int i = 0; i < children.Count; i++) children[i].Changed();
     }
 

@@ -115,8 +115,15 @@ public abstract class Collider : Behaviour
     /// <summary>Size, centre or flags changed: the physics world rebuilds the shape before its next step.</summary>
     protected void ShapeChanged()
     {
-        if (registered || liveEnabled) GameHost.Current.Physics.MarkCollider(this);
+        // A body made ahead for a scene still loading is made again, when its scene starts.
+        if (registered || liveEnabled || owner is not null) GameHost.Current.Physics.MarkCollider(this);
     }
 
     internal override void OnLiveEnabledChanged(bool live) => GameHost.Current.Physics.MarkCollider(this);
+
+    /// <summary>One destroyed before its scene started may have a body made ahead: that goes too.</summary>
+    internal override void OnComponentDestroyed()
+    {
+        if (owner is not null) GameHost.Current.Physics.MarkCollider(this);
+    }
 }

@@ -27,6 +27,7 @@ internal sealed partial class PhysicsBody
             var scale = st.lossyScale;
             var shape = new ColliderShape(sc, sc.CreateShape(Collider.AbsScale(scale)), sc.center * scale,
                 JMatrix.CreateFromQuaternion(sc.ShapeAxes));
+            shape.Dormant = Dormant;
             sc.shape = shape;
             // Placed before the shape goes in: the broad phase then files it once, where it stays
             // (added at the origin and then moved, each of a city's thousands of boxes was filed twice).
@@ -36,6 +37,7 @@ internal sealed partial class PhysicsBody
             j.Friction = sc.friction;
             j.Restitution = sc.bounciness;
             MarkSynced(st);
+            WatchTransform();
             return;
         }
 
@@ -77,7 +79,7 @@ internal sealed partial class PhysicsBody
             {
                 var p = parts[i];
                 if (p.collider.isTrigger != (pass == 1)) continue;
-                var shape = new ColliderShape(p.collider, p.shape, p.offset - Com, JMatrix.CreateFromQuaternion(p.rotation));
+                var shape = new ColliderShape(p.collider, p.shape, p.offset - Com, JMatrix.CreateFromQuaternion(p.rotation)) { Dormant = Dormant };
                 p.collider.shape = shape;
                 j.AddShape(shape, MassInertiaUpdateMode.Preserve);
             }
@@ -93,6 +95,8 @@ internal sealed partial class PhysicsBody
         j.Position = rpos + Vector3.Transform(Com, rrot);
         j.Orientation = rrot;
         MarkSynced(t);
+        WatchTransform();
+        World.Touch(this);
     }
 
     void SortColliders()

@@ -11,7 +11,8 @@ namespace Busway.Engine;
 /// </summary>
 internal sealed partial class PhysicsBody
 {
-    public readonly int Id;
+    /// <summary>Order of making (a body made ahead for a scene being loaded gets its number when the scene starts).</summary>
+    public int Id;
     public readonly PhysicsWorld World;
     public readonly RigidBody Jitter;
     public readonly Rigidbody? Rigidbody;
@@ -19,9 +20,23 @@ internal sealed partial class PhysicsBody
     /// <summary>The colliders whose shapes this body carries, in registration order.</summary>
     public readonly List<Collider> Colliders = new(2);
     public bool ShapesDirty = true;
+    /// <summary>In its transform's list of bodies to tell when it moves.</summary>
+    bool watching;
+    /// <summary>Writing its pose back after a step: that move is the body's own, not one to take over.</summary>
+    bool writingBack;
+    /// <summary>A static body in the world's list of those whose transform moved since the last step.</summary>
+    public bool InMovedList;
+    /// <summary>A rigid body in the world's list of those to look at before the next step.</summary>
+    public bool Touched;
+    /// <summary>The last steps (the world's count) whose sync before and after this body took part in.</summary>
+    public int SyncedBefore, SyncedAfter;
     /// <summary>In the world's list of bodies to build before the next step or query.</summary>
     public bool QueuedForRebuild;
     public bool Removed;
+    /// <summary>Made ahead for a scene still loading: in the Jitter2 world, but nothing meets it until the scene starts.</summary>
+    public bool Dormant;
+    /// <summary>The flush pass (the world's count) in which a body made ahead came to life.</summary>
+    public int WokenInFlush;
 
     /// <summary>Centre of mass from the transform's origin along its axes (the Jitter2 body's origin).</summary>
     public Vector3 Com;
@@ -67,6 +82,46 @@ internal sealed partial class PhysicsBody
         }
     }
 
+
+    /// <summary>The body hears of its transform's moves from here on.</summary>
+    public void WatchTransform()
+    {
+        if (watching) return;
+        watching = true;
+        var t = Transform;
+        var list = t.physicsBodies ??= new List<PhysicsBody>(1);
+        if (t.physicsBodiesRemoved > 0 && t.physicsBodiesRemoved >= list.Count / 2) TidyWatchers(t);
+        list.Add(this);
+    }
+
+    /// <summary>A removed body no longer needs to hear of moves; it leaves the transform's list when that is next tidied.</summary>
+    public void StopWatching()
+    {
+        if (!watching) return;
+        watching = false;
+        Transform.physicsBodiesRemoved++;
+    }
+
+    static void TidyWatchers(Transform t)
+    {
+        t.physicsBodies!.RemoveAll(static b => !b.watching);
+        t.physicsBodiesRemoved = 0;
+    }
+
+    /// <summary>The transform of bodies moved (or a parent of it did): their world looks at them before its next step.</summary>
+    internal static void TransformMoved(Transform t)
+    {
+        var list = t.physicsBodies!;
+        if (t.physicsBodiesRemoved > 0) TidyWatchers(t);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.writingBack) continue;
+            if (b.StaticCollider is not null) b.World.StaticMoved(b);
+            else b.World.Touch(b);
+        }
+    }
+
     public bool IsDynamic => Rigidbody is { isKinematic: false };
     public bool IsKinematic => Rigidbody is { isKinematic: true };
 
@@ -96,6 +151,7 @@ internal sealed partial class PhysicsBody
             j.SetActivationState(true);
         }
         World.ForgetContacts(this);
+        World.Touch(this);
     }
 
     static MotionAxes AllowedMotion(RigidbodyConstraints c)
@@ -110,7 +166,11 @@ internal sealed partial class PhysicsBody
         return m;
     }
 
-    public void ResetDamping() => dampingStep = -1f;
+    public void ResetDamping()
+    {
+        dampingStep = -1f;
+        World.Touch(this);
+    }
 
     public void ChangeVelocity(Vector3 dv) => Jitter.Velocity = (Vector3)Jitter.Velocity + dv;
     public void ChangeAngularVelocity(Vector3 dw) => Jitter.AngularVelocity = (Vector3)Jitter.AngularVelocity + dw;
@@ -127,6 +187,7 @@ internal sealed partial class PhysicsBody
 
     public void SetMoveTarget(Vector3 position, Quaternion rotation)
     {
+        World.Touch(this);
         HasMoveTarget = true;
         MovePositionTarget = position;
         MoveRotation = rotation;
@@ -183,6 +244,8 @@ internal sealed partial class PhysicsBody
                 if (HasMoveTarget) { pos = MovePositionTarget; rot = MoveRotation; }
                 else { pos = t.position; rot = t.rotation; syncedVersion = t.poseVersion; }
                 SteerKinematic(pos + Vector3.Transform(Com, rot), rot, dt);
+                // Next step it stops where it was sent, unless it is sent on.
+                World.Touch(this);
             }
             else if (Jitter.Velocity != JVector.Zero || Jitter.AngularVelocity != JVector.Zero)
             {
@@ -266,7 +329,9 @@ internal sealed partial class PhysicsBody
         if (HasMoveTarget && rb.isKinematic)
         {
             HasMoveTarget = false;
+            writingBack = true;
             t.SetWorldPoseFromPhysics(MovePositionTarget, MoveRotation);
+            writingBack = false;
             MarkSynced(t);
             return;
         }
@@ -277,7 +342,9 @@ internal sealed partial class PhysicsBody
         JQuaternion q = j.Orientation;
         if (p == readPos && q == readRot) return;
         Quaternion rot = q;
+        writingBack = true;
         t.SetWorldPoseFromPhysics((Vector3)p - Vector3.Transform(Com, rot), rot);
+        writingBack = false;
         MarkSynced(t);
     }
 

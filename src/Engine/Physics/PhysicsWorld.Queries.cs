@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
 
     bool RayPre(IDynamicTreeProxy proxy)
     {
-        if (proxy is not ColliderShape s || s.IsTrigger) return false;
+        if (proxy is not ColliderShape s || s.IsTrigger || s.Dormant) return false;
         if (rayIgnore is not null && s.RigidBody?.Tag == rayIgnore) return false;
         if (rayStaticOnly && s.RigidBody is { MotionType: not Jitter2.Dynamics.MotionType.Static }) return false;
         int layer = s.Collider.gameObject.layer;

@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld
             tree.Query(treeHits, ts.WorldBoundingBox);
             for (int k = 0; k < treeHits.Count; k++)
             {
-                if (treeHits[k] is not ColliderShape os) continue;
+                if (treeHits[k] is not ColliderShape os || os.Dormant) continue;
                 var o = os.Collider;
                 var ob = o.owner;
                 if (ob is null || o.shape != os) continue;

@@ -18,11 +18,21 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The bodies of rigid bodies (the rest are static colliders), in creation order.</summary>
     readonly List<PhysicsBody> rigidBodies = new();
     readonly List<PhysicsBody> rebuild = new();
+    /// <summary>Static bodies whose transforms moved since the last step (the rest have nothing to take over).</summary>
+    readonly List<PhysicsBody> movedStatics = new();
+    /// <summary>Rigid bodies with something for the next step to take over; and the list the last step went through.</summary>
+    List<PhysicsBody> touched = new(), touchedLast = new();
+    /// <summary>The rigid bodies of this step: awake, or looked at before it; their poses are written back after it.</summary>
+    readonly List<PhysicsBody> stepping = new();
+    int stepNumber;
+    float lastStepDt = -1f;
     readonly List<Rigidbody> pendingRigidbodies = new();
     readonly List<Collider> pendingColliders = new();
     /// <summary>Live colliders, in registration order.</summary>
     readonly List<Collider> registered = new();
     bool dirty;
+    /// <summary>Counts the passes of <see cref="Flush"/>.</summary>
+    int flushNumber;
     /// <summary>Colliders that left <see cref="registered"/> and bodies that were removed, still to be taken out of their lists (see <see cref="DropRemoved"/>).</summary>
     int unregistered;
     bool bodiesRemoved;
@@ -97,11 +107,13 @@ public sealed partial class PhysicsWorld : IDisposable
         while (dirty && !disposed)
         {
             dirty = false;
+            flushNumber++;
             var w = Jitter;
             for (int i = 0; i < pendingRigidbodies.Count; i++) ResolveRigidbody(w, pendingRigidbodies[i]);
             pendingRigidbodies.Clear();
             for (int i = 0; i < pendingColliders.Count; i++) ResolveCollider(w, pendingColliders[i]);
             pendingColliders.Clear();
+            if (dropDormant) DropDormant(w);
             DropRemoved();
             for (int i = 0; i < rebuild.Count; i++)
             {
@@ -121,7 +133,11 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         rb.pendingFlush = false;
         bool want = WantsBody(rb);
-        if (want && rb.body is null)
+        if (want && rb.body is { Dormant: true } ahead)
+        {
+            WakeRigid(ahead);
+        }
+        else if (want && rb.body is null)
         {
             var b = new PhysicsBody(this, nextBodyId++, w.CreateRigidBody(), rb, null);
             Subscribe(b);
@@ -188,12 +204,16 @@ public sealed partial class PhysicsWorld : IDisposable
                 Detach(w, c);
                 c.owner = target;
                 target.Colliders.Add(c);
+                MarkRebuild(target);
             }
-            MarkRebuild(target);
+            // A body made ahead with this collider, woken in this flush, stands as built.
+            else if (target.WokenInFlush != flushNumber) MarkRebuild(target);
         }
         else if (c.owner is { } own && own.StaticCollider == c)
         {
-            MarkRebuild(own);
+            // One made ahead for this scene while it loaded only has to come to life.
+            if (own.Dormant) Wake(own);
+            else MarkRebuild(own);
         }
         else
         {
@@ -246,6 +266,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (b.Removed) return;
         b.Removed = true;
+        b.StopWatching();
         for (int i = 0; i < b.Colliders.Count; i++) b.Colliders[i].shape = null;
         bodiesRemoved = true;
         ForgetContacts(b);
@@ -271,6 +292,21 @@ public sealed partial class PhysicsWorld : IDisposable
             rigidBodies.RemoveAll(static b => b.Removed);
             bodiesRemoved = false;
         }
+    }
+
+    /// <summary>A rigid body has something for the next step to take over (a move by code, forces, a new mode): it is looked at then.</summary>
+    internal void Touch(PhysicsBody b)
+    {
+        if (b.Touched || b.Removed || b.Dormant || disposed) return;
+        b.Touched = true;
+        touched.Add(b);
+    }
+
+    internal void StaticMoved(PhysicsBody b)
+    {
+        if (b.InMovedList || b.Removed || disposed) return;
+        b.InMovedList = true;
+        movedStatics.Add(b);
     }
 
     void Subscribe(PhysicsBody b)

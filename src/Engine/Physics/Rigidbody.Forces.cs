@@ -19,6 +19,7 @@ public partial class Rigidbody
             case ForceMode.VelocityChange: b.ChangeVelocity(force); break;
         }
         b.Jitter.SetActivationState(true);
+        b.World.Touch(b);
     }
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
@@ -41,6 +42,7 @@ public partial class Rigidbody
             case ForceMode.VelocityChange: b.ChangeAngularVelocity(torque); break;
         }
         b.Jitter.SetActivationState(true);
+        b.World.Touch(b);
     }
 
     public void AddTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddTorque(new Vector3(x, y, z), mode);
@@ -69,6 +71,7 @@ public partial class Rigidbody
                 break;
         }
         b.Jitter.SetActivationState(true);
+        b.World.Touch(b);
     }
 
     PhysicsBody? DynamicBody()

@@ -74,9 +74,17 @@ public sealed class SceneSystem
         if (index < 0 || index >= BuildList.Count) { ReportMissing("#" + index); return null; }
         var op = new AsyncOperation { sceneIndex = index, sceneName = BuildList.NameAt(index) };
         op.scene = new Scene(op.sceneName, index);
-        op.slices = BuildList.BuilderAt(index)().GetEnumerator();
+        op.slices = WithBodiesAhead(BuildList.BuilderAt(index)(), op.scene).GetEnumerator();
         loading.Add(op);
         return op;
+    }
+
+    /// <summary>The builder's slices, then the scene's static bodies made ahead (the bar waits at its end), so its first frame does not make them.</summary>
+    IEnumerable<float> WithBodiesAhead(IEnumerable<float> builder, Scene scene)
+    {
+        float last = 0f;
+        foreach (var p in builder) yield return last = p;
+        foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
     }
 
     void ReportMissing(string name)
@@ -194,6 +202,7 @@ public sealed class SceneSystem
         scene.IsRunning = true;
         LoadCount++;
         foreach (var root in scene.Roots.ToArray()) root.RefreshActive();
+        host.Physics.SceneStarted();
         host.OnSceneLoaded(scene);
         SceneLoaded?.Invoke(scene);
     }

@@ -209,7 +209,7 @@ public sealed partial class RaycastVehicleSim
 
     bool AcceptRayCandidate(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape shape) return false;
+        if (proxy is not RigidBodyShape shape || shape is ColliderShape { Dormant: true }) return false;
         if (shape.RigidBody == Chassis) return false;
         var filter = GroundFilter;
         return filter is null || filter(shape);

@@ -111,4 +111,117 @@ public class BodyBookkeepingTests
         AssertNear(new Vector3(5f, 2f, 0f), crate.transform.position, 1e-4f);
         Assert.Equal("2.50", HitDown(5f));
     }
+
+    /// <summary>
+    /// A step looks only at bodies with something to take over and those awake: what code does to a
+    /// still or sleeping body must still reach the physics at the next step.
+    /// </summary>
+    [Theory]
+    [InlineData("move a static box")]
+    [InlineData("move the parent of a static box")]
+    [InlineData("move a sleeping box")]
+    [InlineData("push a sleeping box")]
+    [InlineData("send a kinematic box once")]
+    [InlineData("grow a static box")]
+    public void WhatCodeDoesToAStillBody_ReachesThePhysicsAtTheNextStep(string action)
+    {
+        using var host = Host();
+        Floor();
+        var parent = new GameObject("Parent");
+        var post = Box("Post", new Vector3(0f, 1f, 0f));
+        post.transform.SetParent(parent.transform, true);
+        var crate = Box("Crate", new Vector3(10f, 0.5f, 0f));
+        var rb = crate.Body();
+        var mover = Box("Mover", new Vector3(20f, 3f, 0f));
+        var kinematic = mover.Body(kinematic: true);
+        host.RunSeconds(3);
+        Assert.True(rb.IsSleeping(), "the crate should sleep on the floor by now");
+        Assert.Equal("1.50", HitDown(0f));
+
+        switch (action)
+        {
+            case "move a static box": post.transform.position = new Vector3(-4f, 1f, 0f); break;
+            case "move the parent of a static box": parent.transform.position = new Vector3(-4f, 0f, 0f); break;
+            case "move a sleeping box": crate.transform.position = new Vector3(-4f, 0.5f, 0f); break;
+            case "push a sleeping box": rb.AddForce(new Vector3(0f, 0f, 600f), ForceMode.Impulse); break;
+            case "send a kinematic box once": mover.transform.position = new Vector3(-4f, 3f, 0f); break;
+            case "grow a static box": post.transform.localScale = new Vector3(1f, 3f, 1f); break;
+        }
+        host.Step();
+        host.RunSeconds(1);
+
+        switch (action)
+        {
+            case "move a static box":
+            case "move the parent of a static box":
+                Assert.Equal("1.50", HitDown(-4f));
+                Assert.Equal("0.00", HitDown(0f));   // the floor, where the post was
+                break;
+            case "move a sleeping box":
+                Assert.Equal("1.00", HitDown(-4f));
+                AssertNear(new Vector3(-4f, 0.5f, 0f), crate.transform.position, 0.05f);
+                break;
+            case "push a sleeping box":
+                Assert.True(crate.transform.position.Z > 2f, $"the crate stayed at {crate.transform.position}");
+                break;
+            case "send a kinematic box once":
+                AssertNear(new Vector3(-4f, 3f, 0f), mover.transform.position, 1e-4f);
+                Assert.Equal(Vector3.Zero, kinematic.velocity);
+                Assert.Equal("3.50", HitDown(-4f));
+                break;
+            case "grow a static box":
+                Assert.Equal("2.50", HitDown(0f));
+                break;
+        }
+    }
+
+    /// <summary>A scene of a floor, a row of static boxes and a crate with a rigid body, built in two slices.</summary>
+    static IEnumerable<float> Yard()
+    {
+        Floor();
+        Holder(50);
+        yield return 0.5f;
+        Box("Crate", new Vector3(0f, 3f, 5f)).Body();
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// A scene loaded behind the bar has its bodies made while it loads, met by nothing until it
+    /// starts; then they are the scene's bodies. A load given up leaves none behind.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BodiesMadeAhead_WaitUnseenForTheirScene_AndGoWithALoadGivenUp(bool start)
+    {
+        var scenes = new BuildList().Add("Menu", () => { new GameObject("menu"); }).Add("Yard", Yard);
+        using var host = new TestHost(scenes, frameDelta: 0.02f).Load("Menu");
+        host.Step();
+        int jitterBodies = host.Physics.Jitter.RigidBodies.Count;
+        var op = SceneManager.LoadSceneAsync("Yard")!;
+        op.allowSceneActivation = false;
+        host.Step(10);
+        Assert.Equal(0.9f, op.progress);
+        Assert.Equal(jitterBodies + 52, host.Physics.Jitter.RigidBodies.Count);   // the floor, 50 boxes, the crate
+        Assert.Equal(0, host.Physics.BodyCount);
+        Assert.Null(HitDown(10f));
+
+        if (start)
+        {
+            op.allowSceneActivation = true;
+            host.Step();
+            Assert.Equal(52, host.Physics.BodyCount);
+            Assert.Equal(jitterBodies + 52, host.Physics.Jitter.RigidBodies.Count);
+            Assert.Equal("1.00", HitDown(10f));
+            host.RunSeconds(2);
+            AssertNear(new Vector3(0f, 0.5f, 5f), GameObject.Find("Crate")!.transform.position, 0.05f);
+        }
+        else
+        {
+            SceneManager.LoadScene("Menu");
+            host.Step(2);
+            Assert.Equal(0, host.Physics.BodyCount);
+            Assert.Equal(jitterBodies, host.Physics.Jitter.RigidBodies.Count);
+        }
+    }
 }

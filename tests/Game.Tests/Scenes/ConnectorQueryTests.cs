@@ -94,4 +94,28 @@ public class ConnectorQueryTests
             if (far) Assert.False(blocked, $"{probe} lies beyond {radius} m of every connector but a span covers it");
         }
     }
+
+    /// <summary>The map's road pixels, settled row by row, are exactly those whose centre is on the road.</summary>
+    [Theory]
+    [InlineData(null, 2.3f)]
+    [InlineData(null, 1.7f)]
+    [InlineData("CityStuntMode", 2.9f)]
+    [InlineData("Level20", 3.3f)]
+    public void RoadRaster_MarksExactlyThePixelsOnTheRoad(string? level, float metresPerPixel)
+    {
+        var roads = level is null ? Roads : new RoadNetwork(LevelLoadFailure.TryLoad(level, out var problem)?.city ?? throw new InvalidOperationException(problem));
+        float x0 = roads.Plan.columns.Min() - 30.3f, z0 = roads.Plan.rows.Min() - 29.1f;
+        int w = (int)((roads.Plan.columns.Max() + 30f - x0) / metresPerPixel), h = (int)((roads.Plan.rows.Max() + 30f - z0) / metresPerPixel);
+        var onRoad = new bool[w * h];
+        RoadRaster.Fill(roads, x0, z0, w, h, metresPerPixel, onRoad);
+        int road = 0;
+        for (int py = 0; py < h; py++)
+            for (int px = 0; px < w; px++)
+            {
+                var p = new Vector3(x0 + (px + 0.5f) * metresPerPixel, 0f, z0 + (py + 0.5f) * metresPerPixel);
+                Assert.True(roads.IsOnRoad(p) == onRoad[py * w + px], $"pixel ({px}, {py}) at {p}");
+                if (onRoad[py * w + px]) road++;
+            }
+        Assert.InRange(road, w * h / 50, w * h / 2);
+    }
 }

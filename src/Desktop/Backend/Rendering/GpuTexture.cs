@@ -35,14 +35,19 @@ public sealed unsafe class GpuTexture : IDisposable
 
     void Settings(Busway.Engine.Texture2D source)
     {
-        bool pot = IsPowerOfTwo(source.width) && IsPowerOfTwo(source.height);
-        if (!source.filterPoint && pot && source.width > 1) Raylib.GenTextureMipmaps(ref Texture);
-        // Bilinear within the nearest mipmap level: a software GL samples one level instead of two.
-        Raylib.SetTextureFilter(Texture, source.filterPoint ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (!source.filterPoint && source.width > 1 && source.height > 1) Raylib.GenTextureMipmaps(ref Texture);
+        if (source.filterPoint) Raylib.SetTextureFilter(Texture, TextureFilter.Point);
+        else if (Texture.Mipmaps > 1)
+        {
+            // Facades and roads seen at a glancing angle down a long street: blend between the
+            // mipmap levels, and take more samples along the slant where the driver has it (the
+            // GL keeps its own maximum when it offers fewer than 16).
+            Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(Texture, TextureFilter.Anisotropic16X);
+        }
+        else Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, source.wrapMode == Busway.Engine.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
     }
-
-    static bool IsPowerOfTwo(int v) => v > 0 && (v & (v - 1)) == 0;
 
     /// <summary>Uploads the pixels again after the game changed them.</summary>
     public void Update(Busway.Engine.Texture2D source)

@@ -33,6 +33,7 @@ public sealed unsafe partial class SceneRenderer
         RenderShadows();
 
         view.Begin();
+        skylineRenderer.Draw(view, skylines);
         // The mirrored view turns front faces clockwise on screen: cull the other side.
         Rlgl.SetCullFace(0);
         Rlgl.EnableShader(shader.Shader.Id);

@@ -9,7 +9,8 @@ namespace Busway.Desktop.Backend.Rendering;
 /// Draws the 3D scene seen from a camera: every active object with a mesh filter and an enabled
 /// mesh renderer inside the view, batched by mesh and material into instanced draws, lit by the
 /// scene's first directional light, with ambient light and fog; see-through objects after the
-/// solid ones, farthest first; then particles and lens flares as billboards.
+/// solid ones, farthest first; then particles and lens flares as billboards. A far skyline, when
+/// the scene has one, goes behind everything first.
 /// </summary>
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
@@ -28,6 +29,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly List<Light> pointLights = new();
     readonly List<LightField> lightFields = new();
     readonly List<Precipitation> rain = new();
+    readonly List<Skyline> skylines = new();
+    readonly SkylineRenderer skylineRenderer = new();
     readonly NearestLights nearest = new(LitShader.MaxPointLights);
     readonly RainRenderer rainRenderer = new();
     readonly Comparison<TransparentItem> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
@@ -124,6 +127,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         pointLights.Clear();
         lightFields.Clear();
         rain.Clear();
+        skylines.Clear();
         transparent.Clear();
         foreach (var b in used) b.Count = 0;
         used.Clear();
@@ -150,6 +154,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 case Light l when l.liveEnabled && l.type == LightType.Point: pointLights.Add(l); break;
                 case LightField lf when lf.liveEnabled: lightFields.Add(lf); break;
                 case Precipitation pr when pr.liveEnabled: rain.Add(pr); break;
+                case Skyline sk when sk.liveEnabled: skylines.Add(sk); break;
                 case ParticleSystem p when p.liveEnabled: particles.Add(p); break;
                 case LensFlare lf when lf.liveEnabled: flares.Add(lf); break;
             }

@@ -59,6 +59,7 @@ public static class LevelSceneBuilder
                 : level.stunt?.HasFinish == true ? StuntCourseBuilder.Objective : "Free roam: explore the city",
         });
         var hud = LevelHudBuilder.Build(core.Hud, setupObject);
+        yield return 0.7f;
         MinimapBuilder.Build(core.Hud.Root, city);
         // An untimed drive has no clock to show until something in the scene starts one.
         if (untimed) core.Hud.TimeText.text = "FREE";

@@ -27,12 +27,9 @@ public sealed class MinimapTexture
         int w = Math.Clamp((int)MathF.Ceiling((x1 - x0) / MetresPerPixel), 16, 1024);
         int h = Math.Clamp((int)MathF.Ceiling((z1 - z0) / MetresPerPixel), 16, 1024);
         var t = new Texture2D(w, h) { name = "minimap", wrapMode = TextureWrap.Clamp };
-        for (int py = 0; py < h; py++)
-            for (int px = 0; px < w; px++)
-            {
-                var p = new Vector3(x0 + (px + 0.5f) * MetresPerPixel, 0f, z0 + (py + 0.5f) * MetresPerPixel);
-                t.pixels[py * w + px] = roads.IsOnRoad(p) ? Road : Ground;
-            }
+        var onRoad = new bool[w * h];
+        RoadRaster.Fill(roads, x0, z0, w, h, MetresPerPixel, onRoad);
+        for (int i = 0; i < onRoad.Length; i++) t.pixels[i] = onRoad[i] ? Road : Ground;
         for (int i = 1; i < route.Count; i++) Line(t, route[i - 1], route[i], x0, z0, 2.5f);
         t.Apply();
         return new MinimapTexture { Texture = t, Centre = new Vector2((x0 + x1) / 2f, (z0 + z1) / 2f), SizeMetres = new Vector2(w, h) * MetresPerPixel };

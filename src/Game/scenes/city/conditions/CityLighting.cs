@@ -16,6 +16,7 @@ internal static class CityLighting
         sun.transform.rotation = Rotation.Euler(look.SunPitch, look.SunYaw, 0f);
         sun.color = look.SunColor;
         sun.intensity = look.SunIntensity;
+        FarSkyline.Add(c, look);
 
         if (look.RoadShade < 1f)
         {

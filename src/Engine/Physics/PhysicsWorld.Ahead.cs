@@ -1,0 +1,146 @@
+using Jitter2;
+
+namespace Busway.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Static bodies made ahead for a scene still loading, not yet come to life (woken ones stay until the list is next gone through).</summary>
+    readonly List<PhysicsBody> dormant = new();
+    /// <summary>A scene started: what it did not wake is dropped at the next flush.</summary>
+    bool dropDormant;
+
+    /// <summary>Colliders made ahead between two steps of the loading work: a few hundred keep a slice short.</summary>
+    const int AheadBatch = 300;
+
+    /// <summary>
+    /// Makes the static bodies of a scene being loaded ahead of its start, a batch a step (for a
+    /// loading screen): every enabled collider on an active object with no rigid body on it or above
+    /// it. They stand in the Jitter2 world but nothing meets them (rays, contacts, overlaps) until
+    /// the scene starts; then each comes to life as its collider does, in the same order and with the
+    /// same numbers as if made then, and the scene's first frame is spared making thousands of them.
+    /// </summary>
+    internal IEnumerable<float> MakeAhead(Scene scene)
+    {
+        var colliders = new List<Collider>();
+        var rigid = new List<Rigidbody>();
+        foreach (var root in scene.Roots.ToArray()) Gather(root, colliders, rigid);
+        var w = Jitter;
+        int done = 0, all = rigid.Count + colliders.Count;
+        foreach (var rb in rigid)
+        {
+            if (disposed) yield break;
+            if (++done % AheadBatch == 0) yield return done / (float)all;
+            if (rb.destroyed || rb.body is not null || rb.pendingFlush) continue;
+            var b = new PhysicsBody(this, 0, w.CreateRigidBody(), rb, null) { Dormant = true };
+            Subscribe(b);
+            rb.body = b;
+            Own(rb.gameObject, rb, b);
+            b.Build();
+            // Still until its scene starts: a static body in Jitter2 keeps its mass and shapes.
+            b.Jitter.MotionType = Jitter2.Dynamics.MotionType.Static;
+            dormant.Add(b);
+        }
+        foreach (var c in colliders)
+        {
+            if (disposed) yield break;
+            if (++done % AheadBatch == 0) yield return done / (float)all;
+            if (c.destroyed || c.owner is not null || c.registered || c.pendingFlush) continue;
+            var b = new PhysicsBody(this, 0, w.CreateRigidBody(), null, c) { Dormant = true };
+            Subscribe(b);
+            c.owner = b;
+            b.Build();
+            dormant.Add(b);
+        }
+    }
+
+    /// <summary>The colliders and rigid bodies that will be live when the scene starts: static colliders, and rigid bodies (their colliders go with them).</summary>
+    static void Gather(GameObject go, List<Collider> colliders, List<Rigidbody> rigid)
+    {
+        if (!go.activeSelf || go.destroyed) return;
+        var list = go.components;
+        if (go.rigidbodyCount > 0)
+        {
+            // The colliders below belong to this body (down to the next rigid body), made with it;
+            // rigid bodies further down are made when the scene starts, as any body is.
+            foreach (var c in list) if (c is Rigidbody { destroyed: false } rb) { rigid.Add(rb); break; }
+            return;
+        }
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Collider { enabled: true, destroyed: false } c) colliders.Add(c);
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) Gather(kids[i].gameObject, colliders, rigid);
+    }
+
+    /// <summary>The colliders a body made ahead carries: those on its object and below, down to the next rigid body (as when it is made live).</summary>
+    static void Own(GameObject go, Rigidbody rb, PhysicsBody b)
+    {
+        var list = go.components;
+        if (go != rb.gameObject)
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody { destroyed: false }) return;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Collider { enabled: true, destroyed: false } c && c.owner is null)
+            {
+                c.owner = b;
+                b.Colliders.Add(c);
+            }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].gameObject.activeSelf) Own(kids[i].gameObject, rb, b);
+    }
+
+    /// <summary>A body made ahead comes to life with its collider: numbered now, in the lists, met by everything.</summary>
+    void Wake(PhysicsBody b)
+    {
+        b.Dormant = false;
+        b.Id = nextBodyId++;
+        bodies.Add(b);
+        var shape = b.StaticCollider!.shape;
+        if (shape is not null) shape.Dormant = false;
+        if (b.ShapesDirty) MarkRebuild(b);
+        ShapesChanged();
+    }
+
+    /// <summary>A rigid body made ahead comes to life: numbered now, in the lists, in its own mode and moving as it was told to.</summary>
+    void WakeRigid(PhysicsBody b)
+    {
+        b.Dormant = false;
+        b.WokenInFlush = flushNumber;
+        b.Id = nextBodyId++;
+        bodies.Add(b);
+        rigidBodies.Add(b);
+        var rb = b.Rigidbody!;
+        b.ApplyMotionType();
+        if (!rb.isKinematic)
+        {
+            b.Jitter.Velocity = rb.SeedVelocity;
+            b.Jitter.AngularVelocity = rb.SeedAngularVelocity;
+        }
+        foreach (var c in b.Colliders)
+            if (c.shape is { } shape) shape.Dormant = false;
+        if (b.ShapesDirty) MarkRebuild(b);
+        ShapesChanged();
+    }
+
+    /// <summary>A scene has started (its colliders come to life at the next flush).</summary>
+    internal void SceneStarted()
+    {
+        if (dormant.Count > 0) { dropDormant = true; dirty = true; }
+    }
+
+    /// <summary>Drops the bodies made ahead that did not come to life (their scene never started, or they were switched off since).</summary>
+    void DropDormant(World w)
+    {
+        dropDormant = false;
+        foreach (var b in dormant)
+        {
+            if (!b.Dormant || b.Removed) continue;
+            foreach (var c in b.Colliders)
+                if (c.owner == b) { c.owner = null; c.shape = null; }
+            b.Colliders.Clear();
+            if (b.Rigidbody is { } rb && rb.body == b) rb.body = null;
+            RemoveBody(w, b);
+        }
+        dormant.Clear();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Busway.Game.Scenes;
+
+/// <summary>
+/// Which pixels of a map lie on the road, row by row: for each row of pixel centres the stretches
+/// the road surely covers and those it may cover are worked out once (the grid's streets and
+/// junctions, the connectors' bands); pixels in the first are road, pixels outside the second are
+/// not, and only those between are asked of <see cref="RoadNetwork.IsOnRoad"/>. The picture is
+/// the one asking of every pixel gives, in a small part of the time.
+/// </summary>
+public static class RoadRaster
+{
+    /// <summary>How far (in pixels) the sure stretches keep inside the road's edges and the possible ones reach past them.</summary>
+    const float EdgePixels = 2f;
+
+    /// <summary>
+    /// Fills <paramref name="onRoad"/> (row-major, row 0 at z0) for a map of w × h pixels of
+    /// <paramref name="metresPerPixel"/> whose south-west corner is (x0, z0).
+    /// </summary>
+    public static void Fill(RoadNetwork roads, float x0, float z0, int w, int h, float metresPerPixel, bool[] onRoad)
+    {
+        var sure = new List<(float from, float to)>();
+        var maybe = new List<(float from, float to)>();
+        float margin = EdgePixels * metresPerPixel;
+        Array.Clear(onRoad);
+        for (int py = 0; py < h; py++)
+        {
+            float z = z0 + (py + 0.5f) * metresPerPixel;
+            sure.Clear();
+            maybe.Clear();
+            Spans(roads, z, -margin, sure);
+            Spans(roads, z, margin, maybe);
+            int row = py * w;
+            foreach (var (from, to) in sure)
+                for (int px = First(from, x0, metresPerPixel); px <= Last(to, x0, metresPerPixel, w); px++) onRoad[row + px] = true;
+            foreach (var (from, to) in maybe)
+                for (int px = First(from, x0, metresPerPixel); px <= Last(to, x0, metresPerPixel, w); px++)
+                    if (!onRoad[row + px]) onRoad[row + px] = roads.IsOnRoad(new Vector3(x0 + (px + 0.5f) * metresPerPixel, 0f, z));
+        }
+    }
+
+    /// <summary>The first pixel whose centre is at or past x.</summary>
+    static int First(float x, float x0, float mpp) => Math.Max(0, (int)MathF.Ceiling((x - x0) / mpp - 0.5f));
+
+    /// <summary>The last pixel whose centre is at or before x.</summary>
+    static int Last(float x, float x0, float mpp, int w) => Math.Min(w - 1, (int)MathF.Floor((x - x0) / mpp - 0.5f));
+
+    /// <summary>
+    /// The x stretches of the line z the road covers, its edges moved out by <paramref name="grow"/>
+    /// metres (in, when negative): streets along the line, junctions and streets across it, the
+    /// connectors' bands.
+    /// </summary>
+    static void Spans(RoadNetwork roads, float z, float grow, List<(float from, float to)> spans)
+    {
+        var p = roads.Plan;
+        float h = p.roadWidth / 2f + grow;
+        if (h <= 0f) return;
+        for (int r = 0; r < roads.Rows; r++)
+        {
+            if (MathF.Abs(z - p.rows[r]) > h) continue;
+            for (int c = 0; c < roads.Columns; c++)
+            {
+                if (roads.HasEast(c, r)) spans.Add((p.columns[c] - grow, p.columns[c + 1] + grow));
+                if (roads.HasJunction(c, r)) spans.Add((p.columns[c] - h, p.columns[c] + h));
+            }
+        }
+        for (int c = 0; c < roads.Columns; c++)
+            for (int r = 0; r + 1 < roads.Rows; r++)
+                if (roads.HasNorth(c, r) && z >= p.rows[r] - grow && z <= p.rows[r + 1] + grow)
+                    spans.Add((p.columns[c] - h, p.columns[c] + h));
+        if (roads.ConnectorCount > 0) roads.ConnectorSpans(z, h, spans);
+    }
+}
