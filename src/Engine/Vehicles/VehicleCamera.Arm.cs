@@ -15,6 +15,13 @@ public sealed partial class VehicleCamera
 
     [NonSerialized] float armLength = -1f, armVelocity;
     [NonSerialized] float armLift, armLiftVelocity;
+    [NonSerialized] CameraObstacles? canopies;
+    [NonSerialized] float canopiesLookedAt = float.NegativeInfinity;
+    [NonSerialized] Vector4[]? gatheredFrom;
+    [NonSerialized] Vector3 gatheredAt;
+    [NonSerialized] float gatheredFull = -1f;
+    /// <summary>The canopies within reach of the arm this frame (indices into their balls).</summary>
+    [NonSerialized] readonly List<int> nearCanopies = new();
 
     /// <summary>How long the arm is now, as a share of what the view wants (1: nothing in the way).</summary>
     public float ArmShare { get; private set; } = 1f;
@@ -33,6 +40,7 @@ public sealed partial class VehicleCamera
         float full = d.Length();
         if (full < 1e-3f) return wanted;
         Vector3 dir = d / full;
+        GatherCanopies(look, full);
 
         // Swing the arm up when the straight way back is mostly blocked.
         float wantLift = Lifts[^1];
@@ -90,6 +98,50 @@ public sealed partial class VehicleCamera
             if (physics.RaycastStatic(from + offset, dir, full + armRadius, armLayers, out var hit))
                 best = MathF.Min(best, hit.distance - armRadius);
         }
+        // The crowns of big trees: the middle ray against each ball grown by the camera's own.
+        if (canopies is { } c)
+            foreach (int i in nearCanopies)
+            {
+                var ball = c.balls[i];
+                Vector3 oc = from - new Vector3(ball.X, ball.Y, ball.Z);
+                float r = ball.W + armRadius;
+                float b = Vector3.Dot(oc, dir), cc = oc.LengthSquared() - r * r;
+                float disc = b * b - cc;
+                if (disc < 0f) continue;
+                float t = -b - MathF.Sqrt(disc);
+                if (t >= 0f) best = MathF.Min(best, t);
+            }
         return Math.Clamp(best, MathF.Min(minArmLength, full), full);
+    }
+
+    /// <summary>
+    /// Picks out the canopies the arm could meet: within its length of <paramref name="look"/>. The
+    /// pick holds while the point looked at stays within a few metres of where it was made. (A ball
+    /// round the point looked at itself, a bus under a tree, is looked out from: the ray starts
+    /// inside it and is not stopped.)
+    /// </summary>
+    void GatherCanopies(Vector3 look, float full)
+    {
+        const float Slack = 4f;
+        // Looked for again now and then while there are none (a scene still being put together).
+        if (canopies is null && Time.unscaledTime - canopiesLookedAt > 1f)
+        {
+            canopies = FindObjectOfType<CameraObstacles>();
+            canopiesLookedAt = Time.unscaledTime;
+            gatheredFull = -1f;
+        }
+        if (canopies is not { } c) { nearCanopies.Clear(); return; }
+        var balls = c.balls;
+        if (balls == gatheredFrom && gatheredFull >= full && Vector3.DistanceSquared(look, gatheredAt) < Slack * Slack) return;
+        nearCanopies.Clear();
+        gatheredFrom = balls;
+        gatheredAt = look;
+        gatheredFull = full;
+        for (int i = 0; i < balls.Length; i++)
+        {
+            var ball = balls[i];
+            float reach = full + ball.W + armRadius + Slack;
+            if (Vector3.DistanceSquared(look, new Vector3(ball.X, ball.Y, ball.Z)) < reach * reach) nearCanopies.Add(i);
+        }
     }
 }

@@ -178,6 +178,24 @@ public class VehicleCameraTests
         Assert.True(Vector3.Distance(expected, rig.Camera.transform.position) < 0.05f, $"back at {rig.Camera.transform.position}, expected {expected}");
     }
 
+    [Fact]
+    public void ATreeCrownBehindTheTarget_ShortensTheArm_SoTheCameraIsNeverInTheLeaves()
+    {
+        using var rig = new Rig(_ => (Vector3.Zero, 0f));
+        var crown = new Vector3(0f, 4.2f, -11f);   // round where the camera would sit, 11 m behind the target
+        var trees = new GameObject("trees").AddComponent<CameraObstacles>();
+        trees.balls = [new Vector4(crown, 2f)];
+        rig.Host.RunSeconds(1.5);
+        var cam = rig.Camera.transform.position;
+        Assert.True(Vector3.Distance(cam, crown) > 2f + rig.Camera.armRadius * 0.9f, $"the camera at {cam} is in the crown");
+        Assert.True(rig.Camera.ArmShare < 0.8f, $"arm at {rig.Camera.ArmShare:0.00} of its length");
+
+        // A crown over the target itself (a bus parked under a tree) is looked out from, not fled.
+        trees.balls = [new Vector4(0f, 1.5f, 0f, 2.5f)];
+        rig.Host.RunSeconds(1.5);
+        Assert.True(rig.Camera.ArmShare > 0.95f, $"arm at {rig.Camera.ArmShare:0.00} of its length under a tree");
+    }
+
     [Theory]
     [InlineData(CameraView.Follow)]
     [InlineData(CameraView.Far)]

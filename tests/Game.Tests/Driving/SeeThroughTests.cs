@@ -98,7 +98,7 @@ public class SeeThroughTests
     }
 
     [Fact]
-    public void Level1_StreetTreeCrownsAndCheckpointBanners_AreSeenThrough()
+    public void Level1_StreetTreeCrownsAndCheckpointBanners_AreSeenThrough_AndBigTreesKeptOutOf()
     {
         using var host = new TestHost(GameScenes.Create(), 1f / 60f);
         host.Load("Level1");
@@ -108,6 +108,8 @@ public class SeeThroughTests
         Assert.Contains(blockers, b => b.transform.parent?.name == "small tree");
         Assert.Contains(blockers, b => b.name == "gate banner" && b.renderers.Length == 2);
         Assert.Equal(blockers.Length, ViewBlocker.Active.Count);
+        // The big trees' crowns, merged into the city's meshes, are kept out of by the camera's arm instead.
+        Assert.True(host.FindComponent<CameraObstacles>()!.balls.Length > 20, "the big trees' crowns are known to the camera");
 
         // The level again (the restart button): only the new scene's crowns and banners are looked through.
         SceneManager.LoadScene("Level1");

@@ -94,11 +94,15 @@ public static partial class CityBuilder
         bool dark = c.rnd.Chance(0.4f);
         var crowns = c.Mesh("Trees", dark ? "Crowns dark" : "Crowns", dark ? c.mats.leavesDark : c.mats.leaves, at);
         if (!small && c.rnd.Chance(0.25f))
+        {
             crowns.Cylinder(at + new Vector3(0, trunkH * 0.6f, 0), 1.8f * scale, 5.5f * scale, 8, topRadius: 0f, caps: true);
+            c.canopies.Add(new Vector4(at.X, at.Y + trunkH * 0.6f + 1.6f * scale, at.Z, 2.2f * scale));
+        }
         else
         {
             float r = c.rnd.Range(1.6f, 2.1f) * scale;
             crowns.Ball(at + new Vector3(0, trunkH + r * 0.8f, 0), new Vector3(r, r * 1.1f, r));
+            c.canopies.Add(new Vector4(at.X, at.Y + trunkH + r * 0.8f, at.Z, r * 1.05f));
         }
         if (collider) c.AddBox(at + new Vector3(0, 1.5f, 0), new Vector3(0.45f, 3f, 0.45f), 0f, "tree");
     }

@@ -47,6 +47,7 @@ public static partial class CityBuilder
         if (withTraffic) BuildTrafficLights(ctx);
         yield return 0.7f;
         foreach (var f in ctx.CreateMeshObjects()) yield return Stage(0.7f, 0.8f, f);
+        ctx.root.AddComponent<CameraObstacles>().balls = ctx.canopies.ToArray();
         if (withTraffic) BuildPedestrians(ctx);
         foreach (var f in CityColliders.AddStatic(ctx.Group("Colliders"), ctx.boxes)) yield return Stage(0.8f, 0.88f, f);
 

@@ -15,6 +15,8 @@ internal sealed class CityContext
     public readonly List<StaticBox> boxes = new();
     /// <summary>Where the street lamps shine from, for their light at dusk and night.</summary>
     public readonly List<Vector3> lamps = new();
+    /// <summary>The crowns of the big trees (centre, radius), which the camera keeps out of.</summary>
+    public readonly List<Vector4> canopies = new();
     /// <summary>Places kept clear of trees and lamps (bays and their shelters), with a radius.</summary>
     public readonly List<(Vector3 at, float radius)> keepClear = new();
 
