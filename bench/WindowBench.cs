@@ -193,6 +193,8 @@ public static class WindowBench
         platform.Refresh();
         using var host = new GameHost(new HostOptions { BuildList = new BuildList().Add("Bench", BuildScene), Platform = platform });
         using var renderer = new FrameRenderer(platform, shots, toast);
+        // The bare loop draws no sun shadows: the engine's frame is compared without them too.
+        renderer.Scene.ShadowQuality = 0;
         if (draw) host.Renderer = renderer;
         host.LoadFirstScene("Bench");
         var sw = new Stopwatch();
