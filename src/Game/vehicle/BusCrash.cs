@@ -25,6 +25,8 @@ public sealed class BusCrash : Behaviour
         float blow = Mathf.Clamp01(closing / 15f);
         StreetImpacts.Sparks(collision.contactPoint, 0.4f + 0.6f * blow);
         Camera.main?.GetComponent<VehicleCamera>()?.Shake(0.15f + 0.5f * blow);
-        Debug.Log($"Crash at {closing * 3.6f:0} km/h into {collision.gameObject.name}");
+        // The city's fixed boxes share one holder: it knows which of them was hit.
+        var what = collision.gameObject.GetComponent<Busway.Game.Scenes.StaticKinds>()?.KindAt(collision.contactPoint) ?? collision.gameObject.name;
+        Debug.Log($"Crash at {closing * 3.6f:0} km/h into {what}");
     }
 }

@@ -83,6 +83,7 @@ public class StreetFurnitureTests
         host.Step();
         Assert.True(rig.ShakeAmount > 0.1f, "the camera shakes");
         Assert.NotNull(host.Find("Street impacts/Sparks"));
+        Assert.Contains(host.LogTexts, t => t.StartsWith("Crash at") && t.EndsWith(" km/h into building"));
         host.RunSeconds(1.5);
         Assert.InRange(DrivingScene.Vehicle(host).ForwardSpeed, -2f, 2f);
         Assert.True(Vector3.Dot(bus.transform.position - wall.point, across) < 0f, "stopped at the wall, not through it");

@@ -3,7 +3,7 @@ using Busway.Engine;
 
 namespace Busway.Game.Tests.Menus;
 
-/// <summary>The paged level view of the level screen (its "BY DISTRICT" tab) and the environment screen behind it.</summary>
+/// <summary>The paged level view of the level screen (its "BY CHAPTER" tab) and the environment screen behind it.</summary>
 [Collection("Scenes")]
 public class PagedLevelTests
 {

@@ -50,6 +50,7 @@ public static partial class CityBuilder
         ctx.root.AddComponent<CameraObstacles>().balls = ctx.canopies.ToArray();
         if (withTraffic) BuildPedestrians(ctx);
         foreach (var f in CityColliders.AddStatic(ctx.Group("Colliders"), ctx.boxes)) yield return Stage(0.8f, 0.88f, f);
+        ctx.Group("Colliders").AddComponent<StaticKinds>().boxes = ctx.boxes;
 
         var sunObject = new GameObject("Sun");
         sunObject.transform.rotation = Rotation.Euler(52f, -38f, 0f);

@@ -5,7 +5,7 @@ namespace Busway.Game.Scenes;
 
 /// <summary>
 /// "LevelSelection": the town behind the level screen, with two views of the 20 levels. The lock
-/// grid (the screen's own script) leads on to the showroom; the tab "BY DISTRICT" shows the paged
+/// grid (the screen's own script) leads on to the showroom; the tab "BY CHAPTER" shows the paged
 /// view, whose levels lead through the environment screen.
 /// </summary>
 public static partial class LevelSelectionScene
@@ -72,7 +72,7 @@ public static partial class LevelSelectionScene
         var tabs = UiFactory.Element(canvas, "Tabs", MenuUi.At(MenuUi.Width / 2f - 260f, 122f, 520f, 64f));
         var control = tabs.gameObject.AddComponent<LevelViewTabs>();
         var gridTab = UiFactory.Button(tabs, "GridTab", MenuUi.At(0f, 0f, 250f, 60f), "ALL LEVELS", Color.white, control.GridTabClicked, fontSize: 24);
-        var pagedTab = UiFactory.Button(tabs, "PagesTab", MenuUi.At(270f, 0f, 250f, 60f), "BY DISTRICT", Color.white, control.PagedTabClicked, fontSize: 24);
+        var pagedTab = UiFactory.Button(tabs, "PagesTab", MenuUi.At(270f, 0f, 250f, 60f), "BY CHAPTER", Color.white, control.PagedTabClicked, fontSize: 24);
         control.gridView = grid;
         control.pagedView = paged;
         control.gridTab = gridTab.GetComponent<Image>();
