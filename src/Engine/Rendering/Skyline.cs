@@ -13,4 +13,7 @@ public sealed class Skyline : Behaviour
     /// <summary>How tall the tallest towers stand, in degrees above the horizon.</summary>
     public float height = 5f;
     public int seed = 1;
+    /// <summary>How brightly the towers' windows glow after dark (0 = dark windows, as by day), and their light.</summary>
+    public float windows;
+    public Color windowColor = new(1f, 0.84f, 0.55f);
 }

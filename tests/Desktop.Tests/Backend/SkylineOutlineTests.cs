@@ -20,4 +20,16 @@ public class SkylineOutlineTests
         Assert.True(towers.Max(t => t.Height) > 2f * towers.Min(t => t.Height));
         Assert.NotEqual(towers, SkylineRenderer.Outline(seed + 1));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void TheLitWindows_LieInsideTheFrontTowers_BelowTheirTops(int seed)
+    {
+        var towers = SkylineRenderer.Outline(seed);
+        var windows = SkylineRenderer.Windows(towers, seed);
+        Assert.True(windows.Length > 100, $"only {windows.Length} lit windows round the whole town");
+        foreach (var w in windows)
+            Assert.Contains(towers, t => t.Front && t.From < w.At && w.At < t.To && w.Height > 0f && w.Height + 0.025f <= t.Height);
+    }
 }

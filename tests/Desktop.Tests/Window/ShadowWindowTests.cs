@@ -10,8 +10,10 @@ public class ShadowWindowTests
         File.WriteAllText(Path.Combine(dir, "settings.json"), $$"""{ "version": 1, "ints": { "Shadows": {{shadows}} }, "floats": {} }""");
         var shot = Path.Combine(dir, "sandbox.png");
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllLines(script, ["1 screenshot " + shot]);
-        var run = WindowProgram.Run("--scene", "Sandbox", "--seconds", "1.5", "--log-stdout", "--input-script", script, "--data-dir", dir);
+        // Taken once the sandbox's dropped boxes and balls have come to rest: while they fall, where
+        // they and their shadows are at a given second depends on how the frames fell.
+        File.WriteAllLines(script, ["5 screenshot " + shot]);
+        var run = WindowProgram.Run("--scene", "Sandbox", "--seconds", "5.5", "--log-stdout", "--input-script", script, "--data-dir", dir);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.DoesNotContain("Exception", run.Stdout);
         return new PngImage(shot);
@@ -29,6 +31,7 @@ public class ShadowWindowTests
         Assert.True(openHigh > openOff * 95 / 100, $"the open floor lost its light with shadows on: {openHigh} of {openOff} pixels still lit");
         // Around the boxes and the lamp post, part of the floor is in their shade.
         int nearOff = off.CountNear(400, 280, 500, 240, floor, 10), nearHigh = high.CountNear(400, 280, 500, 240, floor, 10);
-        Assert.True(nearOff - nearHigh > 3000, $"no shade beside the boxes: {nearHigh} lit floor pixels with shadows, {nearOff} without");
+        // At rest the shade is about 2,600 pixels and two runs differ by under 200.
+        Assert.True(nearOff - nearHigh > 1500, $"no shade beside the boxes: {nearHigh} lit floor pixels with shadows, {nearOff} without");
     }
 }

@@ -33,11 +33,14 @@ public class FarSkylineTests
         Assert.True(Contrast(fog) < Contrast(clear) / 2f);
     }
 
-    [Fact]
-    public void ALevel_HasItsSkyline()
+    [Theory]
+    [InlineData("Level1", false)]  // a morning: dark windows
+    [InlineData("Level13", true)]  // night: the far towers' windows are lit
+    public void ALevel_HasItsSkyline_WithWindowsLitAfterDark(string level, bool lit)
     {
-        using var host = LevelPlay.Load("Level1", autopilot: false);
+        using var host = LevelPlay.Load(level, autopilot: false);
         var sky = host.Get<Skyline>(FarSkyline.Name);
         Assert.True(sky.enabled && sky.height > 1f);
+        Assert.Equal(lit, sky.windows > 0.1f);
     }
 }

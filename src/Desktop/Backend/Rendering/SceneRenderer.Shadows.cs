@@ -64,7 +64,8 @@ public sealed unsafe partial class SceneRenderer
             casterBatches[gpu] = batch;
         }
         if (batch.Count == 0) { casters.Add(batch); batch.LastUsed = frame; }
-        batch.Add(world, 0f);
+        // Nearest the sun first: what they hide is then thrown out by the depth test before it is drawn.
+        batch.Add(world, Vector3.Dot(centre - shadowBox.Centre, shadowBox.Forward) - radius);
         ShadowCasters++;
     }
 
@@ -84,6 +85,7 @@ public sealed unsafe partial class SceneRenderer
     /// <summary>Puts the casters' transforms into the frame's instance buffer (before it is uploaded).</summary>
     void AppendCasters()
     {
+        casters.Sort(NearestFirst);
         foreach (var b in casters) b.Start = instances.Append(b.Transforms, b.Count);
     }
 

@@ -11,9 +11,14 @@ namespace Busway.Desktop.Backend.Rendering;
 public sealed class SkylineRenderer
 {
     /// <summary>One tower of the outline: where it starts round the ring and where it ends (radians), and its height as a share of the tallest.</summary>
-    public readonly record struct Tower(float From, float To, float Height);
+    public readonly record struct Tower(float From, float To, float Height, bool Front = false);
 
-    readonly Dictionary<int, Tower[]> outlines = new();
+    /// <summary>A lit window of a front tower: its middle round the ring (radians) and its height as a share of the tallest tower.</summary>
+    public readonly record struct Window(float At, float Height);
+
+    readonly Dictionary<int, (Tower[] towers, Window[] windows)> outlines = new();
+    /// <summary>A window's size: its width round the ring (radians) and its height as a share of the tallest tower.</summary>
+    const float WindowWidth = 0.0022f, WindowHeight = 0.025f;
     /// <summary>How far off the skyline seems to stand, metres: it sets how far below the horizon its feet are for a camera up high.</summary>
     const float SeemingDistance = 1200f;
 
@@ -39,12 +44,60 @@ public sealed class SkylineRenderer
                 float w = 0.012f + Next() * 0.03f;
                 float h = 0.3f + Next() * 0.5f;
                 if (Next() < 0.15f) h = 0.85f + Next() * 0.15f;
-                towers.Add(new Tower(a, MathF.Min(a + w, MathF.Tau), h));
+                towers.Add(new Tower(a, MathF.Min(a + w, MathF.Tau), h, Front: true));
                 a += w + Next() * 0.006f;
             }
             a += 0.05f + Next() * 0.35f;
         }
         return towers.ToArray();
+    }
+
+    /// <summary>
+    /// The windows lit in the front towers after dark: floors and bays in a grid inside each
+    /// tower, about a third of them lit, none in the back row (the front towers stand over it).
+    /// </summary>
+    public static Window[] Windows(Tower[] towers, int seed)
+    {
+        uint s = (uint)seed * 40503u + 977u;
+        float Next() { s ^= s << 13; s ^= s >> 17; s ^= s << 5; return (s >> 8) / (float)(1 << 24); }
+        var lit = new List<Window>();
+        foreach (var t in towers)
+        {
+            if (!t.Front) continue;
+            int bays = Math.Max(1, (int)((t.To - t.From) / (WindowWidth * 2.2f)));
+            int floors = Math.Max(1, (int)(t.Height / (WindowHeight * 2f)) - 1);
+            float bay = (t.To - t.From) / bays;
+            for (int f = 0; f < floors; f++)
+                for (int b = 0; b < bays; b++)
+                    if (Next() < 0.32f) lit.Add(new Window(t.From + (b + 0.5f) * bay, (f + 1) * WindowHeight * 2f));
+        }
+        return lit.ToArray();
+    }
+
+    /// <summary>The lit windows: small quads of the window colour, faded into the tower's by how bright they glow.</summary>
+    static void DrawWindows(Window[] windows, Skyline sky, Vector3 eye, float d, float horizon, float tallest)
+    {
+        var c = ColorBytes.ToRaylib(Busway.Engine.Color.Lerp(sky.color, sky.windowColor, Math.Clamp(sky.windows, 0f, 1f)).WithAlpha(1f));
+        float half = WindowWidth / 2f, h = WindowHeight * tallest;
+        for (int i = 0; i < windows.Length; i++)
+        {
+            if (i % 200 == 0)
+            {
+                if (i > 0) Rlgl.End();
+                Rlgl.CheckRenderBatchLimit(800);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(c.R, c.G, c.B, 255);
+            }
+            var w = windows[i];
+            float x0 = eye.X + MathF.Sin(w.At - half) * d, z0 = eye.Z + MathF.Cos(w.At - half) * d;
+            float x1 = eye.X + MathF.Sin(w.At + half) * d, z1 = eye.Z + MathF.Cos(w.At + half) * d;
+            float y0 = horizon + tallest * w.Height, y1 = y0 + h;
+            Rlgl.Vertex3f(x0, y0, z0);
+            Rlgl.Vertex3f(x1, y0, z1);
+            Rlgl.Vertex3f(x1, y1, z1);
+            Rlgl.Vertex3f(x0, y1, z0);
+        }
+        Rlgl.End();
     }
 
     public void Draw(in ViewSetup view, List<Skyline> skylines)
@@ -59,7 +112,12 @@ public sealed class SkylineRenderer
         var eye = view.Position;
         foreach (var sky in skylines)
         {
-            if (!outlines.TryGetValue(sky.seed, out var towers)) outlines[sky.seed] = towers = Outline(sky.seed);
+            if (!outlines.TryGetValue(sky.seed, out var outline))
+            {
+                var t = Outline(sky.seed);
+                outlines[sky.seed] = outline = (t, Windows(t, sky.seed));
+            }
+            var towers = outline.towers;
             var top = ColorBytes.ToRaylib(sky.color.WithAlpha(1f));
             var feet = ColorBytes.ToRaylib(sky.haze.WithAlpha(1f));
             float tallest = d * MathF.Tan(Math.Clamp(sky.height, 0.5f, 30f) * MathF.PI / 180f);
@@ -87,6 +145,7 @@ public sealed class SkylineRenderer
                 Rlgl.Vertex3f(x0, y1, z0);
             }
             Rlgl.End();
+            if (sky.windows > 0.01f) DrawWindows(outline.windows, sky, eye, d, horizon, tallest);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

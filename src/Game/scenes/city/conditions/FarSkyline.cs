@@ -21,6 +21,8 @@ internal static class FarSkyline
         sky.haze = haze;
         sky.height = look.FogEndMetres is null ? 5.5f : 3f;
         sky.seed = c.level.seed;
+        // After dark the far towers' windows are lit as the near ones are, dimmer for the distance.
+        sky.windows = look.FogEndMetres is null ? look.WindowGlow * 0.8f : 0f;
     }
 
     /// <summary>The towers' colour at their tops and at their feet for a sky.</summary>
