@@ -40,6 +40,8 @@ public abstract class EngineObject
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
         => GameHost.Current.Scenes.FindObjectOfType<T>(includeInactive);
+    public static Component? FindObjectOfType(Type type, bool includeInactive = false)
+        => GameHost.Current.Scenes.FindObjectOfType(type, includeInactive);
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component
         => GameHost.Current.Scenes.FindObjectsOfType<T>(includeInactive);
 

@@ -178,6 +178,19 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    public Component? GetComponentInChildren(Type type, bool includeInactive = false)
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent(type);
+        if (own is not null) return own;
+        foreach (var child in xform.children)
+        {
+            var found = child.gameObject.GetComponentInChildren(type, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();

@@ -278,13 +278,26 @@ public sealed class SceneSystem
         return list.ToArray();
     }
 
+    // The search runs no game code, so the roots are walked in place: scripts look things up every
+    // frame, and copying the root lists each time would make garbage.
     internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
+        => FirstInRoots<T>(Active.roots, includeInactive) ?? FirstInRoots<T>(Persistent.roots, includeInactive);
+
+    static T? FirstInRoots<T>(List<GameObject> roots, bool includeInactive) where T : Component
     {
-        foreach (var r in RunningRoots())
-        {
-            var c = r.GetComponentInChildren<T>(includeInactive);
-            if (c is not null) return c;
-        }
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponentInChildren<T>(includeInactive) is { } c) return c;
+        return null;
+    }
+
+    /// <summary>The first live component that is a <paramref name="type"/>, in the order <see cref="FindObjectsOfType{T}"/> lists them.</summary>
+    internal Component? FindObjectOfType(Type type, bool includeInactive)
+        => FirstInRoots(Active.roots, type, includeInactive) ?? FirstInRoots(Persistent.roots, type, includeInactive);
+
+    static Component? FirstInRoots(List<GameObject> roots, Type type, bool includeInactive)
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponentInChildren(type, includeInactive) is { } c) return c;
         return null;
     }
 

@@ -22,8 +22,6 @@ public static class SceneNitro
     public static Behaviour? Find()
     {
         if (nitroType is null) return null;
-        foreach (var b in EngineObject.FindObjectsOfType<Behaviour>())
-            if (nitroType.IsInstanceOfType(b)) return b;
-        return null;
+        return EngineObject.FindObjectOfType(nitroType) as Behaviour;
     }
 }

@@ -39,7 +39,13 @@ public static class GameSettings
         new(SpeedUnits, "SPEED IN", SettingsTab.Driving, SettingKind.Choice) { Choices = ["km/h", "mph"] },
     ];
 
-    public static Setting Get(string key) => All.First(s => s.Key == key);
+    /// <summary>The setting of a key (read every frame by the HUD and the renderer, so a plain search).</summary>
+    public static Setting Get(string key)
+    {
+        foreach (var s in All)
+            if (s.Key == key) return s;
+        throw new InvalidOperationException($"no setting '{key}'");
+    }
 
     /// <summary>The stored window size (the default for a value out of range).</summary>
     public static (int width, int height) StoredWindowSize => WindowSizes[Get(WindowSize).Index];

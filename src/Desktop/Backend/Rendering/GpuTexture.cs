@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Busway.Desktop.Backend.Rendering;
@@ -11,26 +12,34 @@ public sealed unsafe class GpuTexture : IDisposable
     public Raylib_cs.Texture2D Texture;
     public int Version;
     public int LastUsed;
-    byte[] bytes;
-
     public GpuTexture(Busway.Engine.Texture2D source)
     {
-        bytes = new byte[source.width * source.height * 4];
-        Fill(source);
-        fixed (byte* p = bytes)
+        // The pixels go up through a pooled buffer: the GPU keeps its own copy, and a texture first
+        // seen in the middle of play (an icon, a sign) then costs the frame no new array.
+        var bytes = Staging(source);
+        try
         {
-            var img = new Image { Data = p, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Texture = Raylib.LoadTextureFromImage(img);
+            fixed (byte* p = bytes)
+            {
+                var img = new Image { Data = p, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Texture = Raylib.LoadTextureFromImage(img);
+            }
         }
+        finally { ArrayPool<byte>.Shared.Return(bytes); }
         Settings(source);
         Version = source.Version;
     }
 
-    void Fill(Busway.Engine.Texture2D source)
+    /// <summary>The texture's pixels as RGBA bytes in a rented buffer (at least as long as the picture; the rest is zero).</summary>
+    static byte[] Staging(Busway.Engine.Texture2D source)
     {
+        int length = source.width * source.height * 4;
+        var bytes = ArrayPool<byte>.Shared.Rent(length);
         var px = source.pixels;
         int n = Math.Min(px.Length, source.width * source.height);
         for (int i = 0; i < n; i++) ColorBytes.Write(px[i], bytes, i * 4);
+        Array.Clear(bytes, n * 4, length - n * 4);
+        return bytes;
     }
 
     void Settings(Busway.Engine.Texture2D source)
@@ -52,8 +61,12 @@ public sealed unsafe class GpuTexture : IDisposable
     /// <summary>Uploads the pixels again after the game changed them.</summary>
     public void Update(Busway.Engine.Texture2D source)
     {
-        Fill(source);
-        fixed (byte* p = bytes) Raylib.UpdateTexture(Texture, p);
+        var bytes = Staging(source);
+        try
+        {
+            fixed (byte* p = bytes) Raylib.UpdateTexture(Texture, p);
+        }
+        finally { ArrayPool<byte>.Shared.Return(bytes); }
         if (Texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref Texture);
         Version = source.Version;
     }
@@ -62,6 +75,5 @@ public sealed unsafe class GpuTexture : IDisposable
     {
         if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
         Texture = default;
-        bytes = [];
     }
 }

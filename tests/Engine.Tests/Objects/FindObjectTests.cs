@@ -1,0 +1,76 @@
+using Busway.Engine.Tests.Runtime;
+
+namespace Busway.Engine.Tests.Objects;
+
+/// <summary>Finding the first component of a kind in the running scenes, by type argument or by a type known only at run time.</summary>
+public class FindObjectTests
+{
+    class Horn : Behaviour { }
+    sealed class AirHorn : Horn { }
+    sealed class Lamp : Behaviour { }
+
+    /// <summary>
+    /// Roots in order: an inactive one holding a horn, a destroyed horn beside a live air horn deep
+    /// in a tree, a plain horn on a later root, and one kept across loads.
+    /// </summary>
+    static (Horn hidden, AirHorn deep, Horn later, Lamp kept) City(TestHost host)
+    {
+        var off = new GameObject("off");
+        var hidden = off.AddComponent<Horn>();
+        off.SetActive(false);
+        var street = new GameObject("street");
+        var stop = new GameObject("stop");
+        stop.transform.SetParent(street.transform);
+        var gone = stop.AddComponent<Horn>();
+        var pole = new GameObject("pole");
+        pole.transform.SetParent(stop.transform);
+        var deep = pole.AddComponent<AirHorn>();
+        var later = new GameObject("later").AddComponent<Horn>();
+        var kept = new GameObject("kept").AddComponent<Lamp>();
+        EngineObject.DontDestroyOnLoad(kept.gameObject);
+        EngineObject.Destroy(gone);
+        host.Step();
+        return (hidden, deep, later, kept);
+    }
+
+    [Fact]
+    public void TheFirstLiveOne_InTheOrderTheListGivesThem()
+    {
+        using var host = new TestHost();
+        var (hidden, deep, later, kept) = City(host);
+
+        Assert.Same(deep, EngineObject.FindObjectOfType<Horn>());
+        Assert.Same(deep, EngineObject.FindObjectOfType(typeof(Horn)));
+        Assert.Same(EngineObject.FindObjectsOfType<Horn>()[0], EngineObject.FindObjectOfType(typeof(Horn)));
+        Assert.Same(hidden, EngineObject.FindObjectOfType<Horn>(includeInactive: true));
+        Assert.Same(hidden, EngineObject.FindObjectOfType(typeof(Horn), includeInactive: true));
+        Assert.Same(kept, EngineObject.FindObjectOfType(typeof(Lamp)));
+        Assert.Same(kept, EngineObject.FindObjectOfType<Lamp>());
+        Assert.Null(EngineObject.FindObjectOfType(typeof(Rigidbody)));
+
+        EngineObject.Destroy(deep);
+        host.Step();
+        Assert.Same(later, EngineObject.FindObjectOfType(typeof(Horn)));
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
+    public void Lookups_AllocateNothing()
+    {
+        using var host = new TestHost();
+        City(host);
+        // Scripts look things up every frame; a frame that does so must make no garbage.
+        void Look()
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                EngineObject.FindObjectOfType<Lamp>();
+                EngineObject.FindObjectOfType(typeof(Lamp));
+                EngineObject.FindObjectOfType<Horn>(includeInactive: true);
+            }
+        }
+        Look();
+        long d = Allocations.Least(Look);
+        Assert.True(d == 0, $"150 lookups allocated {d} bytes");
+    }
+}
