@@ -30,6 +30,15 @@ public sealed class BusSounds : Behaviour
         if (squeal is not null) { squeal.volume = 0f; if (!squeal.isPlaying) squeal.Play(); }
     }
 
+    /// <summary>
+    /// The sounds are made the first time they are asked for: make them with the level, so the
+    /// first gear change, hiss or crash of a drive costs the frame nothing.
+    /// </summary>
+    public override void Start()
+    {
+        _ = (SoundBank.GearChange, SoundBank.AirBrake, SoundBank.StopChime, SoundBank.Horn, SoundBank.CrashHeavy, SoundBank.CrashLight);
+    }
+
     public override void OnDisable()
     {
         load?.Stop();
