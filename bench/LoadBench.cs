@@ -100,13 +100,15 @@ public static class LoadBench
 
     readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps, long Allocated, int Gen0, int Gen1, int Gen2, double GcPauseMs);
 
-    /// <summary>From the level selection, loads the scene asynchronously and runs frames until it is the active scene; then goes back.</summary>
+    /// <summary>From the level selection, behind its loading panel, loads the scene asynchronously and runs frames until it is the active scene; then goes back.</summary>
     static Measure LoadOnce(GameHost host, IPlatform platform, string scene)
     {
         host.MakeCurrent();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         var paused = GC.GetTotalPauseDuration();
+        // The level selection shows its loading panel over the screen as a player's press does.
+        EngineObject.FindObjectOfType<Busway.Game.LevelSelectionScript>()?.loading?.SetActive(true);
         var op = SceneManager.LoadSceneAsync(scene)!;
         var total = Stopwatch.StartNew();
         var frame = new Stopwatch();

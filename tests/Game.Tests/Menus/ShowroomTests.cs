@@ -134,11 +134,13 @@ public class ShowroomTests
         double pressed = game.Host.Time.time;
         Assert.Equal(1, game.Int(StoredKeys.SelectedBus));
         Assert.True(game.Shown("LoadingPanel"));
+        Assert.Null(Camera.main);   // the showroom is not drawn behind the panel while it loads
         var slider = Script(game).slider!;
 
         game.Host.RunSeconds(1.9);
         Assert.Equal(0f, slider.value);
         var values = ModeSelectionTests.BarUntilScene(game, scene, slider);
+        Assert.NotNull(Camera.main);   // the play scene's own camera
         Assert.InRange(game.Host.Time.time - pressed, 2.0, 3.0);
         Assert.True(values.Distinct().Count() >= 3, "the bar moved through " + string.Join(", ", values));
     }
@@ -157,6 +159,7 @@ public class ShowroomTests
         Assert.True(game.Shown("ComingSoon"));
         Assert.Equal($"Level {missing} is coming soon", game.TextOf("ComingSoon/Panel/Face/Content/Message"));
         Assert.False(game.Shown("LoadingPanel"));
+        Assert.NotNull(Camera.main);   // with the panel gone the showroom is drawn again
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level == LogLevel.Error);
 
         game.Host.Click("ComingSoonButton");

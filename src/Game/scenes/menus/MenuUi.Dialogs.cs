@@ -14,7 +14,7 @@ public static partial class MenuUi
 
     /// <summary>
     /// The loading panel: a dark screen with the logo, a caption and a bar from 0 to 100 that shows
-    /// the load's progress. Made hidden.
+    /// the load's progress; the 3D backdrop behind it is not drawn while it shows. Made hidden.
     /// </summary>
     public static GameObject LoadingPanel(Transform parent, out Slider slider, string name = "LoadingPanel")
     {
@@ -31,6 +31,7 @@ public static partial class MenuUi
         slider.value = 0f;
         Label(panel.transform, "Tip", At(140f, 520f, Width - 280f, 60f),
             "Tip: stop fully inside the bay so your passengers can get off.", 24, MenuPalette.TextMuted, bold: false);
+        panel.gameObject.AddComponent<LoadingBackdrop>();
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
