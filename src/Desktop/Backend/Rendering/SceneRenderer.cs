@@ -195,13 +195,17 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     void PruneBatches()
     {
         if (frame % 300 != 0 || batches.Count < 64) return;
-        var stale = new List<BatchKey>();
+        stale.Clear();
         foreach (var (k, b) in batches) if (frame - b.LastUsed > 300) stale.Add(k);
         foreach (var k in stale) batches.Remove(k);
-        var staleCasters = new List<GpuMesh>();
+        staleCasters.Clear();
         foreach (var (k, b) in casterBatches) if (frame - b.LastUsed > 300) staleCasters.Add(k);
         foreach (var k in staleCasters) casterBatches.Remove(k);
     }
+
+    // Kept from one clean-up to the next, so a clean-up makes no garbage of its own.
+    readonly List<BatchKey> stale = new();
+    readonly List<GpuMesh> staleCasters = new();
 
     public void Dispose()
     {
