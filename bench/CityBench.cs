@@ -56,14 +56,11 @@ public static class CityBench
             Console.Error.WriteLine($"city bench: unknown scene '{scene}'; scenes: {string.Join(", ", list.Names)}");
             return 2;
         }
-        using var window = GameWindow.Open(new GameOptions { Width = width, Height = height }, targetFps: 0);
-        var toast = new PlatformToast();
-        var screenshots = new Screenshots();
-        var platform = new RaylibPlatform(toast, screenshots);
-        platform.Refresh();
+        using var window = BenchWindow.Open(new GameOptions { Width = width, Height = height });
+        var platform = window.Platform;
         bool autopilot = !IsFlown(scene);
         using var host = new GameHost(new HostOptions { BuildList = list, Platform = platform, Autopilot = autopilot });
-        using var renderer = new FrameRenderer(platform, screenshots, toast);
+        var renderer = window.Renderer;
         host.Renderer = renderer;
         renderer.Scene.ShadowQuality = shadows;
         host.LoadFirstScene(scene);
@@ -81,7 +78,7 @@ public static class CityBench
         for (int f = -Warmup; f < frames; f++)
         {
             if (shots is not null && (f == 60 - Warmup || f == 300 - Warmup))
-                screenshots.Request(Path.Combine(shots, $"{scene}-{f + Warmup:000}.png"));
+                window.Screenshots.Request(Path.Combine(shots, $"{scene}-{f + Warmup:000}.png"));
             host.MakeCurrent();
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();

@@ -47,36 +47,18 @@ public static class GrowthBench
         }
         if (window && DisplayCheck.Problem() is not null) return WindowBench.RelaunchUnderXvfb("growth", args);
 
-        GameWindow? gameWindow = null;
-        FrameRenderer? renderer = null;
-        IPlatform platform = new RecordingPlatform();
-        if (window)
-        {
-            gameWindow = GameWindow.Open(new GameOptions(), targetFps: 0);
-            var toast = new PlatformToast();
-            var screenshots = new Screenshots();
-            var raylib = new RaylibPlatform(toast, screenshots);
-            raylib.Refresh();
-            platform = raylib;
-            renderer = new FrameRenderer(raylib, screenshots, toast);
-        }
-        try
-        {
-            Console.WriteLine($"growth bench: {(window ? "window 1280x720" : "headless, one core")}, {frames} frames a point after a warm-up, load average {LoadBench.ReadLoadAverage():0.0}");
-            // The first point twice: once to warm the JIT up, then measured.
-            Measure(platform, renderer, scene, WithCars(scene, Cars[0]), frames / 2);
-            Console.WriteLine($"  {scene} with traffic cars:");
-            foreach (int cars in Cars) Print(Measure(platform, renderer, $"{scene} ({cars})", WithCars(scene, cars), frames), window);
-            Console.WriteLine("  towns from small to large, each with its own traffic:");
-            foreach (var town in Towns)
-                if (LevelLoadFailure.TryLoad(town, out _) is { } t) Print(Measure(platform, renderer, town, t, frames), window);
-            return 0;
-        }
-        finally
-        {
-            renderer?.Dispose();
-            gameWindow?.Dispose();
-        }
+        using var gameWindow = window ? BenchWindow.Open() : null;
+        IPlatform platform = gameWindow is null ? new RecordingPlatform() : gameWindow.Platform;
+        var renderer = gameWindow?.Renderer;
+        Console.WriteLine($"growth bench: {(window ? "window 1280x720" : "headless, one core")}, {frames} frames a point after a warm-up, load average {LoadBench.ReadLoadAverage():0.0}");
+        // The first point twice: once to warm the JIT up, then measured.
+        Measure(platform, renderer, scene, WithCars(scene, Cars[0]), frames / 2);
+        Console.WriteLine($"  {scene} with traffic cars:");
+        foreach (int cars in Cars) Print(Measure(platform, renderer, $"{scene} ({cars})", WithCars(scene, cars), frames), window);
+        Console.WriteLine("  towns from small to large, each with its own traffic:");
+        foreach (var town in Towns)
+            if (LevelLoadFailure.TryLoad(town, out _) is { } t) Print(Measure(platform, renderer, town, t, frames), window);
+        return 0;
     }
 
     readonly record struct Point(string Name, int Blocks, int TrafficCars, int Bodies, double TimesRealTime, double MedianMs, double P95Ms, double BytesPerFrame);

@@ -49,50 +49,31 @@ public static class LoadBench
         }
         if (!headless && DisplayCheck.Problem() is not null) return WindowBench.RelaunchUnderXvfb("load", args);
 
-        GameWindow? window = null;
-        FrameRenderer? renderer = null;
-        IPlatform platform;
-        if (headless) platform = new RecordingPlatform();
-        else
+        using var window = headless ? null : BenchWindow.Open();
+        IPlatform platform = window is null ? new RecordingPlatform() : window.Platform;
+        var renderer = window?.Renderer;
+        using var host = new GameHost(new HostOptions { BuildList = list, Platform = platform });
+        host.Renderer = renderer;
+        host.LoadFirstScene(From);
+        Frames(host, platform, 30);
+        Console.WriteLine($"load from {From}, {(headless ? "headless" : "window 1280x720")}, load average {ReadLoadAverage():0.0}");
+        bool ok = true;
+        foreach (var scene in scenes)
         {
-            window = GameWindow.Open(new GameOptions(), targetFps: 0);
-            var toast = new PlatformToast();
-            var screenshots = new Screenshots();
-            var raylib = new RaylibPlatform(toast, screenshots);
-            raylib.Refresh();
-            platform = raylib;
-            renderer = new FrameRenderer(raylib, screenshots, toast);
+            var first = LoadOnce(host, platform, scene);
+            var warm = new List<Measure>();
+            for (int r = 0; r < repeat; r++) warm.Add(LoadOnce(host, platform, scene));
+            var warmMs = warm.Select(m => m.TotalMs).Order().ToArray();
+            double worstFrame = warm.Max(m => m.WorstFrameMs);
+            int steps = warm.Min(m => m.Steps);
+            Console.WriteLine($"  {scene}: first {first.TotalMs:0} ms (worst frame {first.WorstFrameMs:0} ms, {first.Frames} frames, {first.Steps} steps); "
+                + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps); "
+                + $"a warm load allocates {warm[^1].Allocated / (1024.0 * 1024.0):0} MB with {warm[^1].Gen0}/{warm[^1].Gen1}/{warm[^1].Gen2} collections (gen 0/1/2), paused {warm[^1].GcPauseMs:0} ms");
+            ok &= first.TotalMs <= BudgetMs && warmMs[warmMs.Length / 2] <= BudgetMs && Math.Max(first.WorstFrameMs, worstFrame) <= FrameBudgetMs && steps >= 3;
         }
-        try
-        {
-            using var host = new GameHost(new HostOptions { BuildList = list, Platform = platform });
-            host.Renderer = renderer;
-            host.LoadFirstScene(From);
-            Frames(host, platform, 30);
-            Console.WriteLine($"load from {From}, {(headless ? "headless" : "window 1280x720")}, load average {ReadLoadAverage():0.0}");
-            bool ok = true;
-            foreach (var scene in scenes)
-            {
-                var first = LoadOnce(host, platform, scene);
-                var warm = new List<Measure>();
-                for (int r = 0; r < repeat; r++) warm.Add(LoadOnce(host, platform, scene));
-                var warmMs = warm.Select(m => m.TotalMs).Order().ToArray();
-                double worstFrame = warm.Max(m => m.WorstFrameMs);
-                int steps = warm.Min(m => m.Steps);
-                Console.WriteLine($"  {scene}: first {first.TotalMs:0} ms (worst frame {first.WorstFrameMs:0} ms, {first.Frames} frames, {first.Steps} steps); "
-                    + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps); "
-                    + $"a warm load allocates {warm[^1].Allocated / (1024.0 * 1024.0):0} MB with {warm[^1].Gen0}/{warm[^1].Gen1}/{warm[^1].Gen2} collections (gen 0/1/2), paused {warm[^1].GcPauseMs:0} ms");
-                ok &= first.TotalMs <= BudgetMs && warmMs[warmMs.Length / 2] <= BudgetMs && Math.Max(first.WorstFrameMs, worstFrame) <= FrameBudgetMs && steps >= 3;
-            }
-            Console.WriteLine($"  peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
-            Console.WriteLine(ok ? $"load: within budget (≤ {BudgetMs} ms, no frame over {FrameBudgetMs} ms, ≥ 3 steps)" : "load: OVER BUDGET");
-            return 0;
-        }
-        finally
-        {
-            renderer?.Dispose();
-            window?.Dispose();
-        }
+        Console.WriteLine($"  peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+        Console.WriteLine(ok ? $"load: within budget (≤ {BudgetMs} ms, no frame over {FrameBudgetMs} ms, ≥ 3 steps)" : "load: OVER BUDGET");
+        return 0;
     }
 
     /// <summary>With <c>--trace</c>, every load prints each frame's time and the bar's position.</summary>

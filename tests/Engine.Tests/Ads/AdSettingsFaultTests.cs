@@ -90,19 +90,8 @@ public class AdSettingsFaultTests
         var path = dir.File(AdSettings.FileName);
         for (int run = 0; run < 80; run++)
         {
-            var bytes = new List<byte>(original);
-            for (int k = 1 + rng.Next(3); k > 0; k--)
-            {
-                int at = rng.Next(bytes.Count);
-                switch (rng.Next(4))
-                {
-                    case 0: bytes[at] ^= (byte)(1 << rng.Next(8)); break;
-                    case 1: bytes.RemoveRange(at, Math.Min(bytes.Count - at, 1 + rng.Next(6))); break;
-                    case 2: bytes.InsertRange(at, Encoding.UTF8.GetBytes(inserts[rng.Next(inserts.Length)])); break;
-                    default: bytes[at] = (byte)rng.Next(256); break;
-                }
-            }
-            File.WriteAllBytes(path, bytes.ToArray());
+            var bytes = ByteDamage.Damage(rng, original, inserts);
+            File.WriteAllBytes(path, bytes);
             using var host = new TestHost();
             AdSettingsFile.Load(path, host.Log);
             Assert.True(host.Log.Lines.Count <= 1, string.Join(" | ", host.LogTexts));

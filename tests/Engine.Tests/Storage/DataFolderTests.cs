@@ -208,25 +208,14 @@ public class DataFolderTests
         using var dir = new TempFolder();
         for (int run = 0; run < 60; run++)
         {
-            var bytes = new List<byte>(original);
-            for (int k = 1 + rng.Next(3); k > 0; k--)
-            {
-                int at = rng.Next(bytes.Count);
-                switch (rng.Next(4))
-                {
-                    case 0: bytes[at] ^= (byte)(1 << rng.Next(8)); break;
-                    case 1: bytes.RemoveRange(at, Math.Min(bytes.Count - at, 1 + rng.Next(6))); break;
-                    case 2: bytes.InsertRange(at, Encoding.UTF8.GetBytes(inserts[rng.Next(inserts.Length)])); break;
-                    default: bytes[at] = (byte)rng.Next(256); break;
-                }
-            }
+            var bytes = ByteDamage.Damage(rng, original, inserts);
             foreach (var f in Directory.GetFiles(dir.Path)) File.Delete(f);
-            File.WriteAllBytes(dir.Settings, bytes.ToArray());
+            File.WriteAllBytes(dir.Settings, bytes);
             using var host = new TestHost(dataDir: dir.Path);
             Assert.True(host.Log.Lines.Count <= 1, string.Join(" | ", host.LogTexts));
             Assert.Equal(0, host.Log.ExceptionCount);
             var kept = host.Log.Lines.Count == 1 ? dir.Settings + ".unreadable-1" : dir.Settings;
-            Assert.Equal(bytes.ToArray(), File.ReadAllBytes(kept));
+            Assert.Equal(bytes, File.ReadAllBytes(kept));
         }
     }
 }

@@ -31,8 +31,9 @@ public static partial class MenuUi
         slider.value = 0f;
         Label(panel.transform, "Tip", At(140f, 520f, Width - 280f, 60f),
             "Tip: stop fully inside the bay so your passengers can get off.", 24, MenuPalette.TextMuted, bold: false);
-        panel.gameObject.AddComponent<LoadingBackdrop>();
         panel.gameObject.SetActive(false);
+        // Added while hidden, so it first acts when the panel is shown.
+        panel.gameObject.AddComponent<LoadingBackdrop>();
         return panel.gameObject;
     }
 }
