@@ -30,10 +30,13 @@ public sealed unsafe partial class SceneRenderer
         }
         AppendCasters();
         instances.Upload();
+        GpuPhases.End(GpuPhases.Phase.Prepare, flushBatch: true);
         RenderShadows();
+        GpuPhases.End(GpuPhases.Phase.Shadows);
 
         view.Begin();
         skylineRenderer.Draw(view, skylines);
+        GpuPhases.End(GpuPhases.Phase.Skyline);
         // The mirrored view turns front faces clockwise on screen: cull the other side.
         Rlgl.SetCullFace(0);
         Rlgl.EnableShader(shader.Shader.Id);
@@ -59,6 +62,7 @@ public sealed unsafe partial class SceneRenderer
             verts += (long)b.Key.Mesh.Mesh.VertexCount * b.Count;
         }
         Rlgl.EnableColorBlend();
+        GpuPhases.End(GpuPhases.Phase.Solid);
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -72,6 +76,7 @@ public sealed unsafe partial class SceneRenderer
             }
             Rlgl.EnableDepthMask();
         }
+        GpuPhases.End(GpuPhases.Phase.SeeThrough);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
