@@ -251,7 +251,7 @@ public static class WindowBench
             Raylib.ClearBackground(new Raylib_cs.Color((byte)140, (byte)184, (byte)230, (byte)255));
             Raylib.BeginMode3D(cam);
             shader.SetScene(new SceneLighting { LightDirection = sunDir, LightColor = Vector3.One, Ambient = new Vector3(0.45f), ViewPosition = cam.Position, FogStart = 120, FogEnd = 450, Fog = true, FogColor = new Vector3(0.72f, 0.8f, 0.9f) });
-            shader.SetSurface(Vector2.One, Vector2.Zero, false);
+            shader.SetSurface(Vector2.One, Vector2.Zero);
             SetColour(material, ColorBytes.ToRaylib(Busway.Engine.Color.Rgb(90, 110, 90)));
             Raylib.DrawMeshInstanced(mesh, material, groundWorld, 1);
             for (int k = 0; k < Kinds; k++)

@@ -13,13 +13,22 @@ public sealed unsafe partial class SceneRenderer
 {
     uint boundTexture;
     Vector4 boundColour, boundTexTransform;
-    float boundUnlit, boundTextured, boundEmission;
+    float boundEmission;
+    LitShader? current;
+    SceneLighting sceneLighting;
+    Matrix4x4 mvp;
+    bool frameFog, framePoints;
+    int frameTaps;
+
+    /// <summary>How often the last frame switched from one shader variant to another.</summary>
+    public int VariantSwitches { get; private set; }
     /// <summary>Nearest batches first: what they hide is then rejected by the depth test before it is shaded.</summary>
     static readonly Comparison<DrawBatch> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
     void Submit(in SceneLighting lighting)
     {
         used.Sort(NearestFirst);
+        VariantSwitches = 0;
         instances.Clear();
         foreach (var b in used) b.Start = instances.Append(b.Transforms, b.Count);
         int firstTransparent = instances.Count;
@@ -39,16 +48,15 @@ public sealed unsafe partial class SceneRenderer
         GpuPhases.End(GpuPhases.Phase.Skyline);
         // The mirrored view turns front faces clockwise on screen: cull the other side.
         Rlgl.SetCullFace(0);
-        Rlgl.EnableShader(shader.Shader.Id);
-        shader.SetScene(lighting);
-        UseShadows();
-        Rlgl.SetUniformMatrix(shader.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        int unit = 0;
-        Rlgl.SetUniform(shader.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
+        BindShadowMap();
+        sceneLighting = lighting;
+        mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        current = null;
+        frameFog = lighting.Fog;
+        framePoints = pointLights.Count > 0 || lightFields.Count > 0;
+        frameTaps = shadowing ? ShadowQualityParts(ShadowQuality).taps : 0;
         Rlgl.ActiveTextureSlot(0);
         boundTexture = uint.MaxValue;
-        boundColour = boundTexTransform = new Vector4(float.NaN);
-        boundUnlit = boundTextured = boundEmission = -1;
 
         int calls = 0;
         long tris = 0, verts = 0;
@@ -83,6 +91,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableTexture();
         EndShadows(sun);
         Rlgl.DisableShader();
+        current = null;
         Rlgl.SetCullFace(1);
         DrawCalls = calls;
         Batches = used.Count;
@@ -90,8 +99,33 @@ public sealed unsafe partial class SceneRenderer
         Vertices = verts;
     }
 
+    /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
+    void Use(in BatchKey key)
+    {
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, framePoints, frameTaps);
+        if (current is not null && current.Features == features) return;
+        current = shaders.Get(features);
+        Rlgl.EnableShader(current.Shader.Id);
+        if (current.PreparedFrame != frame)
+        {
+            current.PreparedFrame = frame;
+            current.SetScene(sceneLighting);
+            SetShadowValues(current);
+            var m = mvp;
+            Rlgl.SetUniformMatrix(current.Mvp, m);
+            int unit = 0;
+            Rlgl.SetUniform(current.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
+        // Each program keeps its own values: set the look's again.
+        boundColour = boundTexTransform = new Vector4(float.NaN);
+        boundEmission = -1;
+        VariantSwitches++;
+    }
+
     void DrawSlice(in BatchKey key, int start, int count)
     {
+        Use(key);
+        var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(key.Texture).Id;
         if (tex != boundTexture) { Rlgl.EnableTexture(tex); boundTexture = tex; }
         var c = key.Color;
@@ -99,10 +133,6 @@ public sealed unsafe partial class SceneRenderer
         if (colour != boundColour) { Rlgl.SetUniform(shader.ColDiffuse, &colour, (int)ShaderUniformDataType.Vec4, 1); boundColour = colour; }
         var tt = new Vector4(key.Scale.X, key.Scale.Y, key.Offset.X, key.Offset.Y);
         if (tt != boundTexTransform) { Rlgl.SetUniform(shader.TexTransform, &tt, (int)ShaderUniformDataType.Vec4, 1); boundTexTransform = tt; }
-        float unlit = key.Unlit ? 1f : 0f;
-        if (unlit != boundUnlit) { Rlgl.SetUniform(shader.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1); boundUnlit = unlit; }
-        float textured = key.Texture is null ? 0f : 1f;
-        if (textured != boundTextured) { Rlgl.SetUniform(shader.Textured, &textured, (int)ShaderUniformDataType.Float, 1); boundTextured = textured; }
         float emission = key.Emission;
         if (emission != boundEmission) { Rlgl.SetUniform(shader.Emission, &emission, (int)ShaderUniformDataType.Float, 1); boundEmission = emission; }
 

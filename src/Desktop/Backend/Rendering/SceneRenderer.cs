@@ -18,7 +18,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
-    readonly LitShader shader = new();
+    readonly LitShaderSet shaders = new();
     readonly BillboardRenderer billboards;
     readonly InstanceBuffer instances = new();
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
@@ -223,7 +223,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         rainRenderer.Dispose();
         instances.Dispose();
         meshes.Dispose();
-        shader.Dispose();
+        shaders.Dispose();
         DisposeShadows();
     }
 }
