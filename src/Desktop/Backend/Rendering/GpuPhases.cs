@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Busway.Desktop.Backend.Rendering;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Busway.Desktop.Backend.Rendering;
 /// works behind the game's back otherwise, and the wait shows up wherever it next has to
 /// catch up). Off in the game: the waits would cost the overlap of the game's work and the GL's.
 /// </summary>
-public static partial class GpuPhases
+public static class GpuPhases
 {
     /// <summary>The phases of a frame, in the order they are drawn.</summary>
     public enum Phase { Prepare, Shadows, Skyline, Solid, SeeThrough, Effects, Ui, Present }
@@ -27,7 +25,7 @@ public static partial class GpuPhases
     public static void Begin()
     {
         if (!Enabled) return;
-        glFinish();
+        GlCalls.Finish();
         Array.Clear(Ms);
         last = System.Diagnostics.Stopwatch.GetTimestamp();
     }
@@ -37,12 +35,9 @@ public static partial class GpuPhases
     {
         if (!Enabled) return;
         if (flushBatch) Raylib_cs.Rlgl.DrawRenderBatchActive();
-        glFinish();
+        GlCalls.Finish();
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         Ms[(int)phase] += System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
         last = now;
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFinish();
 }

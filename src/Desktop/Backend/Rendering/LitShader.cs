@@ -103,43 +103,34 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragBase;
         in vec3 fragNormal;
         uniform vec3 viewPos;
-        // The few point lights nearest the camera (street lamps, headlights): xyz and range, colour × intensity.
+        // The few point lights nearest the camera (street lamps, headlights): xyz and one over the range, colour × intensity.
         uniform int pointCount;
         uniform vec4 pointPos[6];
         uniform vec3 pointColor[6];
         #endif
         #ifdef SHADOW_TAPS
         in vec3 fragShadow;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 shadowInfo;     // on, texels a side, strength, depth bias
 
-        // How much of the sun reaches this point: a box of bilinear depth tests over the map,
-        // fading to full sun at the edge of the shadow box.
+        // How much of the sun reaches this point: the map's own blend of the four texels round
+        // it (one lookup), or for a softer edge four such lookups a texel apart (three texels a
+        // side), fading to full sun at the edge of the shadow box.
         float sunReach(vec3 p)
         {
             vec2 e = abs(p.xy - 0.5) * 2.0;
             float edge = max(e.x, e.y);
             if (edge >= 1.0 || p.z >= 1.0) return 1.0;
-            float size = shadowInfo.y;
             float z = p.z - shadowInfo.w;
-            vec2 st = p.xy * size - 0.5;
-            vec2 cell = floor(st);
-            vec2 f = st - cell;
-            const int k = SHADOW_TAPS;
-            ivec2 base = ivec2(cell) - ivec2((k - 1) / 2);
-            int last = int(size) - 1;
-            float lit = 0.0;
-            for (int b = 0; b <= k; b++)
-            {
-                float wy = b == 0 ? 1.0 - f.y : (b == k ? f.y : 1.0);
-                for (int a = 0; a <= k; a++)
-                {
-                    float wx = a == 0 ? 1.0 - f.x : (a == k ? f.x : 1.0);
-                    ivec2 at = clamp(base + ivec2(a, b), ivec2(0), ivec2(last));
-                    lit += wx * wy * (texelFetch(shadowMap, at, 0).r < z ? 0.0 : 1.0);
-                }
-            }
-            lit /= float(k * k);
+        #if SHADOW_TAPS >= 2
+            float texel = 1.0 / shadowInfo.y;
+            float lit = 0.25 * (texture(shadowMap, vec3(p.xy, z))
+                + texture(shadowMap, vec3(p.xy + vec2(texel, 0.0), z))
+                + texture(shadowMap, vec3(p.xy + vec2(0.0, texel), z))
+                + texture(shadowMap, vec3(p.xy + vec2(texel), z)));
+        #else
+            float lit = texture(shadowMap, vec3(p.xy, z));
+        #endif
             float seen = 1.0 - shadowInfo.z * (1.0 - lit);
             return mix(seen, 1.0, smoothstep(0.8, 1.0, edge));
         }
@@ -166,12 +157,13 @@ public sealed unsafe class LitShader : IDisposable
             // Point lights work per pixel: a lamp's pool of light lies inside one big road face.
             vec3 world = fragToView + viewPos;
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < 6; i++)
             {
                 vec3 l = pointPos[i].xyz - world;
-                float d = length(l);
-                float a = clamp(1.0 - d / pointPos[i].w, 0.0, 1.0);
-                sum += pointColor[i] * (a * a * max(dot(fragNormal, l / max(d, 0.001)), 0.0));
+                float d2 = max(dot(l, l), 1e-6);
+                float inv = inversesqrt(d2);
+                float a = clamp(1.0 - d2 * inv * pointPos[i].w, 0.0, 1.0);
+                sum += pointColor[i] * (a * a * max(dot(fragNormal, l) * inv, 0.0));
             }
             c.rgb += fragBase * t.rgb * sum;
         #endif
@@ -266,10 +258,18 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1 : 0), ShaderUniformDataType.Vec3);
         int n = Math.Min(l.PointCount, MaxPointLights);
         Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
-        if (n > 0)
+        if (pointPos >= 0)
         {
-            fixed (Vector4* pos = l.PointPositions) Rlgl.SetUniform(pointPos, pos, (int)ShaderUniformDataType.Vec4, n);
-            fixed (Vector3* col = l.PointColors) Rlgl.SetUniform(pointColor, col, (int)ShaderUniformDataType.Vec3, n);
+            // Every slot is filled: the variant's loop runs over all of them, an empty one adds nothing.
+            var near = stackalloc Vector4[MaxPointLights];
+            var colours = stackalloc Vector3[MaxPointLights];
+            for (int i = 0; i < MaxPointLights; i++)
+            {
+                if (i < n) { var q = l.PointPositions[i]; near[i] = new Vector4(q.X, q.Y, q.Z, 1f / MathF.Max(q.W, 1e-3f)); colours[i] = l.PointColors[i]; }
+                else { near[i] = new Vector4(0f, -1e6f, 0f, 1f); colours[i] = Vector3.Zero; }
+            }
+            Rlgl.SetUniform(pointPos, near, (int)ShaderUniformDataType.Vec4, MaxPointLights);
+            Rlgl.SetUniform(pointColor, colours, (int)ShaderUniformDataType.Vec3, MaxPointLights);
         }
     }
 

@@ -53,7 +53,7 @@ public sealed unsafe partial class SceneRenderer
         mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         current = null;
         frameFog = lighting.Fog;
-        framePoints = pointLights.Count > 0 || lightFields.Count > 0;
+        framePoints = lighting.PointCount > 0;
         frameTaps = shadowing ? ShadowQualityParts(ShadowQuality).taps : 0;
         Rlgl.ActiveTextureSlot(0);
         boundTexture = uint.MaxValue;
@@ -64,7 +64,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableColorBlend();
         foreach (var b in used)
         {
-            DrawSlice(b.Key, b.Start, b.Count);
+            DrawSlice(b.Key, b.Start, b.Count, framePoints && LightReaches(b.Min, b.Max));
             calls++;
             tris += (long)b.Key.Mesh.Mesh.TriangleCount * b.Count;
             verts += (long)b.Key.Mesh.Mesh.VertexCount * b.Count;
@@ -77,7 +77,7 @@ public sealed unsafe partial class SceneRenderer
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
-                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1);
+                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1, framePoints);
                 calls++;
                 tris += t.Mesh.Mesh.TriangleCount;
                 verts += t.Mesh.Mesh.VertexCount;
@@ -100,9 +100,10 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
-    void Use(in BatchKey key)
+    static readonly LitFeatures XpMask = (LitFeatures)int.Parse(Environment.GetEnvironmentVariable("XP_MASK") ?? "0");
+    void Use(in BatchKey key, bool points)
     {
-        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, framePoints, frameTaps);
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, frameTaps) & ~XpMask;
         if (current is not null && current.Features == features) return;
         current = shaders.Get(features);
         Rlgl.EnableShader(current.Shader.Id);
@@ -122,9 +123,21 @@ public sealed unsafe partial class SceneRenderer
         VariantSwitches++;
     }
 
-    void DrawSlice(in BatchKey key, int start, int count)
+    /// <summary>True if one of the frame's point lights reaches into the box: only those surfaces pay for the lamps' light.</summary>
+    bool LightReaches(Vector3 min, Vector3 max)
     {
-        Use(key);
+        for (int i = 0; i < sceneLighting.PointCount; i++)
+        {
+            var p = sceneLighting.PointPositions[i];
+            var c = Vector3.Clamp(new Vector3(p.X, p.Y, p.Z), min, max);
+            if (Vector3.DistanceSquared(c, new Vector3(p.X, p.Y, p.Z)) <= p.W * p.W) return true;
+        }
+        return false;
+    }
+
+    void DrawSlice(in BatchKey key, int start, int count, bool points)
+    {
+        Use(key, points);
         var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(key.Texture).Id;
         if (tex != boundTexture) { Rlgl.EnableTexture(tex); boundTexture = tex; }

@@ -198,7 +198,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var key = BatchKey.For(gpu, mat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DrawBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
-        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius));
+        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius), centre, radius);
     }
 
     /// <summary>Forgets batches of looks no longer on screen (old scenes, changed colours).</summary>
