@@ -157,7 +157,7 @@ public sealed unsafe class LitShader : IDisposable
             // Point lights work per pixel: a lamp's pool of light lies inside one big road face.
             vec3 world = fragToView + viewPos;
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < 6; i++)
+            for (int i = 0; i < pointCount; i++)
             {
                 vec3 l = pointPos[i].xyz - world;
                 float d2 = max(dot(l, l), 1e-6);
@@ -256,21 +256,31 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPos, l.ViewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1 : 0), ShaderUniformDataType.Vec3);
-        int n = Math.Min(l.PointCount, MaxPointLights);
-        Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
-        if (pointPos >= 0)
+        SetPoints(l, (1 << Math.Min(l.PointCount, MaxPointLights)) - 1);
+    }
+
+    /// <summary>
+    /// Lights a surface with only the frame's point lights in <paramref name="mask"/> (bit i for
+    /// light i): the loop over the lights is the dearest part of a pixel, and most surfaces are in
+    /// reach of one or two of them, or none.
+    /// </summary>
+    public void SetPoints(in SceneLighting l, int mask)
+    {
+        if (pointCount < 0) return;
+        var near = stackalloc Vector4[MaxPointLights];
+        var colours = stackalloc Vector3[MaxPointLights];
+        int n = 0;
+        for (int i = 0; i < Math.Min(l.PointCount, MaxPointLights); i++)
         {
-            // Every slot is filled: the variant's loop runs over all of them, an empty one adds nothing.
-            var near = stackalloc Vector4[MaxPointLights];
-            var colours = stackalloc Vector3[MaxPointLights];
-            for (int i = 0; i < MaxPointLights; i++)
-            {
-                if (i < n) { var q = l.PointPositions[i]; near[i] = new Vector4(q.X, q.Y, q.Z, 1f / MathF.Max(q.W, 1e-3f)); colours[i] = l.PointColors[i]; }
-                else { near[i] = new Vector4(0f, -1e6f, 0f, 1f); colours[i] = Vector3.Zero; }
-            }
-            Rlgl.SetUniform(pointPos, near, (int)ShaderUniformDataType.Vec4, MaxPointLights);
-            Rlgl.SetUniform(pointColor, colours, (int)ShaderUniformDataType.Vec3, MaxPointLights);
+            if ((mask & (1 << i)) == 0) continue;
+            var q = l.PointPositions[i];
+            near[n] = new Vector4(q.X, q.Y, q.Z, 1f / MathF.Max(q.W, 1e-3f));
+            colours[n++] = l.PointColors[i];
         }
+        Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
+        if (n == 0) return;
+        Rlgl.SetUniform(pointPos, near, (int)ShaderUniformDataType.Vec4, n);
+        Rlgl.SetUniform(pointColor, colours, (int)ShaderUniformDataType.Vec3, n);
     }
 
     /// <summary>A surface's texture transform, for a caller drawing with this variant through Raylib's own calls (being lit or textured is the variant's).</summary>

@@ -14,6 +14,7 @@ public sealed unsafe partial class SceneRenderer
     uint boundTexture;
     Vector4 boundColour, boundTexTransform;
     float boundEmission;
+    int boundLights;
     LitShader? current;
     SceneLighting sceneLighting;
     Matrix4x4 mvp;
@@ -64,7 +65,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableColorBlend();
         foreach (var b in used)
         {
-            DrawSlice(b.Key, b.Start, b.Count, framePoints && LightReaches(b.Min, b.Max));
+            DrawSlice(b.Key, b.Start, b.Count, framePoints ? LightsReaching(b.Min, b.Max) : 0);
             calls++;
             tris += (long)b.Key.Mesh.Mesh.TriangleCount * b.Count;
             verts += (long)b.Key.Mesh.Mesh.VertexCount * b.Count;
@@ -73,11 +74,12 @@ public sealed unsafe partial class SceneRenderer
         GpuPhases.End(GpuPhases.Phase.Solid);
         if (transparent.Count > 0)
         {
+            int allLights = (1 << Math.Min(lighting.PointCount, LitShader.MaxPointLights)) - 1;
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
-                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1, framePoints);
+                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1, allLights);
                 calls++;
                 tris += t.Mesh.Mesh.TriangleCount;
                 verts += t.Mesh.Mesh.VertexCount;
@@ -100,10 +102,9 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
-    static readonly LitFeatures XpMask = (LitFeatures)int.Parse(Environment.GetEnvironmentVariable("XP_MASK") ?? "0");
     void Use(in BatchKey key, bool points)
     {
-        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, frameTaps) & ~XpMask;
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, frameTaps);
         if (current is not null && current.Features == features) return;
         current = shaders.Get(features);
         Rlgl.EnableShader(current.Shader.Id);
@@ -120,24 +121,16 @@ public sealed unsafe partial class SceneRenderer
         // Each program keeps its own values: set the look's again.
         boundColour = boundTexTransform = new Vector4(float.NaN);
         boundEmission = -1;
+        boundLights = -1;
         VariantSwitches++;
     }
 
-    /// <summary>True if one of the frame's point lights reaches into the box: only those surfaces pay for the lamps' light.</summary>
-    bool LightReaches(Vector3 min, Vector3 max)
-    {
-        for (int i = 0; i < sceneLighting.PointCount; i++)
-        {
-            var p = sceneLighting.PointPositions[i];
-            var c = Vector3.Clamp(new Vector3(p.X, p.Y, p.Z), min, max);
-            if (Vector3.DistanceSquared(c, new Vector3(p.X, p.Y, p.Z)) <= p.W * p.W) return true;
-        }
-        return false;
-    }
+    int LightsReaching(Vector3 min, Vector3 max) => LightReach.Mask(sceneLighting.PointPositions, sceneLighting.PointCount, min, max);
 
-    void DrawSlice(in BatchKey key, int start, int count, bool points)
+    void DrawSlice(in BatchKey key, int start, int count, int lights)
     {
-        Use(key, points);
+        Use(key, lights != 0);
+        if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(key.Texture).Id;
         if (tex != boundTexture) { Rlgl.EnableTexture(tex); boundTexture = tex; }
