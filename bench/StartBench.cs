@@ -66,6 +66,7 @@ public static class StartBench
                 if (ms.Count == 0) { Console.WriteLine($"  {how}: no run ended well ({failed} failed)"); continue; }
                 Console.WriteLine($"  {how}: start to exit after the first frame min/median/max {ms[0]:0}/{ms[ms.Count / 2]:0}/{ms[^1]:0} ms"
                     + (failed > 0 ? $", {failed} runs failed" : "") + (ms[ms.Count / 2] <= BudgetMs ? "" : $"  (budget {BudgetMs} ms to the first frame)"));
+                BenchFigures.Report($"start to first frame, {how} (to exit)", ms, "ms", $"<= {BudgetMs} ms", ms[ms.Count / 2] <= BudgetMs && failed == 0);
             }
             return 0;
         }

@@ -58,6 +58,9 @@ public static partial class WindowBench
         using var window = BenchWindow.Open();
         bool ok = true;
         foreach (var s in scenes) ok &= Measure(window, list, s, frames, shadows, shots);
+        long peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
+        Console.WriteLine($"peak working set {peak} MB");
+        BenchFigures.Report($"peak working set, window playing {string.Join('/', scenes)}", peak, "MB", "none set", true);
         Console.WriteLine(ok ? "window: within budget" : "window: OVER BUDGET");
         return 0;
     }
