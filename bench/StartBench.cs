@@ -81,6 +81,7 @@ public static class StartBench
                     + (first[first.Count / 2] <= BudgetMs ? $" (budget {BudgetMs} ms)" : $"  (OVER the budget of {BudgetMs} ms)")
                     + $"; to the exit after it {ms[0]:0}/{ms[ms.Count / 2]:0}/{ms[^1]:0} ms"
                     + (failed > 0 ? $", {failed} runs failed" : ""));
+                BenchFigures.Report($"start to first frame, {how}", first, "ms", $"<= {BudgetMs} ms", first[first.Count / 2] <= BudgetMs && failed == 0);
             }
             return 0;
         }
