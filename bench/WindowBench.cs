@@ -58,6 +58,9 @@ public static partial class WindowBench
         using var window = BenchWindow.Open();
         bool ok = true;
         foreach (var s in scenes) ok &= Measure(window, list, s, frames, shadows, shots);
+        long peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
+        Console.WriteLine($"peak working set {peak} MB");
+        BenchFigures.Report($"peak working set, window playing {string.Join('/', scenes)}", peak, "MB", "none set", true);
         Console.WriteLine(ok ? "window: within budget" : "window: OVER BUDGET");
         return 0;
     }
@@ -67,15 +70,26 @@ public static partial class WindowBench
     {
         public FrameRecording? Into;
         public double DrawMs;
+        /// <summary>Recorded frames drawn through the camera's image effects (the replay draws without them).</summary>
+        public int WithEffects;
 
         public void Draw(GameHost host)
         {
             var camera = Camera.main;
-            recorder.Begin(Into, camera is null ? new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255) : ColorBytes.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
+            recorder.Begin(Into, camera is null ? new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255) : ColorBytes.ToRaylib(camera.backgroundColor.WithAlpha(1f)), (float)host.Time.time);
+            if (Into is not null && camera is not null && HasImageEffect(camera)) WithEffects++;
             long t0 = Stopwatch.GetTimestamp();
             inner.Draw(host);
             DrawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
+    }
+
+    static bool HasImageEffect(Camera camera)
+    {
+        var comps = camera.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is MotionBlur { liveEnabled: true, blurAmount: > 0 } || comps[i] is RadialBlurEffect { liveEnabled: true } r && r.material.GetFloat("_EffectAmount") > 0) return true;
+        return false;
     }
 
     static bool Measure(BenchWindow window, BuildList list, string scene, int frames, int shadows, string? shots)
@@ -155,7 +169,7 @@ public static partial class WindowBench
                     recordedUi += slots[i].Ui.Count;
                     recordedText += slots[i].TextLines();
                 }
-                if (!measured) { mismatched = 0; continue; }
+                if (!measured) { mismatched = 0; recording.WithEffects = 0; continue; }
                 e.CopyTo(engine, at);
                 b.CopyTo(replay, at);
                 turnRatio.Add(Percentile(e, 0.5) / Percentile(b, 0.5));
@@ -175,6 +189,7 @@ public static partial class WindowBench
             double ratio = median / Percentile(replay, 0.5);
             double p95Ratio = p95 / Percentile(replay, 0.95);
             Console.WriteLine($"ratio engine/bare: median {ratio:0.00}, p95 {p95Ratio:0.00} (budget ≤ {RatioBudget}); turn by turn min/median/max {Stats(turnRatio)}");
+            if (recording.WithEffects > 0) Console.WriteLine($"  {recording.WithEffects} of {frames} engine frames went through the camera's image effects, which the replay leaves out");
             Console.WriteLine($"  drawing alone (the renderer, UI and present against the replay): median {Percentile(drawing, 0.5):0.00} ms, ratio {Percentile(drawing, 0.5) / Percentile(replay, 0.5):0.00}");
             Console.WriteLine($"managed allocation per drawn engine frame: {bytes / (double)frames:0.0} bytes over {frames} frames (budget 0)");
             bool within = median <= MedianBudgetMs && p95 <= P95BudgetMs && ratio <= RatioBudget;

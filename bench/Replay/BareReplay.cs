@@ -7,7 +7,8 @@ namespace Busway.Bench.Replay;
 /// <summary>
 /// Draws a recorded frame again with nothing but Raylib and rlgl calls: the same shaders with the
 /// same uniforms, the same meshes, the same instance transforms uploaded in one buffer, the same
-/// render state, and the UI's panels, polygons, text lines and pictures. No scene is walked, nothing
+/// render state, the skyline, particles, lens flares and rain as immediate quads, and the UI's
+/// panels, polygons, text lines and pictures. No scene is walked, nothing
 /// is culled or batched or laid out: what is left is the cost of the drawing itself.
 /// </summary>
 sealed unsafe class BareReplay : IDisposable
@@ -17,6 +18,8 @@ sealed unsafe class BareReplay : IDisposable
     readonly ShadowMap map = new();
     readonly InstanceBuffer instances = new();
     readonly SkylineRenderer skyline = new();
+    readonly BillboardRenderer billboards = new();
+    readonly RainRenderer rain = new();
 
     /// <summary>Draw calls and triangles of the last replayed frame's scene (shadow pass and lit pass).</summary>
     public int DrawCalls { get; private set; }
@@ -108,6 +111,8 @@ sealed unsafe class BareReplay : IDisposable
         }
         Rlgl.DisableShader();
         Rlgl.SetCullFace(1);
+        billboards.Draw(f.View, f.Particles, f.Flares);
+        rain.Draw(f.View, f.Rain, f.Time);
         Raylib.EndMode3D();
     }
 
@@ -194,6 +199,8 @@ sealed unsafe class BareReplay : IDisposable
 
     public void Dispose()
     {
+        billboards.Dispose();
+        rain.Dispose();
         instances.Dispose();
         map.Dispose();
         shadow.Dispose();

@@ -18,17 +18,18 @@ sealed class DrawRecorder : IDrawRecorder, IUiRecorder
     long ticks;
 
     /// <summary>Starts a frame's recording; null records nothing.</summary>
-    public void Begin(FrameRecording? frame, RColor background)
+    public void Begin(FrameRecording? frame, RColor background, float time)
     {
         into = frame;
         ticks = 0;
-        frame?.Clear(background);
+        frame?.Clear(background, time);
     }
 
     /// <summary>Milliseconds spent recording since <see cref="Begin"/>.</summary>
     public double SpentMs => ticks * 1000.0 / Stopwatch.Frequency;
 
-    public void Scene(in ViewSetup view, in SceneLighting lighting, ReadOnlySpan<Matrix4x4> instances, List<Skyline> skylines)
+    public void Scene(in ViewSetup view, in SceneLighting lighting, ReadOnlySpan<Matrix4x4> instances, List<Skyline> skylines,
+        List<ParticleSystem> particles, List<LensFlare> flares, List<Precipitation> rain)
     {
         if (into is not { } f) return;
         long t0 = Stopwatch.GetTimestamp();
@@ -47,6 +48,9 @@ sealed class DrawRecorder : IDrawRecorder, IUiRecorder
         instances.CopyTo(f.Instances);
         f.InstanceCount = instances.Length;
         f.Skylines.AddRange(skylines);
+        f.Particles.AddRange(particles);
+        f.Flares.AddRange(flares);
+        f.Rain.AddRange(rain);
         ticks += Stopwatch.GetTimestamp() - t0;
     }
 

@@ -50,6 +50,11 @@ sealed class FrameRecording
     public Matrix4x4[] Instances = new Matrix4x4[1024];
     public int InstanceCount;
     public readonly List<Skyline> Skylines = new();
+    /// <summary>The particle systems, lens flares and rain of the frame (their particles as they are when replayed), and the game time rain falls by.</summary>
+    public readonly List<ParticleSystem> Particles = new();
+    public readonly List<LensFlare> Flares = new();
+    public readonly List<Precipitation> Rain = new();
+    public float Time;
 
     public bool ShadowPass;
     public Matrix4x4 ShadowClip;
@@ -65,9 +70,13 @@ sealed class FrameRecording
     public Vector2[] Points = new Vector2[256], Uvs = new Vector2[256];
     public int PointCount;
 
-    public void Clear(RColor background)
+    public void Clear(RColor background, float time)
     {
         Background = background;
+        Time = time;
+        Particles.Clear();
+        Flares.Clear();
+        Rain.Clear();
         HasScene = false;
         InstanceCount = 0;
         Skylines.Clear();

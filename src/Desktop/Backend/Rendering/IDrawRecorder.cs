@@ -8,8 +8,12 @@ namespace Busway.Desktop.Backend.Rendering;
 /// </summary>
 public interface IDrawRecorder
 {
-    /// <summary>The frame's view, light and skylines, and every instance transform of the frame as uploaded.</summary>
-    void Scene(in ViewSetup view, in SceneLighting lighting, ReadOnlySpan<Matrix4x4> instances, List<Skyline> skylines);
+    /// <summary>
+    /// The frame's view, light, skylines, particles, lens flares and rain, and every instance
+    /// transform of the frame as uploaded.
+    /// </summary>
+    void Scene(in ViewSetup view, in SceneLighting lighting, ReadOnlySpan<Matrix4x4> instances, List<Skyline> skylines,
+        List<ParticleSystem> particles, List<LensFlare> flares, List<Precipitation> rain);
 
     /// <summary>The shadow pass starts: the sun's clip matrix and the map's size a side.</summary>
     void ShadowPass(in Matrix4x4 worldToClip, int mapSize);

@@ -31,7 +31,7 @@ public sealed unsafe partial class SceneRenderer
         }
         AppendCasters();
         instances.Upload();
-        Recorder?.Scene(view, lighting, instances.Staged, skylines);
+        Recorder?.Scene(view, lighting, instances.Staged, skylines, particles, flares, rain);
         RenderShadows();
 
         view.Begin();
