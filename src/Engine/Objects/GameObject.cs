@@ -14,6 +14,10 @@ public sealed class GameObject : EngineObject
     internal bool liveActive;   // active in hierarchy and in a running scene: callbacks flow
     /// <summary>How many rigid bodies sit among the components (destroyed ones until they are removed): the physics looks for owners often.</summary>
     internal int rigidbodyCount;
+    /// <summary>How many scripts sit among the components (as <see cref="rigidbodyCount"/>): a search for a script passes over the city's thousands of colliders on objects with none.</summary>
+    internal int behaviourCount;
+    /// <summary>The count of its host's components, which this object's components join and leave.</summary>
+    internal readonly ComponentCensus census;
 
     public GameObject(string name = "GameObject") : this(name, false) { }
 
@@ -25,6 +29,7 @@ public sealed class GameObject : EngineObject
         xform.Attach(this);
         components.Add(xform);
         var host = GameHost.Current;
+        census = host.Census;
         scene = host.Scenes.CreationScene;
         scene.AddRoot(this);
         RefreshActive();
@@ -115,8 +120,9 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        census.Added(c);
         if (c is Rigidbody) rigidbodyCount++;
-        if (c is Behaviour b) b.OnAttached();
+        if (c is Behaviour b) { behaviourCount++; b.OnAttached(); }
         if (liveActive)
         {
             if (c is Behaviour bb) GameHost.Current.Loop.OnObjectActivity(bb, true);
@@ -135,7 +141,9 @@ public sealed class GameObject : EngineObject
 
     internal void RemoveComponent(Component c)
     {
-        if (components.Remove(c) && c is Rigidbody) rigidbodyCount--;
+        if (!components.Remove(c)) return;
+        if (c is Rigidbody) rigidbodyCount--;
+        if (c is Behaviour) behaviourCount--;
     }
 
     public T? GetComponent<T>() where T : class
@@ -166,13 +174,26 @@ public sealed class GameObject : EngineObject
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+        => !includeInactive && !activeInHierarchy ? null : FirstBelow<T>(includeInactive, ComponentKind<T>.IsBehaviour);
+
+    /// <summary>
+    /// The first on this object or under it, depth first; this object is known to count (active, or
+    /// inactive ones count). A search for a script passes over objects that carry none.
+    /// </summary>
+    T? FirstBelow<T>(bool includeInactive, bool scriptsOnly) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return null;
-        var own = GetComponent<T>();
-        if (own is not null) return own;
-        foreach (var child in xform.children)
+        if (!scriptsOnly || behaviourCount > 0)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var own = GetComponent<T>();
+            if (own is not null) return own;
+        }
+        var kids = xform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var child = kids[i].gameObject;
+            // The parent is active in the hierarchy here, so the child is when it is active itself.
+            if (!includeInactive && !child.selfActive) continue;
+            var found = child.FirstBelow<T>(includeInactive, scriptsOnly);
             if (found is not null) return found;
         }
         return null;

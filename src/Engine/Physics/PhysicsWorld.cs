@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : IDisposable
         rayCollect = RayCollect;
         onBeginCollide = OnBeginCollide;
         onEndCollide = OnEndCollide;
+        triggerMoved = TriggerMoved;
     }
 
     /// <summary>Gravity in m/s², (0, −9.81, 0) unless the game sets another.</summary>
@@ -80,7 +81,9 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             Gravity = gravityValue,
         };
-        w.NarrowPhaseFilter = new TriggerFilter(w.NarrowPhaseFilter);
+        var filter = new TriggerFilter(w.NarrowPhaseFilter);
+        w.NarrowPhaseFilter = filter;
+        w.BroadPhaseFilter = filter;
         world = w;
         return w;
     }

@@ -55,6 +55,70 @@ public class FindObjectTests
     }
 
     [Fact]
+    public void AScriptUnderObjectsWithoutScripts_IsFound_AndSoIsOneAddedWhereAnotherWasDestroyed()
+    {
+        using var host = new TestHost();
+        // A holder of many colliders with no script, an inactive branch, and a horn deep below.
+        var town = new GameObject("town");
+        for (int i = 0; i < 20; i++) town.AddComponent<BoxCollider>();
+        var off = new GameObject("off");
+        off.transform.SetParent(town.transform);
+        off.AddComponent<Horn>();
+        off.SetActive(false);
+        var block = new GameObject("block");
+        block.transform.SetParent(town.transform);
+        var corner = new GameObject("corner");
+        corner.transform.SetParent(block.transform);
+        var deep = corner.AddComponent<Horn>();
+        host.Step();
+        Assert.Same(deep, EngineObject.FindObjectOfType<Horn>());
+        Assert.Same(deep, town.GetComponentInChildren<Horn>());
+        Assert.Same(off.GetComponent<Horn>(), town.GetComponentInChildren<Horn>(includeInactive: true));
+        Assert.NotNull(EngineObject.FindObjectOfType<BoxCollider>());
+
+        // The only script of the corner goes; a new one comes on the block above it.
+        EngineObject.Destroy(deep);
+        host.Step();
+        Assert.Null(EngineObject.FindObjectOfType<Horn>());
+        var again = block.AddComponent<Horn>();
+        Assert.Same(again, EngineObject.FindObjectOfType<Horn>());
+        corner.AddComponent<AirHorn>();
+        Assert.Same(again, EngineObject.FindObjectOfType<Horn>());
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Theory]
+    // How the last horn goes, and what the search says then and once a horn of some kind is back.
+    [InlineData("its object is destroyed")]
+    [InlineData("the horn alone is destroyed")]
+    [InlineData("its scene is unloaded")]
+    public void AKindThatIsGone_IsNotFound_UntilOneOfItsKindComesBack(string how)
+    {
+        using var host = new TestHost(new BuildList().Add("street", () => { }).Add("square", () => { }));
+        host.Load("street");
+        var horn = new GameObject("car").AddComponent<AirHorn>();
+        host.Step();
+        Assert.Same(horn, EngineObject.FindObjectOfType<Horn>());
+        switch (how)
+        {
+            case "its object is destroyed": EngineObject.Destroy(horn.gameObject); break;
+            case "the horn alone is destroyed": EngineObject.Destroy(horn); break;
+            case "its scene is unloaded": SceneManager.LoadScene("square"); break;
+        }
+        host.Step();
+        Assert.Null(EngineObject.FindObjectOfType<Horn>());
+        Assert.Null(EngineObject.FindObjectOfType(typeof(Horn), includeInactive: true));
+
+        var back = new GameObject("van").AddComponent<Horn>();
+        back.gameObject.SetActive(false);
+        Assert.Null(EngineObject.FindObjectOfType<Horn>());
+        Assert.Same(back, EngineObject.FindObjectOfType<Horn>(includeInactive: true));
+        back.gameObject.SetActive(true);
+        Assert.Same(back, EngineObject.FindObjectOfType(typeof(Horn)));
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
     public void Lookups_AllocateNothing()
     {
         using var host = new TestHost();

@@ -95,6 +95,34 @@ public class ConnectorQueryTests
         }
     }
 
+    /// <summary>
+    /// The questions with a limit (is a connector nearer than so much?) pass over more stretches
+    /// still; their answers must be those of the full distances, at the limit itself too.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(5f)]
+    [InlineData(5.3f)]
+    [InlineData(17f)]
+    public void BoundedQueries_AnswerAsTheFullDistances(float limit)
+    {
+        foreach (var p in Points())
+        {
+            Roads.NearestConnector(p, out var nearest, out _, out _);
+            float bounded = Roads.ConnectorDistance(p, limit);
+            Assert.Equal(nearest <= limit, bounded <= limit);
+            Assert.Equal(nearest < limit, bounded < limit);
+            if (nearest <= limit) Assert.Equal(nearest, bounded);
+            // Asked with the nearest distance as its own limit, the point sits exactly on it.
+            Assert.Equal(nearest, Roads.ConnectorDistance(p, nearest));
+
+            float x0 = p.X, z0 = p.Z, x1 = p.X + 11f, z1 = p.Z + 4f;
+            float rect = Roads.ConnectorDistance(x0, z0, x1, z1);
+            Assert.Equal(rect < limit, Roads.ConnectorWithin(x0, z0, x1, z1, limit));
+            Assert.False(Roads.ConnectorWithin(x0, z0, x1, z1, rect), $"{p}: nothing is nearer than the nearest");
+        }
+    }
+
     /// <summary>The map's road pixels, settled row by row, are exactly those whose centre is on the road.</summary>
     [Theory]
     [InlineData(null, 2.3f)]

@@ -15,6 +15,7 @@ public sealed unsafe partial class SceneRenderer
     Vector4 boundColour, boundTexTransform;
     float boundEmission;
     int boundLights;
+    bool drawingSeeThrough;
     LitShader? current;
     SceneLighting sceneLighting;
     Matrix4x4 mvp;
@@ -40,6 +41,7 @@ public sealed unsafe partial class SceneRenderer
         }
         AppendCasters();
         instances.Upload();
+        Recorder?.Scene(view, lighting, instances.Staged, skylines, particles, flares, rain);
         GpuPhases.End(GpuPhases.Phase.Prepare, flushBatch: true);
         RenderShadows();
         GpuPhases.End(GpuPhases.Phase.Shadows);
@@ -76,6 +78,7 @@ public sealed unsafe partial class SceneRenderer
         {
             int allLights = (1 << Math.Min(lighting.PointCount, LitShader.MaxPointLights)) - 1;
             Rlgl.DisableDepthMask();
+            drawingSeeThrough = true;
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
@@ -85,6 +88,7 @@ public sealed unsafe partial class SceneRenderer
                 verts += t.Mesh.Mesh.VertexCount;
             }
             Rlgl.EnableDepthMask();
+            drawingSeeThrough = false;
         }
         GpuPhases.End(GpuPhases.Phase.SeeThrough);
         Rlgl.DisableVertexArray();
@@ -102,10 +106,10 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
-    void Use(in BatchKey key, bool points)
+    LitFeatures Use(in BatchKey key, bool points)
     {
         var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, frameTaps);
-        if (current is not null && current.Features == features) return;
+        if (current is not null && current.Features == features) return features;
         current = shaders.Get(features);
         Rlgl.EnableShader(current.Shader.Id);
         if (current.PreparedFrame != frame)
@@ -123,13 +127,14 @@ public sealed unsafe partial class SceneRenderer
         boundEmission = -1;
         boundLights = -1;
         VariantSwitches++;
+        return features;
     }
 
     int LightsReaching(Vector3 min, Vector3 max) => LightReach.Mask(sceneLighting.PointPositions, sceneLighting.PointCount, min, max);
 
     void DrawSlice(in BatchKey key, int start, int count, int lights)
     {
-        Use(key, lights != 0);
+        var variant = Use(key, lights != 0);
         if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(key.Texture).Id;
@@ -145,6 +150,7 @@ public sealed unsafe partial class SceneRenderer
         var mesh = key.Mesh.Mesh;
         Rlgl.EnableVertexArray(mesh.VaoId);
         instances.Bind(shader.InstanceTransform, start);
+        Recorder?.Draw(mesh, tex, colour, tt, variant, lights, emission, start, count, drawingSeeThrough);
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
     }

@@ -128,6 +128,62 @@ public sealed partial class RoadNetwork
         return best;
     }
 
+    /// <summary>
+    /// Whether a connector centre line comes nearer than <paramref name="limit"/> to a ground
+    /// rectangle: the answer of <c>ConnectorDistance(…) &lt; limit</c>, found without looking at the
+    /// stretches that stay further away (the city asks this for every piece it lays down).
+    /// </summary>
+    public bool ConnectorWithin(float x0, float z0, float x1, float z1, float limit)
+    {
+        for (int i = 0; i < connectors.Length; i++)
+        {
+            var line = connectors[i];
+            foreach (var chunk in chunks[i])
+            {
+                if (chunk.DistanceTo(x0, z0, x1, z1) >= limit) continue;
+                for (int k = chunk.from; k < chunk.to; k++)
+                    for (int s = 0; s <= 4; s++)
+                    {
+                        var p = Vector3.Lerp(line[k], line[k + 1], s / 4f);
+                        float dx = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - x1));
+                        float dz = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - z1));
+                        if (MathF.Sqrt(dx * dx + dz * dz) < limit) return true;
+                    }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The ground distance from a point to the nearest connector centre line when that is at most
+    /// <paramref name="within"/>, else a larger value: the stretches further away are passed over,
+    /// so a question with a limit costs a few segments instead of every one.
+    /// </summary>
+    public float ConnectorDistance(Vector3 p, float within)
+    {
+        float distance = float.MaxValue;
+        for (int i = 0; i < connectors.Length; i++)
+        {
+            var line = connectors[i];
+            foreach (var chunk in chunks[i])
+            {
+                float box = chunk.DistanceTo(p.X, p.Z, p.X, p.Z);
+                if (box > within || box >= distance) continue;
+                for (int k = chunk.from; k < chunk.to; k++)
+                {
+                    var a = line[k]; var ab = line[k + 1] - a; ab.Y = 0f;
+                    float len2 = ab.LengthSquared();
+                    if (len2 < 1e-8f) continue;
+                    var ap = p - a; ap.Y = 0f;
+                    float t = Math.Clamp(Vector3.Dot(ap, ab) / len2, 0f, 1f);
+                    float dist = (ap - ab * t).Length();
+                    if (dist < distance) distance = dist;
+                }
+            }
+        }
+        return distance;
+    }
+
     /// <summary>The sampled centre line of connector i, from its first junction to its second.</summary>
     public IReadOnlyList<Vector3> ConnectorLine(int i) => connectors[i];
 
@@ -198,7 +254,7 @@ public sealed partial class RoadNetwork
 
     /// <summary>Whether a ground point lies on the road surface, at least <paramref name="inset"/> metres inside its edge.</summary>
     public bool IsOnRoad(Vector3 p, float inset = 0f)
-        => IsOnGrid(p, inset) || (connectors.Length > 0 && NearestConnector(p, out var cd, out _, out _) >= 0 && cd <= Half - inset);
+        => IsOnGrid(p, inset) || (connectors.Length > 0 && ConnectorDistance(p, Half - inset) <= Half - inset);
 
     /// <summary>Whether a ground point lies on the grid's streets or junctions (connectors aside).</summary>
     public bool IsOnGrid(Vector3 p, float inset = 0f)

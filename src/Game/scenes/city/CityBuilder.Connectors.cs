@@ -9,7 +9,7 @@ public static partial class CityBuilder
 
     /// <summary>Whether a connector's road (widened by <paramref name="clearance"/>) reaches into a rectangle.</summary>
     static bool Cuts(CityContext c, float x0, float z0, float x1, float z1, float clearance)
-        => c.roads.ConnectorCount > 0 && c.roads.ConnectorDistance(x0, z0, x1, z1) < c.Half + clearance;
+        => c.roads.ConnectorCount > 0 && c.roads.ConnectorWithin(x0, z0, x1, z1, c.Half + clearance);
 
     /// <summary>
     /// The parts of a rectangle that stay clear of the connectors' roads (widened by
@@ -175,7 +175,7 @@ public static partial class CityBuilder
         for (int i = 0; i <= n; i++)
         {
             var p = Vector3.Lerp(a, b, i / (float)n);
-            bool clear = i < n && c.roads.NearestConnector(p, out var d, out _, out _) >= 0 && d > c.Half + 0.3f;
+            bool clear = i < n && c.roads.ConnectorDistance(p, c.Half + 0.3f) > c.Half + 0.3f;
             if (clear && runStart < 0) runStart = i;
             if (!clear && runStart >= 0)
             {

@@ -42,7 +42,7 @@ public static partial class CityBuilder
 
     /// <summary>Whether a point is within <paramref name="clearance"/> of a connector's road.</summary>
     static bool NearConnector(CityContext c, Vector3 p, float clearance)
-        => c.roads.ConnectorCount > 0 && c.roads.NearestConnector(p, out var d, out _, out _) >= 0 && d < c.Half + clearance;
+        => c.roads.ConnectorCount > 0 && c.roads.ConnectorDistance(p, c.Half + clearance) < c.Half + clearance;
 
     static void Street(CityContext c, Vector3 ja, Vector3 jb)
     {

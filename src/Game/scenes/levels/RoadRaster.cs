@@ -49,7 +49,7 @@ public static class RoadRaster
                     if (onRoad[row + px]) continue;
                     var p = new Vector3(x0 + (px + 0.5f) * metresPerPixel, 0f, z);
                     onRoad[row + px] = roads.IsOnGrid(p) || In(onConnector, p.X)
-                        || (In(nearConnector, p.X) && roads.NearestConnector(p, out float d, out _, out _) >= 0 && d <= half);
+                        || (In(nearConnector, p.X) && roads.ConnectorDistance(p, half) <= half);
                 }
         }
     }
