@@ -16,6 +16,8 @@ public sealed class GameObject : EngineObject
     internal int rigidbodyCount;
     /// <summary>How many scripts sit among the components (as <see cref="rigidbodyCount"/>): a search for a script passes over the city's thousands of colliders on objects with none.</summary>
     internal int behaviourCount;
+    /// <summary>The count of its host's components, which this object's components join and leave.</summary>
+    internal readonly ComponentCensus census;
 
     public GameObject(string name = "GameObject") : this(name, false) { }
 
@@ -27,6 +29,7 @@ public sealed class GameObject : EngineObject
         xform.Attach(this);
         components.Add(xform);
         var host = GameHost.Current;
+        census = host.Census;
         scene = host.Scenes.CreationScene;
         scene.AddRoot(this);
         RefreshActive();
@@ -117,6 +120,7 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        census.Added(c);
         if (c is Rigidbody) rigidbodyCount++;
         if (c is Behaviour b) { behaviourCount++; b.OnAttached(); }
         if (liveActive)
