@@ -14,6 +14,13 @@ public sealed class GameObject : EngineObject
     internal bool liveActive;   // active in hierarchy and in a running scene: callbacks flow
     /// <summary>How many rigid bodies sit among the components (destroyed ones until they are removed): the physics looks for owners often.</summary>
     internal int rigidbodyCount;
+    /// <summary>
+    /// The scripts among the components other than colliders, in the same order (destroyed ones
+    /// until they are removed; null while there are none): a city's holder of thousands of box
+    /// colliders has one or none, and a search for a script or a physics message goes through
+    /// these alone.
+    /// </summary>
+    internal List<Behaviour>? scripts;
 
     public GameObject(string name = "GameObject") : this(name, false) { }
 
@@ -116,7 +123,11 @@ public sealed class GameObject : EngineObject
         c.Attach(this);
         components.Add(c);
         if (c is Rigidbody) rigidbodyCount++;
-        if (c is Behaviour b) b.OnAttached();
+        if (c is Behaviour b)
+        {
+            if (b is not Collider) (scripts ??= new List<Behaviour>(2)).Add(b);
+            b.OnAttached();
+        }
         if (liveActive)
         {
             if (c is Behaviour bb) GameHost.Current.Loop.OnObjectActivity(bb, true);
@@ -135,11 +146,21 @@ public sealed class GameObject : EngineObject
 
     internal void RemoveComponent(Component c)
     {
-        if (components.Remove(c) && c is Rigidbody) rigidbodyCount--;
+        if (!components.Remove(c)) return;
+        if (c is Rigidbody) rigidbodyCount--;
+        if (c is Behaviour and not Collider) scripts!.Remove((Behaviour)c);
     }
 
     public T? GetComponent<T>() where T : class
     {
+        if (ComponentKind<T>.IsScript)
+        {
+            var list = scripts;
+            if (list is null) return null;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is T s && !list[i].destroyed) return s;
+            return null;
+        }
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t && !components[i].destroyed) return t;
         return null;

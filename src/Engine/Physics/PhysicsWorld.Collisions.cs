@@ -105,9 +105,10 @@ public sealed partial class PhysicsWorld
 
     static bool HasCollisionReceiver(GameObject go)
     {
-        var list = go.components;
+        var list = go.scripts;
+        if (list is null) return false;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour { destroyed: false } b && b.callbacks.OnCollisionEnter) return true;
+            if (list[i] is { destroyed: false } b && b.callbacks.OnCollisionEnter) return true;
         return false;
     }
 }
