@@ -63,7 +63,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void ForgetContacts(PhysicsBody b)
     {
-        if (touching.Count == 0) return;
+        // A body made ahead for a scene still loading meets nothing, so it has nothing to forget (and
+        // the thousands of them would each go through the running scene's contacts).
+        if (touching.Count == 0 || b.Dormant) return;
         forgetKeys.Clear();
         foreach (var key in touching.Keys)
             if ((int)(key >> 32) == b.Id || (int)(uint)key == b.Id) forgetKeys.Add(key);

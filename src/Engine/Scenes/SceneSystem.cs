@@ -21,7 +21,7 @@ public sealed class SceneSystem
     public int LoadCount { get; private set; }
 
     /// <summary>What a real-time host gives an asynchronous load of each frame: the loading screen keeps well inside a 30 fps frame.</summary>
-    public const double DefaultLoadBudgetMs = 12;
+    public const double DefaultLoadBudgetMs = 16;
     /// <summary>Milliseconds of a frame the asynchronous loads may build for; 0 builds one slice a frame.</summary>
     public double LoadBudgetMs { get; set; }
     /// <summary>
