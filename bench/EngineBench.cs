@@ -15,6 +15,7 @@ public static class EngineBench
     const int MeasuredFrames = 1800;
     const int Rounds = 30;
     const int StepsPerRound = 100;
+    const double StepBudget = 1.2;
 
     public static int Run(string[] args)
     {
@@ -87,7 +88,8 @@ public static class EngineBench
         Console.WriteLine($"allocated per frame after warm-up: {allocatedPerFrame:0.##} bytes (budget 0){Verdict(allocatedPerFrame <= 0)}");
         Console.WriteLine($"per physics step, one step a frame, {Rounds} rounds of {StepsPerRound} steps, engine and bare in turn:");
         Console.WriteLine($"  engine frame {engineMs:0.000} ms, bare Jitter2 World.Step {bareMs:0.000} ms (best rounds), ratio {ratio:0.00}");
-        Console.WriteLine($"  median of the rounds' own ratios {medianRatio:0.00} (budget ≤ 1.5){Verdict(medianRatio <= 1.5)}");
+        // The step's budget is set on a real level's own bodies (the step bench); these frames also run the scene's scripts.
+        Console.WriteLine($"  median of the rounds' own ratios {medianRatio:0.00} (budget ≤ {StepBudget}, on a real level: see the step bench){Verdict(medianRatio <= StepBudget)}");
         Console.WriteLine($"allocated over {Rounds * StepsPerRound} one-step frames: engine {engineBytes} bytes, bare Jitter2 {bareBytes} bytes");
         return 0;
     }

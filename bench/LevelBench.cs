@@ -6,8 +6,9 @@ using Busway.Game.Scenes;
 namespace Busway.Bench;
 
 /// <summary>
-/// Level1 headless with the autopilot driving and all its traffic: how many seconds of game time
-/// one core simulates per second of wall time (budget: at least 100 times real time), and the
+/// A level headless (Level20, the biggest, unless another is named) with the autopilot driving and
+/// all its traffic: how many seconds of game time one core simulates per second of wall time
+/// (budget: at least 500 times real time), and the
 /// managed bytes allocated per frame (budget: 0). The level is played once to warm up (the JIT,
 /// first layouts), then again from a fresh load, measured from the end of the countdown to the
 /// level-complete dialog. Other work on the machine slows some stretches; the best stretch shows
@@ -17,10 +18,16 @@ public static class LevelBench
 {
     const float FrameDelta = 1f / 60f;
     const int Window = 600;   // frames per stretch: 10 s of game time
+    const double Budget = 500;
 
     public static int Run(string[] args)
     {
-        string scene = args.Length > 0 ? args[0] : "Level1";
+        string scene = args.Length > 0 ? args[0] : "Level20";
+        if (GameScenes.Create().IndexOf(scene) < 0)
+        {
+            Console.Error.WriteLine($"level bench: unknown scene '{scene}'");
+            return 2;
+        }
         using var host = new TestHost(GameScenes.Create(), FrameDelta);
         host.Physics.MultiThreaded = false;
         Play(host, scene, measure: false);
@@ -39,12 +46,15 @@ public static class LevelBench
         host.RunUntil(() => GameplayScript.isGameStarted, 10, "the countdown ends");
         var gameplay = host.FindComponent<GameplayScript>()!;
         var speeds = new List<double>();
+        var bytesPerStretch = new List<double>();
         long bytes = 0, largest = 0;
         int frames = 0, allocating = 0, timerText = 0;
         var total = Stopwatch.StartNew();
         while (!GameplayScript.isGameComplete && frames < 60 * 600)
         {
             var sw = Stopwatch.StartNew();
+            long stretchBytes = bytes;
+            int stretchFrames = frames;
             for (int i = 0; i < Window && !GameplayScript.isGameComplete; i++)
             {
                 int second = (int)gameplay.CurrentTime;
@@ -59,7 +69,11 @@ public static class LevelBench
                 // The level timer writes its text when the whole seconds change.
                 if ((int)gameplay.CurrentTime != second && b <= 64) timerText++;
             }
-            speeds.Add(Window * FrameDelta / sw.Elapsed.TotalSeconds);
+            // The stretch the level ends in is timed by the frames it had; a sliver of one is left out.
+            int had = frames - stretchFrames;
+            if (had < 60 && speeds.Count > 0) break;
+            speeds.Add(had * FrameDelta / sw.Elapsed.TotalSeconds);
+            bytesPerStretch.Add((bytes - stretchBytes) / (double)Math.Max(1, had));
         }
         double wall = total.Elapsed.TotalSeconds, game = frames * FrameDelta;
         if (!measure) return;
@@ -68,8 +82,10 @@ public static class LevelBench
         Console.WriteLine($"{scene}: built in {loadMs:F0} ms; {traffic?.Drivers.Count ?? 0} traffic cars; autopilot complete: {GameplayScript.isGameComplete}, "
             + $"{gameplay.CurrentTime:F0} s of {gameplay.LevelTime:F0} s left");
         Console.WriteLine($"  {game:F0} s of game time in {wall:F2} s of wall time on one core: {game / wall:F0}x real time; "
-            + $"stretches of 10 s: best {speeds[^1]:F0}x, median {speeds[speeds.Count / 2]:F0}x (budget >= 100x)");
+            + $"stretches of 10 s: best {speeds[^1]:F0}x, median {speeds[speeds.Count / 2]:F0}x (budget >= {Budget:F0}x)" + (game / wall >= Budget ? "" : "  OVER BUDGET"));
         Console.WriteLine($"  allocated {bytes / (double)frames:F2} bytes per frame; {frames - allocating} of {frames} frames allocation-free; "
             + $"{timerText} frames allocate only the timer's text (once a second), {allocating - timerText} at objective changes, the largest {largest} bytes (budget 0)");
+        BenchFigures.Report($"headless simulation, {scene} with traffic, one core", speeds, "x real time", $">= {Budget:F0}x", game / wall >= Budget);
+        BenchFigures.Report($"allocation per frame, headless, {scene}", bytesPerStretch, "B", "0 B", bytes == 0);
     }
 }

@@ -69,9 +69,18 @@ public static class LoadBench
             Console.WriteLine($"  {scene}: first {first.TotalMs:0} ms (worst frame {first.WorstFrameMs:0} ms, {first.Frames} frames, {first.Steps} steps); "
                 + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps); "
                 + $"a warm load allocates {warm[^1].Allocated / (1024.0 * 1024.0):0} MB with {warm[^1].Gen0}/{warm[^1].Gen1}/{warm[^1].Gen2} collections (gen 0/1/2), paused {warm[^1].GcPauseMs:0} ms");
+            string where = headless ? "headless" : "window";
+            BenchFigures.Report($"load {scene}, first, {where}", first.TotalMs, "ms", $"<= {BudgetMs} ms", first.TotalMs <= BudgetMs);
+            BenchFigures.Report($"load {scene}, warm, {where}", warmMs, "ms", $"<= {BudgetMs} ms", warmMs[warmMs.Length / 2] <= BudgetMs);
+            var worstFrames = warm.Select(m => m.WorstFrameMs).Append(first.WorstFrameMs).ToArray();
+            BenchFigures.Report($"load {scene}, worst frame, {where}", worstFrames, "ms", $"<= {FrameBudgetMs} ms", worstFrames.Max() <= FrameBudgetMs);
+            var stepCounts = warm.Select(m => (double)m.Steps).Append(first.Steps).ToArray();
+            BenchFigures.Report($"load {scene}, progress steps, {where}", stepCounts, "steps", ">= 3", stepCounts.Min() >= 3);
             ok &= first.TotalMs <= BudgetMs && warmMs[warmMs.Length / 2] <= BudgetMs && Math.Max(first.WorstFrameMs, worstFrame) <= FrameBudgetMs && steps >= 3;
         }
-        Console.WriteLine($"  peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+        long peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
+        Console.WriteLine($"  peak working set {peak} MB");
+        BenchFigures.Report($"peak working set, loading {string.Join('/', scenes)} ({(headless ? "headless" : "window")})", peak, "MB", "none set", true);
         Console.WriteLine(ok ? $"load: within budget (≤ {BudgetMs} ms, no frame over {FrameBudgetMs} ms, ≥ 3 steps)" : "load: OVER BUDGET");
         return 0;
     }

@@ -19,8 +19,9 @@ public static class Program
             case "growth": return GrowthBench.Run(rest);
             case "start": return StartBench.Run(rest);
             case "soak": return SoakBench.Run(rest);
+            case "all": return AllBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city, level, load, step, growth, start, soak");
+                Console.Error.WriteLine("usage: Busway.Bench <subcommand> [options]; subcommands: engine, window, vehicle, city, level, load, step, growth, start, soak, all");
                 return 2;
         }
     }

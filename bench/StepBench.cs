@@ -97,6 +97,7 @@ public static class StepBench
         Console.WriteLine($"  bare Jitter2 World.Step with the same motion              best {bareMs[0]:0.000} ms, median {bareMs[rounds / 2]:0.000} ms");
         Console.WriteLine($"  ratio: best to best {engineMs[0] / bareMs[0]:0.00}, median of the rounds' ratios {median:0.00} (min {ratios[0]:0.00}, max {ratios[^1]:0.00}; budget ≤ {Budget})"
             + (median <= Budget ? "" : "  OVER BUDGET"));
+        BenchFigures.Report($"physics step ratio, {scene}", ratios, "x", $"<= {Budget}x", median <= Budget);
         return 0;
     }
 

@@ -24,6 +24,11 @@ public sealed class SessionLoop
     /// <summary>The longest step of the script's clock: the game's own cap on one frame's time.</summary>
     public const double LongestStep = 1.0 / 3.0;
 
+    /// <summary>Logged once the first frame is done (and drawn, in the window): how long the game takes to start is timed to it.</summary>
+    public const string FirstFrameLine = "Busway: first frame done";
+
+    int frames;
+
     /// <summary>Seconds on the script's clock: the game's frame times, each capped as the game caps them.</summary>
     public double Now { get; private set; }
 
@@ -43,6 +48,7 @@ public sealed class SessionLoop
             BeforeFrame?.Invoke();
             double delta = NextDelta();
             Host.Frame(delta);
+            if (frames++ == 0) Host.Log.Add(LogLevel.Info, FirstFrameLine);
             Now += Math.Clamp(delta, 0.0, LongestStep);
         }
         return Script.Failures > 0 ? 1 : 0;

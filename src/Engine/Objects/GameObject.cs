@@ -14,6 +14,8 @@ public sealed class GameObject : EngineObject
     internal bool liveActive;   // active in hierarchy and in a running scene: callbacks flow
     /// <summary>How many rigid bodies sit among the components (destroyed ones until they are removed): the physics looks for owners often.</summary>
     internal int rigidbodyCount;
+    /// <summary>How many scripts sit among the components (as <see cref="rigidbodyCount"/>): a search for a script passes over the city's thousands of colliders on objects with none.</summary>
+    internal int behaviourCount;
     /// <summary>
     /// The scripts among the components other than colliders, in the same order (destroyed ones
     /// until they are removed; null while there are none): a city's holder of thousands of box
@@ -125,6 +127,7 @@ public sealed class GameObject : EngineObject
         if (c is Rigidbody) rigidbodyCount++;
         if (c is Behaviour b)
         {
+            behaviourCount++;
             if (b is not Collider) (scripts ??= new List<Behaviour>(2)).Add(b);
             b.OnAttached();
         }
@@ -148,6 +151,7 @@ public sealed class GameObject : EngineObject
     {
         if (!components.Remove(c)) return;
         if (c is Rigidbody) rigidbodyCount--;
+        if (c is Behaviour) behaviourCount--;
         if (c is Behaviour and not Collider) scripts!.Remove((Behaviour)c);
     }
 
@@ -187,13 +191,26 @@ public sealed class GameObject : EngineObject
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+        => !includeInactive && !activeInHierarchy ? null : FirstBelow<T>(includeInactive, ComponentKind<T>.IsBehaviour);
+
+    /// <summary>
+    /// The first on this object or under it, depth first; this object is known to count (active, or
+    /// inactive ones count). A search for a script passes over objects that carry none.
+    /// </summary>
+    T? FirstBelow<T>(bool includeInactive, bool scriptsOnly) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return null;
-        var own = GetComponent<T>();
-        if (own is not null) return own;
-        foreach (var child in xform.children)
+        if (!scriptsOnly || behaviourCount > 0)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var own = GetComponent<T>();
+            if (own is not null) return own;
+        }
+        var kids = xform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var child = kids[i].gameObject;
+            // The parent is active in the hierarchy here, so the child is when it is active itself.
+            if (!includeInactive && !child.selfActive) continue;
+            var found = child.FirstBelow<T>(includeInactive, scriptsOnly);
             if (found is not null) return found;
         }
         return null;

@@ -80,7 +80,9 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             Gravity = gravityValue,
         };
-        w.NarrowPhaseFilter = new TriggerFilter(w.NarrowPhaseFilter);
+        var filter = new TriggerFilter(w.NarrowPhaseFilter);
+        w.NarrowPhaseFilter = filter;
+        w.BroadPhaseFilter = filter;
         world = w;
         return w;
     }

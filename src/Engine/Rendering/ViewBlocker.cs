@@ -54,16 +54,31 @@ public sealed class ViewBlocker : Behaviour
         faded = [];
         alpha = 1f;
         InTheWay = false;
+        placedVersion = -1;
     }
+
+    // Where the box stands in the world and how far round its centre it reaches, kept while the
+    // object stays put: the camera asks every blocker every frame, and nearly all stand still.
+    [NonSerialized] int placedVersion = -1;
+    [NonSerialized] Vector3 placedCenter, placedSize, worldCenter, scale;
+    [NonSerialized] float halfDiagonal;
 
     /// <summary>Whether the line of sight from <paramref name="eye"/> to <paramref name="target"/> passes through the box grown by <paramref name="margin"/> metres.</summary>
     public bool Blocks(Vector3 eye, Vector3 target, float margin)
     {
         var t = transform;
-        var scale = t.lossyScale;
+        if (placedVersion != t.poseVersion || placedCenter != center || placedSize != size)
+        {
+            scale = t.lossyScale;
+            worldCenter = t.TransformPoint(center);
+            halfDiagonal = (size * scale).Length() / 2f;
+            placedCenter = center;
+            placedSize = size;
+            placedVersion = t.poseVersion;
+        }
         // Far from the line (most of them, most of the time): a ball round the box says so cheaply.
-        var world = t.TransformPoint(center);
-        float reach = (size * scale).Length() / 2f + margin;
+        var world = worldCenter;
+        float reach = halfDiagonal + margin;
         Vector3 line = target - eye;
         float along = Math.Clamp(Vector3.Dot(world - eye, line) / MathF.Max(line.LengthSquared(), 1e-8f), 0f, 1f);
         if (Vector3.DistanceSquared(eye + line * along, world) > reach * reach) return false;

@@ -20,6 +20,8 @@ public sealed class Minimap : Behaviour
 
     [NonSerialized] Transform? bus;
     [NonSerialized] Transform? stop;
+    /// <summary>The stop the marker is on, kept while it waits for the bus: the search goes over the whole town.</summary>
+    [NonSerialized] ParkingPositionScript? parking;
     [NonSerialized] float nextLook;
 
     public override void Start()
@@ -45,6 +47,9 @@ public sealed class Minimap : Behaviour
         if (stop is not null) stopMarker.anchoredPosition = new Vector2(stop.position.X - worldCentre.X, stop.position.Z - worldCentre.Y) * scale;
     }
 
-    static Transform? NextStop()
-        => FindObjectOfType<ParkingPositionScript>()?.transform ?? FindObjectOfType<FinalPositionScript>()?.transform;
+    Transform? NextStop()
+    {
+        if (parking is not { IsDestroyed: false, gameObject.activeInHierarchy: true }) parking = FindObjectOfType<ParkingPositionScript>();
+        return parking?.transform ?? FindObjectOfType<FinalPositionScript>()?.transform;
+    }
 }

@@ -55,6 +55,39 @@ public class FindObjectTests
     }
 
     [Fact]
+    public void AScriptUnderObjectsWithoutScripts_IsFound_AndSoIsOneAddedWhereAnotherWasDestroyed()
+    {
+        using var host = new TestHost();
+        // A holder of many colliders with no script, an inactive branch, and a horn deep below.
+        var town = new GameObject("town");
+        for (int i = 0; i < 20; i++) town.AddComponent<BoxCollider>();
+        var off = new GameObject("off");
+        off.transform.SetParent(town.transform);
+        off.AddComponent<Horn>();
+        off.SetActive(false);
+        var block = new GameObject("block");
+        block.transform.SetParent(town.transform);
+        var corner = new GameObject("corner");
+        corner.transform.SetParent(block.transform);
+        var deep = corner.AddComponent<Horn>();
+        host.Step();
+        Assert.Same(deep, EngineObject.FindObjectOfType<Horn>());
+        Assert.Same(deep, town.GetComponentInChildren<Horn>());
+        Assert.Same(off.GetComponent<Horn>(), town.GetComponentInChildren<Horn>(includeInactive: true));
+        Assert.NotNull(EngineObject.FindObjectOfType<BoxCollider>());
+
+        // The only script of the corner goes; a new one comes on the block above it.
+        EngineObject.Destroy(deep);
+        host.Step();
+        Assert.Null(EngineObject.FindObjectOfType<Horn>());
+        var again = block.AddComponent<Horn>();
+        Assert.Same(again, EngineObject.FindObjectOfType<Horn>());
+        corner.AddComponent<AirHorn>();
+        Assert.Same(again, EngineObject.FindObjectOfType<Horn>());
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
     public void Lookups_AllocateNothing()
     {
         using var host = new TestHost();

@@ -97,6 +97,36 @@ public class SeeThroughTests
         Assert.Equal(blocks, b.Blocks(new Vector3(19f, y0, side), new Vector3(31f, y1, side), 0.9f));
     }
 
+    [Theory]
+    // Asked once where it stands, then moved or changed: the next answer follows the change.
+    [InlineData("the gate it hangs on moves into the line")]
+    [InlineData("it is moved along the gate into the line")]
+    [InlineData("its box is widened to reach the line")]
+    [InlineData("the gate is scaled up to reach the line")]
+    public void ABannerMovedOrChangedAfterItWasAsked_BlocksWhereItIsNow(string change)
+    {
+        using var host = new TestHost();
+        host.MakeCurrent();
+        var gate = new GameObject("gate");
+        gate.transform.position = new Vector3(20f, 0f, 30f);
+        var banner = new GameObject("banner");
+        banner.transform.SetParent(gate.transform, false);
+        banner.transform.localPosition = new Vector3(0f, 5f, 0f);
+        var b = banner.AddComponent<ViewBlocker>();
+        b.size = new Vector3(4f, 1f, 3f);
+        Vector3 eye = new(19f, 5f, 0f), bus = new(31f, 5f, 0f);
+        Assert.False(b.Blocks(eye, bus, 0.5f), "30 m off the line at first");
+
+        switch (change)
+        {
+            case "the gate it hangs on moves into the line": gate.transform.position = new Vector3(25f, 0f, 0f); break;
+            case "it is moved along the gate into the line": banner.transform.localPosition = new Vector3(0f, 5f, -30f); break;
+            case "its box is widened to reach the line": b.size = new Vector3(4f, 1f, 61f); break;
+            case "the gate is scaled up to reach the line": gate.transform.localScale = new Vector3(1f, 1f, 21f); break;
+        }
+        Assert.True(b.Blocks(eye, bus, 0.5f), change);
+    }
+
     [Fact]
     public void Level1_StreetTreeCrownsAndCheckpointBanners_AreSeenThrough_AndBigTreesKeptOutOf()
     {

@@ -52,6 +52,24 @@ public class SplashTests
     }
 
     [Fact]
+    public void SplashFirstFrame_ShowsTheLogoOverTheSky_AndTheTownComesInBehindItAFrameLater()
+    {
+        using var game = new MenuGame();
+        game.Host.Load(SceneNames.Splash);
+        int Drawn() => game.Host.Scenes.AllObjects().Count(g => g.activeInHierarchy && g.GetComponent<MeshRenderer>() is not null);
+
+        game.Host.Step();
+        Assert.NotNull(game.Host.Scenes.AllObjects().FirstOrDefault(g => g.name == "Logo"));
+        Assert.NotNull(Camera.main);
+        Assert.Equal(0, Drawn());
+
+        game.Host.Step();
+        Assert.True(Drawn() > 100, $"the town behind the splash has {Drawn()} drawn objects");
+        game.Host.Step(3);
+        Assert.Equal(SceneNames.Splash, game.Scene);
+    }
+
+    [Fact]
     public void SplashLoadingBar_FillsOverTheSplashSeconds()
     {
         using var game = new MenuGame(frameDelta: 0.1f).Start(SceneNames.Splash);

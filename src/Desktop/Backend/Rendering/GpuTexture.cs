@@ -16,12 +16,16 @@ public sealed unsafe class GpuTexture : IDisposable
     {
         // The pixels go up through a pooled buffer: the GPU keeps its own copy, and a texture first
         // seen in the middle of play (an icon, a sign) then costs the frame no new array.
-        var bytes = Staging(source);
+        // Smaller copies for the distance are made here rather than by the GL: the software GL
+        // compiles its own way of making them on first use, which held up the game's first frame.
+        int levels = WantsMipmaps(source) ? MipmapLevels(source.width, source.height) : 1;
+        var bytes = Staging(source, levels);
         try
         {
+            if (levels > 1) Downsample(bytes, source.width, source.height, levels);
             fixed (byte* p = bytes)
             {
-                var img = new Image { Data = p, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var img = new Image { Data = p, Width = source.width, Height = source.height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
                 Texture = Raylib.LoadTextureFromImage(img);
             }
         }
@@ -30,10 +34,58 @@ public sealed unsafe class GpuTexture : IDisposable
         Version = source.Version;
     }
 
-    /// <summary>The texture's pixels as RGBA bytes in a rented buffer (at least as long as the picture; the rest is zero).</summary>
-    static byte[] Staging(Busway.Engine.Texture2D source)
+    static bool WantsMipmaps(Busway.Engine.Texture2D source) => !source.filterPoint && source.width > 1 && source.height > 1;
+
+    /// <summary>The picture and its halvings down to one pixel, as the GL counts them.</summary>
+    public static int MipmapLevels(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
+
+    /// <summary>Bytes of all the levels, each half the one before (rounded down, at least one pixel).</summary>
+    public static int LevelsLength(int width, int height, int levels)
     {
-        int length = source.width * source.height * 4;
+        int length = 0;
+        for (int i = 0; i < levels; i++)
+        {
+            length += width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return length;
+    }
+
+    /// <summary>
+    /// Fills the levels after the first in <paramref name="bytes"/>, each pixel the mean of the two
+    /// by two pixels above it (a side of one pixel is kept, an odd last row or column dropped).
+    /// </summary>
+    public static void Downsample(byte[] bytes, int width, int height, int levels)
+    {
+        int from = 0;
+        for (int level = 1; level < levels; level++)
+        {
+            int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+            int to = from + width * height * 4;
+            int sx = width > 1 ? 2 : 1, sy = height > 1 ? 2 : 1;
+            for (int y = 0; y < h; y++)
+            {
+                int row0 = from + y * sy * width * 4;
+                int row1 = row0 + (sy - 1) * width * 4;
+                for (int x = 0; x < w; x++)
+                {
+                    int a = row0 + x * sx * 4, b = a + (sx - 1) * 4, c = row1 + x * sx * 4, d = c + (sx - 1) * 4;
+                    int o = to + (y * w + x) * 4;
+                    for (int k = 0; k < 4; k++)
+                        bytes[o + k] = (byte)((bytes[a + k] + bytes[b + k] + bytes[c + k] + bytes[d + k] + 2) >> 2);
+                }
+            }
+            from = to;
+            width = w;
+            height = h;
+        }
+    }
+
+    /// <summary>The texture's pixels as RGBA bytes in a rented buffer (at least as long as the picture and its levels; the rest is zero).</summary>
+    static byte[] Staging(Busway.Engine.Texture2D source, int levels = 1)
+    {
+        int length = LevelsLength(source.width, source.height, levels);
         var bytes = ArrayPool<byte>.Shared.Rent(length);
         var px = source.pixels;
         int n = Math.Min(px.Length, source.width * source.height);
@@ -44,7 +96,7 @@ public sealed unsafe class GpuTexture : IDisposable
 
     void Settings(Busway.Engine.Texture2D source)
     {
-        if (!source.filterPoint && source.width > 1 && source.height > 1) Raylib.GenTextureMipmaps(ref Texture);
+        if (WantsMipmaps(source) && Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref Texture);
         if (source.filterPoint) Raylib.SetTextureFilter(Texture, TextureFilter.Point);
         else if (Texture.Mipmaps > 1)
         {

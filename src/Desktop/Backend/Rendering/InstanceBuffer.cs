@@ -16,6 +16,9 @@ public sealed unsafe class InstanceBuffer : IDisposable
     public int Count { get; private set; }
     public uint Id => vbo;
 
+    /// <summary>This frame's matrices as appended so far.</summary>
+    public ReadOnlySpan<Matrix4x4> Staged => staging.AsSpan(0, Count);
+
     public void Clear() => Count = 0;
 
     /// <summary>Appends matrices and returns where the first of them sits.</summary>

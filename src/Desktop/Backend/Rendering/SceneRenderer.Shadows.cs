@@ -107,11 +107,13 @@ public sealed unsafe partial class SceneRenderer
             Rlgl.DisableBackfaceCulling();
             Rlgl.EnableShader(shadowShader.Shader.Id);
             Rlgl.SetUniformMatrix(shadowShader.LightClip, Matrix4x4.Transpose(shadowBox.WorldToClip));
+            Recorder?.ShadowPass(shadowBox.WorldToClip, size);
             foreach (var b in casters)
             {
                 var mesh = b.Key.Mesh.Mesh;
                 Rlgl.EnableVertexArray(mesh.VaoId);
                 instances.Bind(shadowShader.InstanceTransform, b.Start);
+                Recorder?.Caster(mesh, b.Start, b.Count);
                 if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, b.Count);
                 else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, b.Count);
             }
@@ -136,6 +138,7 @@ public sealed unsafe partial class SceneRenderer
         }
         var (_, _, taps) = ShadowQualityParts(ShadowQuality);
         shader.SetShadow(shadowing, shadowBox, shadowStrength, taps);
+        Recorder?.Shadow(shadowing, shadowBox, shadowStrength, taps);
     }
 
     /// <summary>Unbinds the map after the lit pass.</summary>

@@ -14,6 +14,7 @@ public sealed unsafe partial class SceneRenderer
     uint boundTexture;
     Vector4 boundColour, boundTexTransform;
     float boundUnlit, boundTextured, boundEmission;
+    bool drawingSeeThrough;
     /// <summary>Nearest batches first: what they hide is then rejected by the depth test before it is shaded.</summary>
     static readonly Comparison<DrawBatch> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
@@ -30,6 +31,7 @@ public sealed unsafe partial class SceneRenderer
         }
         AppendCasters();
         instances.Upload();
+        Recorder?.Scene(view, lighting, instances.Staged, skylines, particles, flares, rain);
         RenderShadows();
 
         view.Begin();
@@ -62,6 +64,7 @@ public sealed unsafe partial class SceneRenderer
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
+            drawingSeeThrough = true;
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
@@ -71,6 +74,7 @@ public sealed unsafe partial class SceneRenderer
                 verts += t.Mesh.Mesh.VertexCount;
             }
             Rlgl.EnableDepthMask();
+            drawingSeeThrough = false;
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
@@ -104,6 +108,7 @@ public sealed unsafe partial class SceneRenderer
         var mesh = key.Mesh.Mesh;
         Rlgl.EnableVertexArray(mesh.VaoId);
         instances.Bind(shader.InstanceTransform, start);
+        Recorder?.Draw(mesh, tex, colour, tt, unlit, textured, emission, start, count, drawingSeeThrough);
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
     }

@@ -54,6 +54,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>The player's draw distance: the share of the distance the fog (or the camera's far plane) allows that is drawn.</summary>
     public float DrawDistanceShare { get; set; } = 1f;
 
+    /// <summary>When set, told of every draw of the scene pass (the benches' replay).</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;

@@ -14,10 +14,14 @@ public sealed class UiPainter(FontSet fonts)
 
     public FontSet Fonts => fonts;
 
+    /// <summary>When set, told of every drawing of the UI (the benches' replay).</summary>
+    public static IUiRecorder? Recorder { get; set; }
+
     /// <summary>A flat panel; a corner radius in pixels rounds it.</summary>
     public static void Panel(Rectangle r, float radius, Color c)
     {
         if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
+        Recorder?.Panel(r, radius, c);
         float shortest = MathF.Min(r.Width, r.Height);
         if (radius <= 0.5f || shortest < 2) Raylib.DrawRectangleRec(r, c);
         else Raylib.DrawRectangleRounded(r, Math.Clamp(2 * radius / shortest, 0f, 1f), 12, c);
@@ -27,6 +31,7 @@ public sealed class UiPainter(FontSet fonts)
     public static void Polygon(uint textureId, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color c)
     {
         if (points.Length < 3 || c.A == 0) return;
+        Recorder?.Polygon(textureId, points, uvs, c);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
         // Begin resets the draw's texture to the default one when the draw mode changes: set it again.
@@ -74,7 +79,9 @@ public sealed class UiPainter(FontSet fonts)
             var line = lines[i];
             float w = layout.Widths[i];
             float x = h switch { TextAlign.Middle => r.X + (r.Width - w) / 2, TextAlign.End => r.X + r.Width - w, _ => r.X };
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, 0, c);
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            Recorder?.Text(font, line, at, pixelSize, c);
+            Raylib.DrawTextEx(font, line, at, pixelSize, 0, c);
             y += lineH;
         }
     }

@@ -51,6 +51,7 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
         scissor = on;
         scissorRect = r;
         if (on) Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(height - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        UiPainter.Recorder?.Clip(on, (int)MathF.Floor(r.x), (int)MathF.Floor(height - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
     }
 
     /// <summary>A shadow behind the graphic, or an outline (four shadows), offset in canvas units.</summary>
@@ -190,6 +191,7 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
                 var tex = textures.Get(bg);
                 // Flipped source: game textures are stored bottom row first.
                 // (A negative height flips from the rectangle's own top: starting at y 0 keeps clamped textures in range.)
+                UiPainter.Recorder?.Picture(tex, new Rectangle(0, 0, tex.Width, -tex.Height), r, ColorBytes.ToRaylib(cmd.backgroundColor));
                 Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), r, Vector2.Zero, 0, ColorBytes.ToRaylib(cmd.backgroundColor));
             }
             if (string.IsNullOrEmpty(cmd.text) || cmd.kind is GuiCommandKind.SliderTrack or GuiCommandKind.SliderThumb or GuiCommandKind.Texture) continue;

@@ -10,10 +10,11 @@ public static class SplashScene
 {
     public static IEnumerable<float> Build()
     {
-        new GameObject("SplashController").AddComponent<SplashController>();
-        yield return 0.1f;
-        MenuBackdrop.City();
-        yield return 0.7f;
+        var controller = new GameObject("SplashController");
+        controller.AddComponent<SplashController>();
+        // The town is built behind the first frame; the sky and the logo come first.
+        controller.AddComponent<SplashBackdrop>();
+        yield return 0.5f;
         MenuBackdrop.View("Main Camera", 0, swing: 2.5f);
         BuildUi();
         yield return 1f;

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Busway.Desktop.Backend.Rendering;
+using Raylib_cs;
+
+namespace Busway.Bench.Replay;
+
+/// <summary>
+/// Draws a recorded frame again with nothing but Raylib and rlgl calls: the same shaders with the
+/// same uniforms, the same meshes, the same instance transforms uploaded in one buffer, the same
+/// render state, the skyline, particles, lens flares and rain as immediate quads, and the UI's
+/// panels, polygons, text lines and pictures. No scene is walked, nothing
+/// is culled or batched or laid out: what is left is the cost of the drawing itself.
+/// </summary>
+sealed unsafe class BareReplay : IDisposable
+{
+    readonly LitShader lit = new();
+    readonly ShadowShader shadow = new();
+    readonly ShadowMap map = new();
+    readonly InstanceBuffer instances = new();
+    readonly SkylineRenderer skyline = new();
+    readonly BillboardRenderer billboards = new();
+    readonly RainRenderer rain = new();
+
+    /// <summary>Draw calls and triangles of the last replayed frame's scene (shadow pass and lit pass).</summary>
+    public int DrawCalls { get; private set; }
+    public long Triangles { get; private set; }
+    /// <summary>Of those, the lit pass's alone (what the renderer counts as its draw calls and triangles).</summary>
+    public int LitDraws { get; private set; }
+    public long LitTriangles { get; private set; }
+
+    /// <summary>Draws the frame; with <paramref name="shot"/> the picture is also saved there as a PNG file.</summary>
+    public void Draw(FrameRecording f, string? shot = null)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(f.Background);
+        DrawCalls = LitDraws = 0;
+        Triangles = LitTriangles = 0;
+        if (f.HasScene) Scene(f);
+        Ui(f);
+        if (shot is not null)
+        {
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, shot);
+            Raylib.UnloadImage(image);
+        }
+        Raylib.EndDrawing();
+    }
+
+    void Scene(FrameRecording f)
+    {
+        instances.Clear();
+        instances.Append(f.Instances, f.InstanceCount);
+        instances.Upload();
+        if (f.ShadowPass && map.Ensure(f.ShadowMapSize)) ShadowPass(f);
+
+        f.View.Begin();
+        skyline.Draw(f.View, f.Skylines);
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableShader(lit.Shader.Id);
+        lit.SetScene(f.Lighting);
+        bool shaded = f.ShadowOn && f.ShadowPass;
+        if (shaded)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+            Rlgl.EnableTexture(map.Depth);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        lit.SetShadow(shaded, f.ShadowBox, f.ShadowStrength, f.ShadowTaps);
+        Rlgl.SetUniformMatrix(lit.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        int unit = 0;
+        Rlgl.SetUniform(lit.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+
+        uint boundTexture = uint.MaxValue;
+        Vector4 boundColour = new(float.NaN), boundTexTransform = new(float.NaN);
+        float boundUnlit = -1, boundTextured = -1, boundEmission = -1;
+        bool blending = false;
+        Rlgl.DisableColorBlend();
+        foreach (var d in f.Draws)
+        {
+            if (d.SeeThrough && !blending)
+            {
+                Rlgl.EnableColorBlend();
+                Rlgl.DisableDepthMask();
+                blending = true;
+            }
+            if (d.Texture != boundTexture) { Rlgl.EnableTexture(d.Texture); boundTexture = d.Texture; }
+            var colour = d.Colour;
+            if (colour != boundColour) { Rlgl.SetUniform(lit.ColDiffuse, &colour, (int)ShaderUniformDataType.Vec4, 1); boundColour = colour; }
+            var tt = d.TexTransform;
+            if (tt != boundTexTransform) { Rlgl.SetUniform(lit.TexTransform, &tt, (int)ShaderUniformDataType.Vec4, 1); boundTexTransform = tt; }
+            float unlit = d.Unlit, textured = d.Textured, emission = d.Emission;
+            if (unlit != boundUnlit) { Rlgl.SetUniform(lit.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1); boundUnlit = unlit; }
+            if (textured != boundTextured) { Rlgl.SetUniform(lit.Textured, &textured, (int)ShaderUniformDataType.Float, 1); boundTextured = textured; }
+            if (emission != boundEmission) { Rlgl.SetUniform(lit.Emission, &emission, (int)ShaderUniformDataType.Float, 1); boundEmission = emission; }
+            DrawInstanced(d.Mesh, lit.InstanceTransform, d.Start, d.Count);
+            LitDraws++;
+            LitTriangles += (long)d.Mesh.TriangleCount * d.Count;
+        }
+        if (blending) Rlgl.EnableDepthMask();
+        else Rlgl.EnableColorBlend();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableTexture();
+        if (shaded)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(1);
+        billboards.Draw(f.View, f.Particles, f.Flares);
+        rain.Draw(f.View, f.Rain, f.Time);
+        Raylib.EndMode3D();
+    }
+
+    void ShadowPass(FrameRecording f)
+    {
+        Rlgl.DrawRenderBatchActive();
+        uint target = Rlgl.GetActiveFramebuffer();
+        map.Begin();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(shadow.Shader.Id);
+        Rlgl.SetUniformMatrix(shadow.LightClip, Matrix4x4.Transpose(f.ShadowClip));
+        foreach (var c in f.Casters) DrawInstanced(c.Mesh, shadow.InstanceTransform, c.Start, c.Count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.EnableBackfaceCulling();
+        if (target != 0) Rlgl.EnableFramebuffer(target); else Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+    }
+
+    void DrawInstanced(in Raylib_cs.Mesh mesh, int location, int start, int count)
+    {
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        instances.Bind(location, start);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        DrawCalls++;
+        Triangles += (long)mesh.TriangleCount * count;
+    }
+
+    static void Ui(FrameRecording f)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        bool clipped = false;
+        foreach (var u in f.Ui)
+        {
+            switch (u.Kind)
+            {
+                case FrameRecording.UiKind.Panel:
+                    float shortest = MathF.Min(u.Rect.Width, u.Rect.Height);
+                    if (u.Size <= 0.5f || shortest < 2) Raylib.DrawRectangleRec(u.Rect, u.Colour);
+                    else Raylib.DrawRectangleRounded(u.Rect, Math.Clamp(2 * u.Size / shortest, 0f, 1f), 12, u.Colour);
+                    break;
+                case FrameRecording.UiKind.Polygon:
+                    Polygon(u.TextureId, f.Points.AsSpan(u.First, u.Count), f.Uvs.AsSpan(u.First, u.Count), u.Colour);
+                    break;
+                case FrameRecording.UiKind.Text:
+                    Raylib.DrawTextEx(u.Font, u.Line!, u.At, u.Size, 0, u.Colour);
+                    break;
+                case FrameRecording.UiKind.Picture:
+                    Raylib.DrawTexturePro(u.Texture, u.Source, u.Rect, Vector2.Zero, 0, u.Colour);
+                    break;
+                case FrameRecording.UiKind.Clip:
+                    if (clipped) Raylib.EndScissorMode();
+                    clipped = u.On;
+                    if (u.On) Raylib.BeginScissorMode(u.X, u.Y, u.Width, u.Height);
+                    break;
+            }
+        }
+        if (clipped) Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Polygon(uint texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Raylib_cs.Color c)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < points.Length; i++)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            V(points[0], uvs[0]); V(points[i], uvs[i]); V(points[i + 1], uvs[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void V(Vector2 p, Vector2 uv) { Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(p.X, p.Y); }
+
+    public void Dispose()
+    {
+        billboards.Dispose();
+        rain.Dispose();
+        instances.Dispose();
+        map.Dispose();
+        shadow.Dispose();
+        lit.Dispose();
+    }
+}

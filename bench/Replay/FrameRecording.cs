@@ -1,0 +1,113 @@
+using System.Numerics;
+using Busway.Desktop.Backend.Rendering;
+using Busway.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Busway.Bench.Replay;
+
+/// <summary>
+/// What the window drew in one frame, as the renderer sent it: the background, the shadow pass's
+/// draws, the lit pass's draws with their surfaces, every instance transform, and the UI's
+/// drawings. Kept between frames and filled again, so recording makes no garbage once warm.
+/// </summary>
+sealed class FrameRecording
+{
+    public readonly record struct CasterDraw(Raylib_cs.Mesh Mesh, int Start, int Count);
+
+    public readonly record struct SceneDraw(Raylib_cs.Mesh Mesh, uint Texture, Vector4 Colour, Vector4 TexTransform,
+        float Unlit, float Textured, float Emission, int Start, int Count, bool SeeThrough);
+
+    public enum UiKind { Panel, Polygon, Text, Picture, Clip }
+
+    /// <summary>One UI drawing; which fields count depends on the kind (a polygon's points sit in <see cref="Points"/>).</summary>
+    public struct UiDraw
+    {
+        public UiKind Kind;
+        public Rectangle Rect, Source;
+        public float Size;
+        public RColor Colour;
+        public uint TextureId;
+        public Raylib_cs.Texture2D Texture;
+        public Font Font;
+        public string? Line;
+        public Vector2 At;
+        public int First, Count;
+        public bool On;
+        public int X, Y, Width, Height;
+    }
+
+    /// <summary>The renderer's own count of its lit pass's draw calls and triangles in this frame.</summary>
+    public int EngineDrawCalls;
+    public long EngineTriangles;
+
+    public RColor Background;
+    public bool HasScene;
+    public ViewSetup View;
+    public SceneLighting Lighting;
+    public readonly Vector4[] PointPositions = new Vector4[LitShader.MaxPointLights];
+    public readonly Vector3[] PointColours = new Vector3[LitShader.MaxPointLights];
+    public Matrix4x4[] Instances = new Matrix4x4[1024];
+    public int InstanceCount;
+    public readonly List<Skyline> Skylines = new();
+    /// <summary>The particle systems, lens flares and rain of the frame (their particles as they are when replayed), and the game time rain falls by.</summary>
+    public readonly List<ParticleSystem> Particles = new();
+    public readonly List<LensFlare> Flares = new();
+    public readonly List<Precipitation> Rain = new();
+    public float Time;
+
+    public bool ShadowPass;
+    public Matrix4x4 ShadowClip;
+    public int ShadowMapSize;
+    public readonly List<CasterDraw> Casters = new();
+    public bool ShadowOn;
+    public SunShadow ShadowBox;
+    public float ShadowStrength;
+    public int ShadowTaps;
+    public readonly List<SceneDraw> Draws = new();
+
+    public readonly List<UiDraw> Ui = new();
+    public Vector2[] Points = new Vector2[256], Uvs = new Vector2[256];
+    public int PointCount;
+
+    public void Clear(RColor background, float time)
+    {
+        Background = background;
+        Time = time;
+        Particles.Clear();
+        Flares.Clear();
+        Rain.Clear();
+        HasScene = false;
+        InstanceCount = 0;
+        Skylines.Clear();
+        ShadowPass = ShadowOn = false;
+        Casters.Clear();
+        Draws.Clear();
+        Ui.Clear();
+        PointCount = 0;
+    }
+
+    /// <summary>Triangles sent to the GPU by the scene's instanced draws (shadow pass and lit pass).</summary>
+    public long Triangles()
+    {
+        long t = 0;
+        foreach (var c in Casters) t += (long)c.Mesh.TriangleCount * c.Count;
+        foreach (var d in Draws) t += (long)d.Mesh.TriangleCount * d.Count;
+        return t;
+    }
+
+    /// <summary>Triangles of the lit pass alone.</summary>
+    public long LitTriangles()
+    {
+        long t = 0;
+        foreach (var d in Draws) t += (long)d.Mesh.TriangleCount * d.Count;
+        return t;
+    }
+
+    public int TextLines()
+    {
+        int n = 0;
+        foreach (var u in Ui) if (u.Kind == UiKind.Text) n++;
+        return n;
+    }
+}

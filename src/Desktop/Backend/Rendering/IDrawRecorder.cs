@@ -1,0 +1,29 @@
+using Busway.Engine;
+
+namespace Busway.Desktop.Backend.Rendering;
+
+/// <summary>
+/// Told of what the scene pass sends to the GPU, draw by draw, as it sends it: the benches keep a
+/// frame's draws this way and replay them with bare Raylib calls to see what the engine adds.
+/// </summary>
+public interface IDrawRecorder
+{
+    /// <summary>
+    /// The frame's view, light, skylines, particles, lens flares and rain, and every instance
+    /// transform of the frame as uploaded.
+    /// </summary>
+    void Scene(in ViewSetup view, in SceneLighting lighting, ReadOnlySpan<Matrix4x4> instances, List<Skyline> skylines,
+        List<ParticleSystem> particles, List<LensFlare> flares, List<Precipitation> rain);
+
+    /// <summary>The shadow pass starts: the sun's clip matrix and the map's size a side.</summary>
+    void ShadowPass(in Matrix4x4 worldToClip, int mapSize);
+
+    /// <summary>One instanced draw into the shadow map.</summary>
+    void Caster(in Raylib_cs.Mesh mesh, int start, int count);
+
+    /// <summary>The shadow the lit pass reads (off, or the box, its darkness and softness).</summary>
+    void Shadow(bool on, in SunShadow box, float strength, int taps);
+
+    /// <summary>One instanced draw of the lit pass with the surface it is drawn with; <paramref name="seeThrough"/> for the blended ones drawn last.</summary>
+    void Draw(in Raylib_cs.Mesh mesh, uint texture, Vector4 colour, Vector4 texTransform, float unlit, float textured, float emission, int start, int count, bool seeThrough);
+}
