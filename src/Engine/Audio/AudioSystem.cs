@@ -7,9 +7,18 @@ namespace Busway.Engine;
 /// </summary>
 public sealed class AudioSystem
 {
-    readonly List<AudioVoice> voices = new();
-    readonly List<AudioSource> playing = new();
-    readonly Stack<AudioVoice> pool = new();
+    /// <summary>Voices made with the host: a crash or a chime in the middle of play takes one of these rather than making its own.</summary>
+    const int PooledVoices = 48;
+    readonly List<AudioVoice> voices = new(PooledVoices);
+    readonly List<AudioSource> playing = new(PooledVoices);
+    readonly Stack<AudioVoice> pool = MakeVoices();
+
+    static Stack<AudioVoice> MakeVoices()
+    {
+        var pool = new Stack<AudioVoice>(PooledVoices);
+        for (int i = 0; i < PooledVoices; i++) pool.Push(new AudioVoice());
+        return pool;
+    }
     readonly List<AudioListener> listeners = new();
     float master = 1f;
     int serial;

@@ -39,6 +39,10 @@ public class GameHost : IDisposable
     public HostOptions Options { get; }
 
     readonly List<EngineObject> destroyNow = new();
+    /// <summary>Reused lists for destroying: what is destroyed this frame, and each level of a tree's children and components.</summary>
+    readonly List<EngineObject> destroyBatch = new();
+    readonly Stack<List<Transform>> childLists = new();
+    readonly Stack<List<Component>> componentLists = new();
     readonly List<(EngineObject obj, double due)> destroyLater = new();
     bool disposed;
 
@@ -138,9 +142,14 @@ public class GameHost : IDisposable
         if (destroyNow.Count > 0)
         {
             // Copy out: OnDestroy may destroy more, which then waits for the next frame.
-            var batch = destroyNow.ToArray();
+            var batch = destroyBatch;
+            batch.AddRange(destroyNow);
             destroyNow.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            try
+            {
+                foreach (var o in batch) DestroyNow(o);
+            }
+            finally { batch.Clear(); }
         }
         Scenes.StepAsyncLoads();
         Scenes.EndOfFrame();
@@ -179,8 +188,23 @@ public class GameHost : IDisposable
     void DestroyTree(GameObject go)
     {
         go.destroyed = true;
-        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject);
-        foreach (var c in go.components.ToArray()) FinishComponent(c);
+        // Copies of the lists, as callbacks may change them; the copies are kept for the next destroy.
+        var children = childLists.Count > 0 ? childLists.Pop() : new List<Transform>();
+        var components = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
+        try
+        {
+            children.AddRange(go.transform.children);
+            foreach (var child in children) DestroyTree(child.gameObject);
+            components.AddRange(go.components);
+            foreach (var c in components) FinishComponent(c);
+        }
+        finally
+        {
+            children.Clear();
+            components.Clear();
+            childLists.Push(children);
+            componentLists.Push(components);
+        }
     }
 
     void DestroyComponent(Component c)

@@ -13,6 +13,7 @@ public abstract class Behaviour : Component
     internal bool liveEnabled;              // enabled and the object live-active: in the loop
     internal CallbackSet callbacks = null!;
     internal int loopSlot = -1;             // index in the loop's registry while live-enabled
+    [NonSerialized] internal List<(string method, Action call)>? invokeCalls;   // the methods called by name, bound once
 
     public bool enabled
     {

@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld
     readonly List<long> forgetKeys = new(16);
     readonly List<CollisionEvent> collisions = new(32);
     readonly object contactLock = new();
+    /// <summary>What each collision callback is told, filled in afresh for each.</summary>
+    readonly Collision shared = new() { collider = null! };
 
     static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -83,6 +85,7 @@ public sealed partial class PhysicsWorld
             SendCollisionSide(e.Collider1, e.Body1, e.Collider2, e.Body2, e.Velocity2 - e.Velocity1, e.Point, -e.Normal);
             SendCollisionSide(e.Collider2, e.Body2, e.Collider1, e.Body1, e.Velocity1 - e.Velocity2, e.Point, e.Normal);
         }
+        if (collisions.Count > 0) shared.Release();
         collisions.Clear();
     }
 
@@ -92,17 +95,10 @@ public sealed partial class PhysicsWorld
         var go = self.gameObject;
         var rbGo = selfBody.Rigidbody is { destroyed: false } rb ? rb.gameObject : null;
         if (!HasCollisionReceiver(go) && (rbGo is null || rbGo == go || !HasCollisionReceiver(rbGo))) return;
-        var collision = new Collision
-        {
-            collider = other,
-            rigidbody = otherBody.Rigidbody,
-            thisCollider = self,
-            relativeVelocity = relativeVelocity,
-            contactPoint = point,
-            contactNormal = normal,
-        };
+        // One object for every callback, filled in again for each (scripts copy out what they keep).
+        var collision = shared.Set(other, otherBody.Rigidbody, self, relativeVelocity, point, normal);
         host.Loop.SendCollision(go, collision);
-        if (rbGo is not null && rbGo != go) host.Loop.SendCollision(rbGo, collision);
+        if (rbGo is not null && rbGo != go) host.Loop.SendCollision(rbGo, collision.Set(other, otherBody.Rigidbody, self, relativeVelocity, point, normal));
     }
 
     static bool HasCollisionReceiver(GameObject go)

@@ -19,11 +19,18 @@ public sealed class ParticleSystem : Behaviour
     public float gravity;
     public Color startColor = Color.white;
     public Color endColor = new(1, 1, 1, 0);
-    public int maxParticles = 200;
+    /// <summary>The most particles alive at once; the buffer for them is made when this is set (with the effect), not at its first burst.</summary>
+    public int maxParticles
+    {
+        get => maxParticlesV;
+        set { maxParticlesV = value; Size(); }
+    }
+    int maxParticlesV = DefaultMaxParticles;
+    const int DefaultMaxParticles = 200;
 
     public struct Particle { public Vector3 position, velocity; public float age, life, size; }
 
-    [NonSerialized] Particle[] particles = [];
+    [NonSerialized] Particle[] particles = new Particle[DefaultMaxParticles];
     [NonSerialized] int count;
     [NonSerialized] bool playing;
     [NonSerialized] float emitDebt, playTime;
@@ -35,6 +42,14 @@ public sealed class ParticleSystem : Behaviour
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
     public override void OnEnable() { if (playOnAwake) Play(); }
+    /// <summary>A copy made in play gets its buffer here at the latest.</summary>
+    public override void Start() => Size();
+    void Size()
+    {
+        if (particles.Length == maxParticles) return;
+        Array.Resize(ref particles, Math.Max(1, maxParticles));
+        count = Math.Min(count, particles.Length);
+    }
     public void Play() { playing = true; playTime = 0f; }
     public void Stop() { playing = false; }
     public void Clear() { count = 0; }
@@ -43,7 +58,7 @@ public sealed class ParticleSystem : Behaviour
     public override void Update()
     {
         float dt = Time.deltaTime;
-        if (particles.Length != maxParticles) Array.Resize(ref particles, Math.Max(1, maxParticles));
+        Size();
         for (int i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
@@ -62,7 +77,7 @@ public sealed class ParticleSystem : Behaviour
 
     void Spawn()
     {
-        if (particles.Length != maxParticles) Array.Resize(ref particles, Math.Max(1, maxParticles));
+        Size();
         if (count >= particles.Length) return;
         float a = (Next() - 0.5f) * spreadAngle * Mathf.Deg2Rad * 2f;
         float b = (Next() - 0.5f) * spreadAngle * Mathf.Deg2Rad * 2f;

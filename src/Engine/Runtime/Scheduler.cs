@@ -12,13 +12,15 @@ internal sealed class Scheduler
     readonly GameHost host;
     readonly List<Coroutine> routines = new();
     readonly List<InvokeEntry> invokes = new();
+    /// <summary>Calls done or cancelled, kept for the next Invoke.</summary>
+    readonly Stack<InvokeEntry> freeInvokes = new();
     bool removedRoutines, removedInvokes;
 
     sealed class InvokeEntry
     {
-        public required Behaviour owner;
-        public required string method;
-        public required Action call;
+        public Behaviour owner = null!;
+        public string method = "";
+        public Action call = null!;
         public double due;
         public float repeat;
         public bool cancelled;
@@ -176,8 +178,25 @@ internal sealed class Scheduler
             Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{method} couldn't be called.");
             return;
         }
+        var entry = freeInvokes.Count > 0 ? freeInvokes.Pop() : new InvokeEntry();
+        entry.owner = owner;
+        entry.method = method;
+        entry.call = Bound(owner, method, mi);
+        entry.due = host.Time.time + MathF.Max(0f, delay);
+        entry.repeat = repeat;
+        entry.cancelled = false;
+        invokes.Add(entry);
+    }
+
+    /// <summary>The method bound to its script, made the first time the script calls it by name and kept with the script.</summary>
+    static Action Bound(Behaviour owner, string method, MethodInfo mi)
+    {
+        var calls = owner.invokeCalls ??= new List<(string, Action)>(2);
+        for (int i = 0; i < calls.Count; i++)
+            if (string.Equals(calls[i].method, method, StringComparison.Ordinal)) return calls[i].call;
         var call = (Action)mi.CreateDelegate(typeof(Action), owner);
-        invokes.Add(new InvokeEntry { owner = owner, method = method, call = call, due = host.Time.time + MathF.Max(0f, delay), repeat = repeat });
+        calls.Add((method, call));
+        return call;
     }
 
     static MethodInfo? FindMethod(Type t, string name)
@@ -225,7 +244,22 @@ internal sealed class Scheduler
                 catch (Exception ex) { host.Log.Exception(ex, e.owner, e.method); }
             }
         }
-        if (removedInvokes) { invokes.RemoveAll(static e => e.cancelled); removedInvokes = false; }
+        if (removedInvokes) { DropCancelled(); removedInvokes = false; }
+    }
+
+    /// <summary>Takes the cancelled calls out of the list, in order, and keeps them for reuse.</summary>
+    void DropCancelled()
+    {
+        int w = 0;
+        for (int r = 0; r < invokes.Count; r++)
+        {
+            var e = invokes[r];
+            if (!e.cancelled) { invokes[w++] = e; continue; }
+            e.owner = null!;
+            e.call = null!;
+            freeInvokes.Push(e);
+        }
+        invokes.RemoveRange(w, invokes.Count - w);
     }
 
     /// <summary>Drops everything a destroyed script had scheduled.</summary>

@@ -14,6 +14,9 @@ public sealed class BusCrash : Behaviour
 
     [NonSerialized] float quietUntil;
 
+    /// <summary>The sparks and the dust are made with the level, not at the first knock in the middle of a drive.</summary>
+    public override void Start() => StreetImpacts.Prepare();
+
     public override void OnCollisionEnter(Collision collision)
     {
         if (collision.rigidbody is { isKinematic: false }) return;   // things that move give way

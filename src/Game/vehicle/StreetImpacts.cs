@@ -3,7 +3,7 @@ using Busway.Engine;
 namespace Busway.Game;
 
 /// <summary>
-/// The scene's one set of impact effects, made on first use: a puff of dust and a shower of sparks
+/// The scene's one set of impact effects, made when the level starts (or on first use): a puff of dust and a shower of sparks
 /// that move to where something hit, and a sound source for each. Knocked props and crashes share them.
 /// </summary>
 public static class StreetImpacts
@@ -15,6 +15,12 @@ public static class StreetImpacts
 
     /// <summary>Sparks and a crash where the bus struck something that stands firm.</summary>
     public static void Sparks(Vector3 at, float volume = 1f) => Play(at, "Sparks", ImpactSounds.Crash, volume);
+
+    /// <summary>Makes the scene's effects now if it has none yet (at the start of a level, so the first knock costs nothing).</summary>
+    public static void Prepare()
+    {
+        if (GameObject.Find(Name) is null) Build();
+    }
 
     static void Play(Vector3 at, string effect, AudioClip clip, float volume)
     {

@@ -12,7 +12,16 @@ internal sealed class EventRecorder : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         Log.Add($"{name}.Hit({collision.collider.name})");
-        Collisions.Add(collision);
+        // The physics fills one object in for every callback: keep a copy.
+        Collisions.Add(new Collision
+        {
+            collider = collision.collider,
+            rigidbody = collision.rigidbody,
+            thisCollider = collision.thisCollider,
+            relativeVelocity = collision.relativeVelocity,
+            contactPoint = collision.contactPoint,
+            contactNormal = collision.contactNormal,
+        });
     }
 }
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Busway.Engine.Tests.Runtime;
+using static Busway.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Busway.Engine.Tests.Physics;
+
+/// <summary>Bodies meeting again and again, with scripts on both sides hearing of it, make no garbage.</summary>
+public class ContactAllocationTests
+{
+    /// <summary>Reads what it is told, as the game's scripts do, and keeps only numbers.</summary>
+    sealed class Listener : Behaviour
+    {
+        public int Hits;
+        public float Speed;
+        public override void OnCollisionEnter(Collision collision)
+        {
+            Hits++;
+            Speed = collision.relativeVelocity.Length() + collision.contactNormal.Y + collision.contactPoint.Y;
+            if (collision.gameObject.name.Length == 0 || collision.thisCollider is null) Speed = -1f;
+        }
+    }
+
+    [Fact]
+    public void RepeatedContacts_WithCallbacksOnBothSides_AllocateNothing()
+    {
+        using var host = Host();
+        var floor = Floor().AddComponent<Listener>();
+        var ball = Ball("Ball", new Vector3(0f, 1f, 0f));
+        var rb = ball.Body();
+        var heard = ball.AddComponent<Listener>();
+
+        // Drops the ball from just above the floor: it lands, and comes back up for the next drop.
+        void Drop(int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                rb.position = new Vector3(0f, 1.2f, 0f);
+                rb.velocity = Vector3.Zero;
+                host.Step(25);
+            }
+        }
+        Drop(4);
+        int before = heard.Hits;
+        long bytes = Allocations.Least(() => Drop(4));
+
+        Assert.True(heard.Hits - before >= 4, $"the ball landed {heard.Hits - before} times");
+        Assert.Equal(heard.Hits, floor.Hits);
+        Assert.True(heard.Speed > 0f);
+        Assert.True(bytes == 0, $"four landings allocated {bytes} bytes");
+    }
+
+    [Fact]
+    public void WhatACallbackIsTold_IsItsOwnContact_EvenWhenSeveralArriveInOneStep()
+    {
+        using var host = Host();
+        Floor();
+        var seen = new List<(string self, string other, float x, float speed)>();
+        foreach (var x in new[] { -3f, 0f, 3f })
+        {
+            var ball = Ball($"Ball{x}", new Vector3(x, 0.9f, 0f));
+            ball.Body();
+            ball.AddComponent<Recorder>().Seen = seen;
+        }
+
+        host.RunSeconds(1);
+
+        // They land in the same step; each hears of the floor where it touched it itself, at its own speed (0.4 m fallen: 2.8 m/s).
+        Assert.Equal(new[] { "Ball-3", "Ball0", "Ball3" }, seen.Select(s => s.self).Order());
+        Assert.All(seen, s => Assert.Equal("Floor", s.other));
+        Assert.All(seen, s => Assert.Equal(float.Parse(s.self[4..]), s.x, 0.05f));
+        Assert.All(seen, s => Assert.InRange(s.speed, 2.4f, 3.2f));
+    }
+
+    sealed class Recorder : Behaviour
+    {
+        public List<(string self, string other, float x, float speed)> Seen = new();
+        public override void OnCollisionEnter(Collision collision)
+            => Seen.Add((name, collision.collider.name, collision.contactPoint.X, collision.relativeVelocity.Y));
+    }
+}
