@@ -69,12 +69,16 @@ public sealed class SceneSystem
         return LoadSceneAsync(i);
     }
 
-    public AsyncOperation? LoadSceneAsync(int index)
+    public AsyncOperation? LoadSceneAsync(int index) => LoadSceneAsync(index, bodiesAhead: true);
+
+    /// <summary>An asynchronous load; without <paramref name="bodiesAhead"/> it makes no physics bodies (a warm-up, which never starts its scene).</summary>
+    internal AsyncOperation? LoadSceneAsync(int index, bool bodiesAhead)
     {
         if (index < 0 || index >= BuildList.Count) { ReportMissing("#" + index); return null; }
         var op = new AsyncOperation { sceneIndex = index, sceneName = BuildList.NameAt(index) };
         op.scene = new Scene(op.sceneName, index);
-        op.slices = WithBodiesAhead(BuildList.BuilderAt(index)(), op.scene).GetEnumerator();
+        var builder = BuildList.BuilderAt(index)();
+        op.slices = (bodiesAhead ? WithBodiesAhead(builder, op.scene) : builder).GetEnumerator();
         loading.Add(op);
         return op;
     }
@@ -100,9 +104,10 @@ public sealed class SceneSystem
         EndOfFrame();
     }
 
-    /// <summary>Builds the slices of each asynchronous load for this frame; called once a frame.</summary>
-    internal void StepAsyncLoads()
+    /// <summary>Builds the slices of each asynchronous load for this frame; called once a frame. True while one of them still builds.</summary>
+    internal bool StepAsyncLoads()
     {
+        bool building = false;
         for (int i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
@@ -126,7 +131,21 @@ public sealed class SceneSystem
                 op.slices = null;
                 op.progress = 0.9f;
             }
+            else building = true;
         }
+        return building;
+    }
+
+    /// <summary>Throws away every asynchronous load, built or not, without starting its scene.</summary>
+    internal void DiscardLoads()
+    {
+        foreach (var op in loading)
+        {
+            op.slices?.Dispose();
+            op.slices = null;
+            DiscardScene(op.scene!);
+        }
+        loading.Clear();
     }
 
     /// <summary>Builds one slice of a load into its scene; false once the builder has finished (or failed).</summary>
