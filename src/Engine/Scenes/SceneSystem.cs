@@ -89,6 +89,31 @@ public sealed class SceneSystem
         float last = 0f;
         foreach (var p in builder) yield return last = p;
         foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
+        foreach (var _ in MeshesAhead(scene)) yield return last;
+    }
+
+    /// <summary>Meshes readied for the window between two steps of the loading work.</summary>
+    const int MeshesAheadBatch = 64;
+
+    /// <summary>The generated meshes of the scene's active objects, handed to the window a batch a step to be uploaded before the first frame draws them.</summary>
+    IEnumerable<float> MeshesAhead(Scene scene)
+    {
+        if (host.Renderer is null) yield break;
+        var stack = new Stack<GameObject>();
+        for (int i = scene.Roots.Count - 1; i >= 0; i--) stack.Push(scene.Roots[i]);
+        int done = 0;
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            if (!go.activeSelf || go.destroyed) continue;
+            if (go.GetComponent<MeshFilter>() is { mesh: { primitive: null } mesh } && mesh.vertices.Length > 0 && host.Renderer is { } r)
+            {
+                r.Prepare(mesh);
+                if (++done % MeshesAheadBatch == 0) yield return 0f;
+            }
+            var kids = go.transform.children;
+            for (int i = kids.Count - 1; i >= 0; i--) stack.Push(kids[i].gameObject);
+        }
     }
 
     void ReportMissing(string name)
