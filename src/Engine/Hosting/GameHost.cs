@@ -17,6 +17,8 @@ public class GameHost : IDisposable
     internal GameLoop Loop { get; }
     internal Scheduler Scheduler { get; }
     public SceneSystem Scenes { get; }
+    /// <summary>How many components of each kind are about: searches for a kind that is nowhere end at once.</summary>
+    internal ComponentCensus Census { get; } = new();
     public PhysicsWorld Physics { get; }
     public UISystem UI { get; }
     public InputState Input { get; }
@@ -226,6 +228,7 @@ public class GameHost : IDisposable
             Scheduler.Forget(b);
         }
         c.OnComponentDestroyed();
+        if (!c.destroyed && c.Attached) c.gameObject.census.Removed(c);
         c.destroyed = true;
     }
 

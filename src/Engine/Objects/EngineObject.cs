@@ -39,9 +39,16 @@ public abstract class EngineObject
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
-        => GameHost.Current.Scenes.FindObjectOfType<T>(includeInactive);
+    {
+        var host = GameHost.Current;
+        return host.Census.MayHave(typeof(T)) ? host.Scenes.FindObjectOfType<T>(includeInactive) : null;
+    }
+
     public static Component? FindObjectOfType(Type type, bool includeInactive = false)
-        => GameHost.Current.Scenes.FindObjectOfType(type, includeInactive);
+    {
+        var host = GameHost.Current;
+        return host.Census.MayHave(type) ? host.Scenes.FindObjectOfType(type, includeInactive) : null;
+    }
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component
         => GameHost.Current.Scenes.FindObjectsOfType<T>(includeInactive);
 

@@ -23,6 +23,8 @@ public sealed class GameObject : EngineObject
     /// these alone.
     /// </summary>
     internal List<Behaviour>? scripts;
+    /// <summary>The count of its host's components, which this object's components join and leave.</summary>
+    internal readonly ComponentCensus census;
 
     public GameObject(string name = "GameObject") : this(name, false) { }
 
@@ -34,6 +36,7 @@ public sealed class GameObject : EngineObject
         xform.Attach(this);
         components.Add(xform);
         var host = GameHost.Current;
+        census = host.Census;
         scene = host.Scenes.CreationScene;
         scene.AddRoot(this);
         RefreshActive();
@@ -124,6 +127,7 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        census.Added(c);
         if (c is Rigidbody) rigidbodyCount++;
         if (c is Behaviour b)
         {

@@ -37,6 +37,10 @@ internal sealed partial class PhysicsBody
     public bool Dormant;
     /// <summary>The flush pass (the world's count) in which a body made ahead came to life.</summary>
     public int WokenInFlush;
+    /// <summary>Its overlaps with static triggers on the last step it took part in; kept while it rests.</summary>
+    public List<TriggerPair>? StaticTriggerPairs;
+    /// <summary>Of a static trigger: the last step (the world's count) before which code moved it.</summary>
+    public int TriggerMovedStep;
 
     /// <summary>Centre of mass from the transform's origin along its axes (the Jitter2 body's origin).</summary>
     public Vector3 Com;

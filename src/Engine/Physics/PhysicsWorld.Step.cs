@@ -52,7 +52,9 @@ public sealed partial class PhysicsWorld
         {
             var b = movedStatics[i];
             b.InMovedList = false;
-            if (!b.Removed) b.SyncBeforeStep(dt);
+            if (b.Removed) continue;
+            b.SyncBeforeStep(dt);
+            if (b.StaticCollider is { isTrigger: true }) { b.TriggerMovedStep = stepNumber; movedTriggers.Add(b); }
         }
         movedStatics.Clear();
     }
@@ -79,6 +81,8 @@ public sealed partial class PhysicsWorld
             if (j.Tag is PhysicsBody { Rigidbody: not null, Dormant: false } b && !b.Removed) Stepping(b);
         stepping.Sort(ById);
         for (int i = 0; i < stepping.Count; i++) stepping[i].SyncAfterStep();
+        steppedBodies.Clear();
+        steppedBodies.AddRange(stepping);
         stepping.Clear();
     }
 

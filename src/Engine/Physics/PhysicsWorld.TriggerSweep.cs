@@ -11,6 +11,13 @@ public sealed partial class PhysicsWorld
     readonly List<int> openShapes = new(64);
     /// <summary>Shapes were made or dropped: the sweep lists are gathered again.</summary>
     bool sweepListsStale = true;
+    /// <summary>Static triggers moved by code before this step.</summary>
+    readonly List<PhysicsBody> movedTriggers = new();
+    readonly Predicate<TriggerPair> triggerMoved;
+    /// <summary>Rigid bodies that overlapped a static trigger on the last step, each keeping its pairs.</summary>
+    readonly List<PhysicsBody> resting = new(64);
+    /// <summary>The rigid bodies that took part in the last step (see <see cref="SyncAfter"/>).</summary>
+    readonly List<PhysicsBody> steppedBodies = new(64);
 
     /// <summary>A body got new shapes (its old ones must not be swept any more).</summary>
     internal void ShapesChanged() => sweepListsStale = true;
@@ -32,15 +39,33 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Pairs every static trigger with the rigid-body shapes whose boxes overlap it: both lists in
-    /// order of lower X, each trigger meets the shapes that began before it and still reach it, and
-    /// those that begin within its span. Static–static pairs never count, so nothing else is needed.
+    /// Pairs every static trigger with the rigid-body shapes whose boxes overlap it. Only the bodies
+    /// that took part in this step (awake, or moved by code) and the static triggers moved by code
+    /// (a spinning pickup) can have met or parted: the other bodies, a town's parked cars and
+    /// sleeping street props, keep the pairs they had with the triggers that stood still. Once
+    /// shapes come or go, everything is paired afresh.
     /// </summary>
     void SweepStaticTriggers(List<TriggerPair> found)
     {
+        if (sweepListsStale) SweepAll(found);
+        else SweepMoving(found);
+        movedTriggers.Clear();
+    }
+
+    /// <summary>
+    /// Every static trigger against every rigid-body shape: both lists in order of lower X, each
+    /// trigger meets the shapes that began before it and still reach it, and those that begin within
+    /// its span. Static–static pairs never count, so nothing else is needed. Each body keeps its
+    /// pairs for the steps it rests.
+    /// </summary>
+    void SweepAll(List<TriggerPair> found)
+    {
         if (sweepListsStale) GatherSweepLists();
-        if (staticTriggers.Count == 0 || movingShapes.Count == 0) return;
+        for (int i = 0; i < resting.Count; i++) resting[i].StaticTriggerPairs?.Clear();
+        resting.Clear();
+        if (staticTriggers.Count == 0) return;
         var trig = RefreshBoxes(staticTriggers);
+        if (movingShapes.Count == 0) return;
         var moving = RefreshBoxes(movingShapes);
 
         openShapes.Clear();
@@ -60,11 +85,79 @@ public sealed partial class PhysicsWorld
                     openShapes.RemoveAt(openShapes.Count - 1);
                     continue;
                 }
-                Test(t, m, found);
+                Keep(t, m, found);
             }
-            for (int k = next; k < moving.Length && moving[k].Box.Min.X <= hi; k++) Test(t, moving[k], found);
+            for (int k = next; k < moving.Length && moving[k].Box.Min.X <= hi; k++) Keep(t, moving[k], found);
         }
         openShapes.Clear();
+    }
+
+    /// <summary>
+    /// The shapes stand as before: the resting bodies' pairs again (but those with a trigger that
+    /// moved), the shapes of this step's bodies against every static trigger, and every moved
+    /// trigger against the resting bodies the tree finds round it.
+    /// </summary>
+    void SweepMoving(List<TriggerPair> found)
+    {
+        int w = 0;
+        for (int i = 0; i < resting.Count; i++)
+        {
+            var b = resting[i];
+            var pairs = b.StaticTriggerPairs!;
+            if (b.Removed || b.SyncedAfter == stepNumber) { pairs.Clear(); continue; }
+            if (movedTriggers.Count > 0) pairs.RemoveAll(triggerMoved);
+            if (pairs.Count == 0) continue;
+            found.AddRange(pairs);
+            resting[w++] = b;
+        }
+        resting.RemoveRange(w, resting.Count - w);
+        if (staticTriggers.Count == 0) return;
+        // Back in order of lower X after the moves (an insertion sort: few move, and not far).
+        var trig = movedTriggers.Count > 0 ? RefreshBoxes(staticTriggers) : CollectionsMarshal.AsSpan(staticTriggers);
+        for (int i = 0; i < steppedBodies.Count; i++)
+        {
+            var b = steppedBodies[i];
+            if (b.Removed) continue;
+            var cs = b.Colliders;
+            for (int k = 0; k < cs.Count; k++)
+            {
+                if (cs[k].shape is not { } s) continue;
+                var m = new SweepEntry(s, b);
+                // None past the shape's far end can meet it.
+                for (int t = 0; t < trig.Length && trig[t].Box.Min.X <= m.Box.Max.X; t++) Keep(trig[t], m, found);
+            }
+        }
+        if (movedTriggers.Count == 0) return;
+        var tree = Jitter.DynamicTree;
+        for (int t = 0; t < trig.Length; t++)
+        {
+            ref readonly var e = ref trig[t];
+            if (e.Body.TriggerMovedStep != stepNumber) continue;
+            treeHits.Clear();
+            tree.Query(treeHits, e.Box);
+            for (int k = 0; k < treeHits.Count; k++)
+            {
+                if (treeHits[k] is not ColliderShape os || os.Collider.owner is not { Rigidbody: not null } ob) continue;
+                if (os.Collider.shape != os || ob.Removed || ob.SyncedAfter == stepNumber) continue;
+                Keep(e, new SweepEntry(os, ob), found);
+            }
+        }
+        treeHits.Clear();
+    }
+
+    /// <summary>A kept pair whose static trigger moved on this step.</summary>
+    bool TriggerMoved(TriggerPair p) => (p.BodyA is null ? p.A.owner : p.B.owner) is not { } t || t.TriggerMovedStep == stepNumber;
+
+    /// <summary>Tests a static trigger against a rigid body's shape; a pair found is also kept by the body for the steps it rests.</summary>
+    void Keep(in SweepEntry trigger, in SweepEntry other, List<TriggerPair> found)
+    {
+        int before = found.Count;
+        Test(trigger, other, found);
+        if (found.Count == before) return;
+        var b = other.Body;
+        var pairs = b.StaticTriggerPairs ??= new List<TriggerPair>(4);
+        if (pairs.Count == 0) resting.Add(b);
+        pairs.Add(found[^1]);
     }
 
     static void Test(in SweepEntry trigger, in SweepEntry other, List<TriggerPair> found)

@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : IDisposable
         rayCollect = RayCollect;
         onBeginCollide = OnBeginCollide;
         onEndCollide = OnEndCollide;
+        triggerMoved = TriggerMoved;
     }
 
     /// <summary>Gravity in m/s², (0, −9.81, 0) unless the game sets another.</summary>

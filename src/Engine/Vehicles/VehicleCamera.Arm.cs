@@ -44,10 +44,11 @@ public sealed partial class VehicleCamera
 
         // Swing the arm up when the straight way back is mostly blocked.
         float wantLift = Lifts[^1];
-        float bestFree = -1f;
+        float bestFree = -1f, straightFree = -1f;
         foreach (float lift in Lifts)
         {
             float free = ClearLength(look, Lifted(dir, lift), full);
+            if (lift == 0f) straightFree = free;
             if (free >= full * 0.7f) { wantLift = lift; break; }
             if (free > bestFree + 0.5f) { bestFree = free; wantLift = lift; }
         }
@@ -55,7 +56,8 @@ public sealed partial class VehicleCamera
         else armLift = CriticalSpring.Step(armLift, wantLift, ref armLiftVelocity, 0.3f, dt);
 
         Vector3 way = Lifted(dir, armLift);
-        float clear = ClearLength(look, way, full);
+        // Not swung up (most of the time): the straight way was measured just now.
+        float clear = armLift == 0f && straightFree >= 0f ? straightFree : ClearLength(look, way, full);
         // In at once when something comes between; out again smoothly.
         if (armLength < 0f || clear < armLength) { armLength = clear; armVelocity = 0f; }
         else armLength = CriticalSpring.Step(armLength, clear, ref armVelocity, armReturnTime, dt);

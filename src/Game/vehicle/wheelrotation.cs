@@ -23,15 +23,18 @@ public sealed class wheelrotation : Behaviour
     public override void Update()
     {
         if (driver is not null && driver.IsStopped) return;
-        var turn = new Vector3(Rate * Time.deltaTime, 0f, 0f);
+        // One turn for all four, each about its own axes (as Transform.Rotate in its own space).
+        var turn = Rotation.Euler(new Vector3(Rate * Time.deltaTime, 0f, 0f));
         Spin(wheelFR, turn);
         Spin(wheelFL, turn);
         Spin(wheelRR, turn);
         Spin(wheelRL, turn);
     }
 
-    static void Spin(GameObject? wheel, Vector3 turn)
+    static void Spin(GameObject? wheel, Quaternion turn)
     {
-        if (wheel is not null) wheel.transform.Rotate(turn, Space.Self);
+        if (wheel is null) return;
+        var t = wheel.transform;
+        t.localRotation = t.localRotation * turn;
     }
 }

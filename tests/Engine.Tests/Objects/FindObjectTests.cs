@@ -87,6 +87,37 @@ public class FindObjectTests
         Assert.Empty(host.Log.Lines);
     }
 
+    [Theory]
+    // How the last horn goes, and what the search says then and once a horn of some kind is back.
+    [InlineData("its object is destroyed")]
+    [InlineData("the horn alone is destroyed")]
+    [InlineData("its scene is unloaded")]
+    public void AKindThatIsGone_IsNotFound_UntilOneOfItsKindComesBack(string how)
+    {
+        using var host = new TestHost(new BuildList().Add("street", () => { }).Add("square", () => { }));
+        host.Load("street");
+        var horn = new GameObject("car").AddComponent<AirHorn>();
+        host.Step();
+        Assert.Same(horn, EngineObject.FindObjectOfType<Horn>());
+        switch (how)
+        {
+            case "its object is destroyed": EngineObject.Destroy(horn.gameObject); break;
+            case "the horn alone is destroyed": EngineObject.Destroy(horn); break;
+            case "its scene is unloaded": SceneManager.LoadScene("square"); break;
+        }
+        host.Step();
+        Assert.Null(EngineObject.FindObjectOfType<Horn>());
+        Assert.Null(EngineObject.FindObjectOfType(typeof(Horn), includeInactive: true));
+
+        var back = new GameObject("van").AddComponent<Horn>();
+        back.gameObject.SetActive(false);
+        Assert.Null(EngineObject.FindObjectOfType<Horn>());
+        Assert.Same(back, EngineObject.FindObjectOfType<Horn>(includeInactive: true));
+        back.gameObject.SetActive(true);
+        Assert.Same(back, EngineObject.FindObjectOfType(typeof(Horn)));
+        Assert.Empty(host.Log.Lines);
+    }
+
     [Fact]
     public void Lookups_AllocateNothing()
     {

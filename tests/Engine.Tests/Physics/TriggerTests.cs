@@ -35,6 +35,58 @@ public class TriggerTests
     }
 
     /// <summary>A ball rests (and falls asleep) inside a trigger; then one thing ends the overlap, or does not.</summary>
+    /// <summary>
+    /// Two balls asleep on the floor 10 m apart; a static trigger that code moves from one to the
+    /// other (a pickup carried along, say), while a third ball rolls through a second, still zone.
+    /// </summary>
+    [Theory]
+    [InlineData("by its transform")]
+    [InlineData("by its parent's transform")]
+    public void AStaticTriggerMovedOverSleepingBodies_EntersAndExitsThemAsItGoes(string how)
+    {
+        using var host = Host();
+        var log = new List<string>();
+        Floor();
+        var holder = new GameObject("Holder");
+        holder.transform.position = new Vector3(-10f, 0f, 0f);
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        zone.transform.SetParent(holder.transform, false);
+        zone.transform.localPosition = new Vector3(0f, 1f, 0f);
+        zone.Record(log);
+        var a = Ball("A", new Vector3(0f, 0.5f, 0f));
+        var b = Ball("B", new Vector3(10f, 0.5f, 0f));
+        var rbA = a.Body(); var rbB = b.Body();
+        var still = Box("Still", new Vector3(0f, 1f, 20f), new Vector3(2f, 2f, 2f), trigger: true);
+        still.Record(log);
+        var roller = Ball("Roller", new Vector3(-5f, 1.5f, 20f));
+        var rolling = roller.Body(gravity: false);
+        host.RunSeconds(3);
+        Assert.True(rbA.IsSleeping() && rbB.IsSleeping(), "both balls should be asleep by now");
+        Assert.Empty(log);
+
+        void MoveTo(float x)
+        {
+            if (how == "by its transform") zone.transform.position = new Vector3(x, 1f, 0f);
+            else holder.transform.position = new Vector3(x, 0f, 0f);
+        }
+        rolling.velocity = new Vector3(10f, 0f, 0f);
+        MoveTo(0f);
+        host.Step(5);
+        Assert.Equal(1, log.Count("Zone.Enter(A)"));
+        Assert.Equal(4, log.Count("Zone.Stay(A)"));
+        MoveTo(10f);
+        host.Step(5);
+        Assert.Equal(1, log.Count("Zone.Exit(A)"));
+        Assert.Equal(1, log.Count("Zone.Enter(B)"));
+        Assert.Equal(4, log.Count("Zone.Stay(B)"));
+        Assert.True(rbA.IsSleeping() && rbB.IsSleeping(), "a trigger wakes nothing");
+        host.Step(50);
+        Assert.Equal(54, log.Count("Zone.Stay(B)"));
+        Assert.Equal(1, log.Count("Still.Enter(Roller)"));
+        Assert.Equal(1, log.Count("Still.Exit(Roller)"));
+        Assert.Equal(0, log.Count("Zone.Exit(B)"));
+    }
+
     [Theory]
     [InlineData("disable the ball's collider", 1, 1)]
     [InlineData("deactivate the ball", 1, 0)]

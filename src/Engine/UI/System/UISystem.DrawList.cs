@@ -52,28 +52,71 @@ public sealed partial class UISystem
         return rm is not null && rm.enabled;
     }
 
+    /// <summary>The components of one UI object that the walk looks at: the first live one of each kind, found in one pass.</summary>
+    struct Parts
+    {
+        public Canvas? canvas;
+        public CanvasGroup? group;
+        public Selectable? selectable;
+        public Mask? mask;
+        public RectMask2D? rectMask;
+        public Graphic? graphic;
+        public Shadow? shadow;
+
+        public static Parts Of(GameObject go)
+        {
+            var p = new Parts();
+            var list = go.components;
+            for (int i = 1; i < list.Count; i++)   // the transform comes first
+            {
+                var c = list[i];
+                if (c.destroyed) continue;
+                switch (c)
+                {
+                    case Canvas x: p.canvas ??= x; break;
+                    case CanvasGroup x: p.group ??= x; break;
+                    case Selectable x: p.selectable ??= x; break;
+                    case Mask x: p.mask ??= x; break;
+                    case RectMask2D x: p.rectMask ??= x; break;
+                    case Graphic x: p.graphic ??= x; break;
+                    case Shadow x: p.shadow ??= x; break;
+                }
+            }
+            return p;
+        }
+
+        /// <summary>Whether the object clips what is under it to its rectangle; <paramref name="showGraphic"/> false when a mask hides its own graphic.</summary>
+        public readonly bool Masks(out bool showGraphic)
+        {
+            showGraphic = true;
+            if (mask is not null && mask.enabled) { showGraphic = mask.showMaskGraphic; return true; }
+            return rectMask is not null && rectMask.enabled;
+        }
+    }
+
     void Walk(Transform t, Canvas layer, WalkState st)
     {
         var go = t.gameObject;
         if (!go.liveActive || go.destroyed) return;
+        var parts = Parts.Of(go);
         if (t != layer.transform)
         {
-            var nested = go.GetComponent<Canvas>();
+            var nested = parts.canvas;
             if (nested is not null && (!nested.enabled || nested.overrideSorting)) return;
         }
-        var group = go.GetComponent<CanvasGroup>();
+        var group = parts.group;
         if (group is not null && group.enabled)
         {
             if (group.ignoreParentGroups) { st.alpha = group.alpha; st.interactable = group.interactable; st.blocks = group.blocksRaycasts; }
             else { st.alpha *= group.alpha; st.interactable &= group.interactable; st.blocks &= group.blocksRaycasts; }
         }
-        var sel = go.GetComponent<Selectable>();
+        var sel = parts.selectable;
         if (sel is not null && sel.liveEnabled) ShowState(sel, st.interactable);
         if (t is RectTransform rt)
         {
-            bool masks = Masks(go, out bool show);
-            var g = go.GetComponent<Graphic>();
-            if (g is not null && g.liveEnabled && !g.destroyed) AddItem(g, rt, layer, st, sel, show);
+            bool masks = parts.Masks(out bool show);
+            var g = parts.graphic;
+            if (g is not null && g.liveEnabled && !g.destroyed) AddItem(g, rt, layer, st, sel, show, parts.shadow);
             if (masks)
             {
                 var r = rt.GetScreenRect();
@@ -95,7 +138,7 @@ public sealed partial class UISystem
         target.tintStamp = stamp;
     }
 
-    void AddItem(Graphic g, RectTransform rt, Canvas layer, in WalkState st, Selectable? sel, bool visible)
+    void AddItem(Graphic g, RectTransform rt, Canvas layer, in WalkState st, Selectable? sel, bool visible, Shadow? shadow)
     {
         var image = g as Image;
         var local = image is not null ? image.GetDrawingRect() : rt.rect;
@@ -113,7 +156,6 @@ public sealed partial class UISystem
             clipRect = st.clip,
             visible = visible,
         };
-        var shadow = g.gameObject.GetComponent<Shadow>();
         if (shadow is not null && shadow.enabled) item.effect = shadow;
         var across = item.bottomRight - item.bottomLeft;
         item.center = (item.bottomLeft + item.topRight) * 0.5f;
