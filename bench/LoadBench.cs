@@ -60,7 +60,7 @@ public static class LoadBench
         Console.WriteLine($"load from {From}, {(headless ? "headless" : "window 1280x720")}, load average {ReadLoadAverage():0.0}");
         // The game builds these once in the background after its first frame, while the player is in
         // the menus (long before a level can be chosen); the first loads here follow that. --cold skips it.
-        if (!cold) Console.WriteLine($"  background warm-up of {string.Join(", ", GameScenes.WarmUp)} as the window does after its first frame: {SceneWarmUp.Start(list, GameScenes.WarmUp).Result:0} ms on a worker");
+        if (!cold) Console.WriteLine($"  background warm-up of {string.Join(", ", GameScenes.WarmUp)} as the window does after its first frame: {SceneWarmUp.Start(list, GameScenes.WarmUp, typeof(GameScenes).Assembly).Result:0} ms on a worker");
         host.MakeCurrent();
         bool ok = true;
         foreach (var scene in scenes)

@@ -12,12 +12,17 @@ namespace Busway.Engine;
 /// </summary>
 public static class SceneWarmUp
 {
-    /// <summary>Starts warming up <paramref name="scenes"/> (names in <paramref name="list"/>; unknown ones are passed over); the task gives the milliseconds it took.</summary>
-    public static Task<double> Start(BuildList list, IReadOnlyList<string> scenes)
-        => Task.Factory.StartNew(() => Run(list, scenes), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>
+    /// Starts warming up <paramref name="scenes"/> (names in <paramref name="list"/>; unknown ones are
+    /// passed over), then has the code of <paramref name="code"/> and of the engine compiled (what runs
+    /// when a scene starts: every script's callbacks, the physics waking its bodies); the task gives
+    /// the milliseconds it took.
+    /// </summary>
+    public static Task<double> Start(BuildList list, IReadOnlyList<string> scenes, params System.Reflection.Assembly[] code)
+        => Task.Factory.StartNew(() => Run(list, scenes, code), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Builds each scene to its end on this thread; how long it took, in milliseconds.</summary>
-    public static double Run(BuildList list, IReadOnlyList<string> scenes)
+    public static double Run(BuildList list, IReadOnlyList<string> scenes, params System.Reflection.Assembly[] code)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var thread = Thread.CurrentThread;
@@ -44,6 +49,9 @@ public static class SceneWarmUp
                 }
                 host.Scenes.DiscardLoads();
             }
+            Compile(typeof(SceneWarmUp).Assembly);
+            Compile(typeof(Jitter2.World).Assembly);
+            foreach (var a in code) Compile(a);
         }
         finally
         {
@@ -51,5 +59,32 @@ public static class SceneWarmUp
             keep?.MakeCurrent();
         }
         return clock.Elapsed.TotalMilliseconds;
+    }
+
+    const System.Reflection.BindingFlags Declared = System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Instance
+        | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+
+    /// <summary>Has the methods of an assembly's plain (not generic) types compiled now; those that cannot be are left to their first call.</summary>
+    static void Compile(System.Reflection.Assembly assembly)
+    {
+        Type[] types;
+        try { types = assembly.GetTypes(); }
+        catch (System.Reflection.ReflectionTypeLoadException e) { types = Array.FindAll(e.Types, t => t is not null)!; }
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface) continue;
+            foreach (var m in type.GetMethods(Declared))
+                Prepare(m);
+            foreach (var c in type.GetConstructors(Declared))
+                Prepare(c);
+        }
+    }
+
+    static void Prepare(System.Reflection.MethodBase m)
+    {
+        if (m.IsAbstract || m.ContainsGenericParameters || (m.MethodImplementationFlags & System.Reflection.MethodImplAttributes.InternalCall) != 0) return;
+        if ((m.Attributes & System.Reflection.MethodAttributes.PinvokeImpl) != 0) return;
+        try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+        catch (Exception) { /* compiled at its first call instead */ }
     }
 }
