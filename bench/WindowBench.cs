@@ -18,21 +18,22 @@ namespace Busway.Bench;
 /// UI's panels and text lines); the bare loop then replays those very frames with plain Raylib and
 /// rlgl calls. The two take turns, 50 frames at a time, so a busy machine weighs on both alike.
 /// Prints the median and 95th percentile of each and their ratio. Options: <c>--scenes A,B</c>,
-/// <c>--frames N</c> measured frames of each (default 600), <c>--shadows off|low|high</c> (default
+/// <c>--frames N</c> measured frames of each (default 600), <c>--warmup N</c> frames played first
+/// (default 300: past the countdown, the bus under way), <c>--shadows off|low|high</c> (default
 /// low, the game's own default), <c>--shots DIR</c> (saves the first measured engine frame and its
 /// replay as PNG files there, to compare by eye).
 /// </summary>
 public static partial class WindowBench
 {
     public const string Synthetic = "Synthetic";
-    const int Warmup = 300, Turn = 50;
+    const int Turn = 50;
     const double MedianBudgetMs = 8, P95BudgetMs = 16.7, RatioBudget = 1.1;
     static readonly string[] ShadowNames = ["off", "low", "high"];
 
     public static int Run(string[] args)
     {
         string[] scenes = ["Level20", "CityStuntMode", Synthetic];
-        int frames = 600, shadows = 1;
+        int frames = 600, shadows = 1, warmup = 300;
         string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -40,10 +41,11 @@ public static partial class WindowBench
             {
                 case "--scenes" when i + 1 < args.Length: scenes = args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0: frames = (n + Turn - 1) / Turn * Turn; i++; break;
+                case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out int w) && w >= 0: warmup = w; i++; break;
                 case "--shots" when i + 1 < args.Length: shots = args[++i]; break;
                 case "--shadows" when i + 1 < args.Length && Array.IndexOf(ShadowNames, args[i + 1]) is >= 0 and var q: shadows = q; i++; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench window [--scenes A,B] [--frames N] [--shadows off|low|high] [--shots DIR]");
+                    Console.Error.WriteLine("usage: Busway.Bench window [--scenes A,B] [--frames N] [--warmup N] [--shadows off|low|high] [--shots DIR]");
                     return 2;
             }
         }
@@ -57,7 +59,7 @@ public static partial class WindowBench
         if (DisplayCheck.Problem() is not null) return RelaunchUnderXvfb("window", args);
         using var window = BenchWindow.Open();
         bool ok = true;
-        foreach (var s in scenes) ok &= Measure(window, list, s, frames, shadows, shots);
+        foreach (var s in scenes) ok &= Measure(window, list, s, frames, warmup, shadows, shots);
         long peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
         Console.WriteLine($"peak working set {peak} MB");
         BenchFigures.Report($"peak working set, window playing {string.Join('/', scenes)}", peak, "MB", "none set", true);
@@ -92,7 +94,7 @@ public static partial class WindowBench
         return false;
     }
 
-    static bool Measure(BenchWindow window, BuildList list, string scene, int frames, int shadows, string? shots)
+    static bool Measure(BenchWindow window, BuildList list, string scene, int frames, int warmup, int shadows, string? shots)
     {
         var renderer = window.Renderer;
         renderer.Scene.ShadowQuality = shadows;
@@ -130,7 +132,7 @@ public static partial class WindowBench
                 }
                 return ms;
             }
-            for (int i = 0; i < Warmup; i++) EngineFrame(null, false);
+            for (int i = 0; i < warmup; i++) EngineFrame(null, false);
             Console.WriteLine($"window {scene}: {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, shadows {ShadowNames[shadows]}, load average {LoadBench.ReadLoadAverage():0.0}");
             Console.WriteLine($"engine frame: {renderer.Scene.Drawn} objects drawn, {renderer.Scene.Culled} culled, {renderer.Scene.DrawCalls} draw calls, {renderer.UI.DrawnItems} UI graphics");
 

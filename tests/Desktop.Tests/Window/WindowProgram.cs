@@ -37,7 +37,10 @@ public static class WindowProgram
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunDll(ProgramDll, args);
+
+    /// <summary>Runs another program of the build next to the tests (the bench) the same way.</summary>
+    public static Result RunDll(string dll, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Display is null)
@@ -46,7 +49,7 @@ public static class WindowProgram
             foreach (var a in new[] { "-a", "-s", "-screen 0 2600x1500x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
-        psi.ArgumentList.Add(ProgramDll);
+        psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
 
         using var p = Process.Start(psi)!;
