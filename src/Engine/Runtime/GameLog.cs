@@ -3,7 +3,8 @@ namespace Busway.Engine;
 /// <summary>Every line the game logs, kept in order; optionally echoed to standard output.</summary>
 public sealed class GameLog
 {
-    readonly List<LogLine> lines = new();
+    /// <summary>Room for the lines of a session's first levels from the start, so a line logged in play rarely grows the list.</summary>
+    readonly List<LogLine> lines = new(1024);
     readonly GameHost host;
     public bool EchoToStdout { get; set; }
     public TextWriter Out { get; set; } = Console.Out;

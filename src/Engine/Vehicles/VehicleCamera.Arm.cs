@@ -136,6 +136,7 @@ public sealed partial class VehicleCamera
         var balls = c.balls;
         if (balls == gatheredFrom && gatheredFull >= full && Vector3.DistanceSquared(look, gatheredAt) < Slack * Slack) return;
         nearCanopies.Clear();
+        if (nearCanopies.Capacity < balls.Length) nearCanopies.Capacity = balls.Length;   // sized once for the town, not as the camera goes
         gatheredFrom = balls;
         gatheredAt = look;
         gatheredFull = full;

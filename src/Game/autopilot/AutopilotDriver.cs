@@ -109,7 +109,7 @@ public sealed partial class AutopilotDriver : Behaviour
             {
                 phase = Phase.Holding;
                 holdTime = 0f;
-                Debug.Log($"Autopilot: stopped in {current.name}");
+                Debug.Log(SharedTexts.Join("Autopilot: stopped in ", current.name));
             }
         }
         else if (HasFineStory) target = MathF.Min(target, ToTheCarToPullOver(line, front, v));
@@ -160,13 +160,13 @@ public sealed partial class AutopilotDriver : Behaviour
             phase = Phase.Boarding;
             pressAt = -1;
             presses = 0;
-            Debug.Log($"Autopilot: parked in {current.name}");
+            Debug.Log(SharedTexts.Join("Autopilot: parked in ", current.name));
         }
         else if (holdTime > 4f)
         {
             // Not inside the bay's trigger after all: roll on towards its middle.
             phase = Phase.Driving;
-            Debug.LogWarning($"Autopilot: {current.name} did not take the bus; moving up");
+            Debug.LogWarning(SharedTexts.Join("Autopilot: ", current.name, " did not take the bus; moving up"));
         }
     }
 
@@ -181,7 +181,7 @@ public sealed partial class AutopilotDriver : Behaviour
         }
         bay++;
         phase = bay < bays.Length || HasHotel ? Phase.Driving : AfterTheBays();
-        Debug.Log(bay < bays.Length ? $"Autopilot: stop served, on to {bays[bay].name}" : HasHotel ? "Autopilot: stop served, on to the hotel" : "Autopilot: every bay served");
+        Debug.Log(bay < bays.Length ? SharedTexts.Join("Autopilot: stop served, on to ", bays[bay].name) : HasHotel ? "Autopilot: stop served, on to the hotel" : "Autopilot: every bay served");
     }
 
     /// <summary>The bay being worked on, or null when every bay is done.</summary>

@@ -17,7 +17,13 @@ public sealed class PointerPress
     Vector2 point;
     GameObject? target;
 
-    public PointerPress(string what) => this.what = what;
+    readonly string pressing;
+
+    public PointerPress(string what)
+    {
+        this.what = what;
+        pressing = $"Autopilot: pressing the {what}";
+    }
 
     /// <summary>Clicks completed so far.</summary>
     public int Clicks { get; private set; }
@@ -58,7 +64,7 @@ public sealed class PointerPress
         host.Input.SetPointer(point, true);
         pressedAt = Time.frameCount;
         tries++;
-        Debug.Log($"Autopilot: pressing the {what}");
+        Debug.Log(pressing);
         return false;
     }
 

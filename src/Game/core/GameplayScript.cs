@@ -63,7 +63,15 @@ public partial class GameplayScript : Behaviour
         isGameComplete = false;
         HideGameButtons();
         currentTime = LevelTime;
+        MakeClockTexts(LevelTime);
         StartCoroutine(two());
+    }
+
+    /// <summary>The clock's texts for every second the level allows, made as it starts: the ticking clock then makes none.</summary>
+    static void MakeClockTexts(float levelTime)
+    {
+        int last = Math.Min(WholeSeconds(levelTime), ClockTexts.Length - 1);
+        for (int n = 0; n <= last; n++) ClockTexts[n] ??= Format(n);
     }
 
     public override void OnDestroy()

@@ -45,6 +45,6 @@ public sealed class KnockOver : Behaviour
         knocked = true;
         if (byVehicle) Topple(collision);
         StreetImpacts.Dust(collision.contactPoint, MathF.Min(1f, 0.3f + speed / 10f));
-        Debug.Log($"Knocked over: {kind}");
+        Debug.Log(KnockLines.For(kind));
     }
 }

@@ -20,6 +20,9 @@ public static class StreetImpacts
     public static void Prepare()
     {
         if (GameObject.Find(Name) is null) Build();
+        // The thud and the crash are made once for the run; made here, not at the first knock.
+        _ = ImpactSounds.Thud;
+        _ = ImpactSounds.Crash;
     }
 
     static void Play(Vector3 at, string effect, AudioClip clip, float volume)

@@ -34,4 +34,28 @@ public class DrivingFrameAllocationTests
         Assert.True(least == 0, $"15 frames of driving allocated {least} bytes");
         Assert.DoesNotContain(host.Log.Lines, l => l.Level is LogLevel.Exception or LogLevel.Error);
     }
+
+    [Fact]
+    public void TheClockTickingOnToSecondsNotYetShown_AllocatesNothing()
+    {
+        using var host = new TestHost(GameScenes.Create(), 1f / 60f);
+        host.Load("Level1");
+        host.Step();
+        host.PressKey(KeyCode.Return);
+        var gameplay = host.FindComponent<GameplayScript>()!;
+        host.RunUntil(() => gameplay.CountdownOver, 8, "the countdown ends");
+        host.Step(30);
+        // Each round passes at least one new second on the clock, standing at the first stop's street.
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            string shown = gameplay.TimeText!.text;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(75);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.NotEqual(shown, gameplay.TimeText.text);
+        }
+        Assert.True(least == 0, $"a second of the clock allocated {least} bytes");
+        Assert.Equal(GameplayScript.ToMinuteSeconds(gameplay.CurrentTime), gameplay.TimeText!.text);
+    }
 }

@@ -3,7 +3,16 @@ namespace Busway.Desktop.Backend.Rendering;
 /// <summary>The world matrices of one batch this frame, and where they start in the frame's instance buffer.</summary>
 public sealed class DrawBatch(BatchKey key)
 {
-    public readonly BatchKey Key = key;
+    public BatchKey Key { get; private set; } = key;
+
+    /// <summary>Takes the batch, with its buffer, for another look (a forgotten batch is kept for the next new one).</summary>
+    public DrawBatch Reuse(BatchKey key)
+    {
+        Key = key;
+        Count = 0;
+        return this;
+    }
+
     public Matrix4x4[] Transforms = new Matrix4x4[16];
     public int Count;
     public int Start;

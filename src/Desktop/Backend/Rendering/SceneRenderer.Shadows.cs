@@ -60,7 +60,7 @@ public sealed unsafe partial class SceneRenderer
         if (!shadowing || !renderer.castShadows || mat.transparent || mat.unlit || LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world) || !shadowBox.Holds(centre, radius)) return;
         if (!casterBatches.TryGetValue(gpu, out var batch))
         {
-            batch = new DrawBatch(new BatchKey(gpu, default, null, default, default, false));
+            batch = NewBatch(new BatchKey(gpu, default, null, default, default, false));
             casterBatches[gpu] = batch;
         }
         if (batch.Count == 0) { casters.Add(batch); batch.LastUsed = frame; }

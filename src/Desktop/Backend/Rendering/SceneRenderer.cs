@@ -189,10 +189,25 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             return;
         }
         var key = BatchKey.For(gpu, mat);
-        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new DrawBatch(key);
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = NewBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
         batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius));
     }
+
+    /// <summary>
+    /// Batches made ready for looks first seen in the middle of play (a broken prop, a puff of
+    /// dust), and the ones forgotten, kept for the next: a new look costs the frame no garbage.
+    /// </summary>
+    readonly Stack<DrawBatch> spareBatches = SpareBatches();
+
+    static Stack<DrawBatch> SpareBatches()
+    {
+        var spare = new Stack<DrawBatch>(64);
+        for (int i = 0; i < 32; i++) spare.Push(new DrawBatch(default));
+        return spare;
+    }
+
+    DrawBatch NewBatch(in BatchKey key) => spareBatches.Count > 0 ? spareBatches.Pop().Reuse(key) : new DrawBatch(key);
 
     /// <summary>Forgets batches of looks no longer on screen (old scenes, changed colours).</summary>
     void PruneBatches()
@@ -200,10 +215,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (frame % 300 != 0 || batches.Count < 64) return;
         stale.Clear();
         foreach (var (k, b) in batches) if (frame - b.LastUsed > 300) stale.Add(k);
-        foreach (var k in stale) batches.Remove(k);
+        foreach (var k in stale) if (batches.Remove(k, out var gone)) spareBatches.Push(gone);
         staleCasters.Clear();
         foreach (var (k, b) in casterBatches) if (frame - b.LastUsed > 300) staleCasters.Add(k);
-        foreach (var k in staleCasters) casterBatches.Remove(k);
+        foreach (var k in staleCasters) if (casterBatches.Remove(k, out var gone)) spareBatches.Push(gone);
     }
 
     // Kept from one clean-up to the next, so a clean-up makes no garbage of its own.

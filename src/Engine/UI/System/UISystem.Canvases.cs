@@ -14,8 +14,29 @@ public sealed partial class UISystem
         {
             if (!canvases.Contains(c)) canvases.Add(c);
             RefreshCanvas(c, ScreenSize);
+            MakeRoomFor(c);
         }
         else canvases.Remove(c);
+    }
+
+    /// <summary>
+    /// Makes the list of graphics to draw long enough for every graphic under a canvas that comes
+    /// alive, shown or not: a dialog that opens later in play then costs its first frame no garbage.
+    /// </summary>
+    void MakeRoomFor(Canvas c)
+    {
+        int graphics = 0;
+        for (int i = 0; i < canvases.Count; i++) graphics += CountGraphics(canvases[i].transform);
+        if (drawItems.Capacity < graphics) drawItems.Capacity = graphics;
+    }
+
+    static int CountGraphics(Transform t)
+    {
+        int n = 0;
+        var list = t.gameObject.components;
+        for (int i = 0; i < list.Count; i++) if (list[i] is Graphic) n++;
+        for (int i = 0; i < t.childCount; i++) n += CountGraphics(t.GetChild(i));
+        return n;
     }
 
     /// <summary>Sizes every root canvas to the screen at its scale.</summary>

@@ -48,6 +48,14 @@ public sealed class CheckpointApproach : Behaviour
         int metres = (int)MathF.Round(best / 5f) * 5;
         if (metres == shownMetres) return;
         shownMetres = metres;
-        distanceText.text = "CHECKPOINT  " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+        distanceText.text = Banner(metres);
     }
+
+    /// <summary>The banner's texts for every distance it shows, made once: the countdown to a checkpoint makes no garbage.</summary>
+    static readonly string[] Banners = Enumerable.Range(0, (int)(ShowWithin / 5f) + 2)
+        .Select(i => "CHECKPOINT  " + (i * 5).ToString(CultureInfo.InvariantCulture) + " m").ToArray();
+
+    static string Banner(int metres)
+        => metres >= 0 && metres % 5 == 0 && metres / 5 < Banners.Length ? Banners[metres / 5]
+            : "CHECKPOINT  " + metres.ToString(CultureInfo.InvariantCulture) + " m";
 }
