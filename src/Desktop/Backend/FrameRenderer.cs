@@ -46,6 +46,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         Overlays.Add(new FpsCounterLayer());
     }
 
+    /// <summary>Puts a loading scene's mesh on the GPU ahead of the frame that first draws it.</summary>
+    public void Prepare(Busway.Engine.Mesh mesh) => scene.Prepare(mesh);
+
     public void Draw(GameHost host)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();

@@ -57,6 +57,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>When set, told of every draw of the scene pass (the benches' replay).</summary>
     public IDrawRecorder? Recorder { get; set; }
 
+    /// <summary>Uploads a mesh now (a loading scene's), as its first draw would.</summary>
+    public void Prepare(Busway.Engine.Mesh mesh) => meshes.Get(mesh);
+
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
