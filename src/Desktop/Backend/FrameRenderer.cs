@@ -53,6 +53,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        GpuPhases.Begin();
         try
         {
             var camera = Camera.main;
@@ -65,6 +66,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             context.Height = h;
             foreach (var layer in Overlays) layer.Draw(context);
             UiMs = System.Diagnostics.Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
+            GpuPhases.End(GpuPhases.Phase.Ui, flushBatch: true);
             screenshots.TakePending(host.Log);
         }
         catch (Exception e)
@@ -76,6 +78,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         {
             long presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            GpuPhases.End(GpuPhases.Phase.Present);
             PresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
             textures.EndFrame();
         }
