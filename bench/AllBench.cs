@@ -22,7 +22,7 @@ public static class AllBench
     [
         new("headless simulation and allocation, Level20", ["level", "Level20"], ["level", "Level20"]),
         new("physics step against bare Jitter2, Level20", ["step", "--scene", "Level20", "--rounds", "25"], ["step", "--scene", "Level20", "--rounds", "9"]),
-        new("window frames and replay ratio", ["window", "--scenes", "Level20,CityStuntMode", "--frames", "600"], ["window", "--scenes", "Level20,CityStuntMode", "--frames", "200"]),
+        new("window frames and replay ratio", ["window", "--scenes", "Level20,CityStuntMode", "--frames", "600"], ["window", "--scenes", "Level20,CityStuntMode", "--frames", "200", "--warmup", "200"]),
         new("loads in the window", ["load", "--scenes", "Level1,Level20,CityStuntMode", "--repeat", "5"], ["load", "--scenes", "Level1,Level20,CityStuntMode", "--repeat", "2"]),
         new("start to first frame", ["start", "--repeat", "5"], ["start", "--repeat", "2"]),
         new("growth against traffic and town size, headless", ["growth", "--frames", "900"], ["growth", "--frames", "300"]),

@@ -26,6 +26,8 @@ public static class LevelSceneBuilder
 
     public static IEnumerable<float> Build(LevelData level)
     {
+        // The minimap's picture of the town is painted on a worker meanwhile.
+        var minimap = MinimapTexture.PaintAhead(level);
         BuiltCity city = null!;
         // The city is most of the work: it comes a stage a time, so the bar moves while it rises.
         foreach (var step in CityBuilder.BuildInSlices(level, withTraffic: true, built => city = built)) yield return step * 0.4f;
@@ -60,7 +62,7 @@ public static class LevelSceneBuilder
         });
         var hud = LevelHudBuilder.Build(core.Hud, setupObject);
         yield return 0.7f;
-        MinimapBuilder.Build(core.Hud.Root, city);
+        MinimapBuilder.Build(core.Hud.Root, minimap.GetAwaiter().GetResult());
         // An untimed drive has no clock to show until something in the scene starts one.
         if (untimed) core.Hud.TimeText.text = "FREE";
         core.Gameplay.nosparticle = LevelPickups.Burst();
