@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Diagnostics;
 using Busway.Desktop.Backend;
 using Busway.Desktop.Backend.Overlays;
+using Busway.Desktop.Backend.Rendering;
 using Busway.Desktop.Cli;
 using Busway.Engine;
 using Busway.Game.Scenes;
@@ -18,7 +19,9 @@ namespace Busway.Bench;
 /// and 5 s of flight as PNG files there, for comparing looks), <c>--view route|orbit|preview</c>
 /// (along the route, circling the city from above, or the scene's own still camera),
 /// <c>--size WxH</c> (another window size, to tell the cost of pixels from the rest),
-/// <c>--shadows off|low|high</c> (the sun's shadow quality; low, the default setting, if not given).
+/// <c>--shadows off|low|high</c> (the sun's shadow quality; low, the default setting, if not given),
+/// <c>--phases</c> (waits for the GL after each phase of the frame and prints what each cost:
+/// slower overall, but it tells where the time goes).
 /// </summary>
 public static class CityBench
 {
@@ -33,6 +36,7 @@ public static class CityBench
         string view = "route";
         int width = 1280, height = 720;
         int shadows = 1;
+        bool phases = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -42,9 +46,10 @@ public static class CityBench
                 case "--shots" when i + 1 < args.Length: shots = args[++i]; break;
                 case "--size" when i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h] && int.TryParse(w, out width) && int.TryParse(h, out height): i++; break;
                 case "--shadows" when i + 1 < args.Length && Array.IndexOf(ShadowNames, args[i + 1]) is >= 0 and var q: shadows = q; i++; break;
+                case "--phases": phases = true; break;
                 case "--view" when i + 1 < args.Length && args[i + 1] is "route" or "orbit" or "preview": view = args[++i]; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview] [--size WxH] [--shadows off|low|high]");
+                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview] [--size WxH] [--shadows off|low|high] [--phases]");
                     return 2;
             }
         }
@@ -74,6 +79,9 @@ public static class CityBench
         var shadowMs = new double[frames];
         long casters = 0;
         long calls = 0, triangles = 0, batches = 0, drawn = 0, culled = 0;
+        var phaseMs = new double[GpuPhases.Names.Length][];
+        for (int p = 0; p < phaseMs.Length; p++) phaseMs[p] = new double[frames];
+        GpuPhases.Enabled = phases;
         var sw = new Stopwatch();
         for (int f = -Warmup; f < frames; f++)
         {
@@ -95,8 +103,10 @@ public static class CityBench
             shadowMs[f] = s.ShadowMs; casters += s.ShadowCasters;
             collect[f] = s.CollectMs; verts += s.Vertices;
             uiMs[f] = renderer.UiMs; present[f] = renderer.PresentMs;
+            for (int p = 0; p < phaseMs.Length; p++) phaseMs[p][f] = GpuPhases.Ms[p];
             calls += s.DrawCalls; triangles += s.Triangles; batches += s.Batches; drawn += s.Drawn; culled += s.Culled;
         }
+        GpuPhases.Enabled = false;
         double load = ReadLoadAverage();
         Console.WriteLine($"city {scene}: {frames} frames at {width}x{height} ({(autopilot ? "autopilot" : view)}), load average {load:0.0}");
         Console.WriteLine($"  frame: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
@@ -104,6 +114,8 @@ public static class CityBench
         Console.WriteLine($"  shadows {ShadowNames[shadows]}: the shadow pass {Percentile(shadowMs, 0.5):0.00} ms median, {casters / frames} casters per frame");
         Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {verts / frames} vertices, {drawn / frames} objects drawn, {culled / frames} culled");
         // Texts seen for the first time (a new speed reading, a new objective) are laid out once and kept.
+        if (phases)
+            Console.WriteLine("  each phase waited for (medians, ms): " + string.Join(", ", GpuPhases.Names.Select((n, p) => $"{n} {Percentile(phaseMs[p], 0.5):0.00}")));
         Console.WriteLine($"  managed allocation: {bytes / (double)frames:0.0} bytes per frame, {allocating} of {frames} frames allocate, the largest {largest} bytes (budget 0)");
         Console.WriteLine($"  peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         bool ok = Percentile(ms, 0.5) <= BudgetMs && Percentile(ms, 0.95) <= BudgetMs;

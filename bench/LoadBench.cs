@@ -25,7 +25,7 @@ public static class LoadBench
     {
         string[] scenes = ["Level1", "Level20", "CityStuntMode"];
         int repeat = 5;
-        bool headless = false;
+        bool headless = false, cold = false;
         trace = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -35,8 +35,9 @@ public static class LoadBench
                 case "--repeat" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0: repeat = n; i++; break;
                 case "--headless": headless = true; break;
                 case "--trace": trace = true; break;
+                case "--cold": cold = true; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless] [--trace]");
+                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless] [--trace] [--cold]");
                     return 2;
             }
         }
@@ -57,6 +58,10 @@ public static class LoadBench
         host.LoadFirstScene(From);
         Frames(host, platform, 30);
         Console.WriteLine($"load from {From}, {(headless ? "headless" : "window 1280x720")}, load average {ReadLoadAverage():0.0}");
+        // The game builds these once in the background after its first frame, while the player is in
+        // the menus (long before a level can be chosen); the first loads here follow that. --cold skips it.
+        if (!cold) Console.WriteLine($"  background warm-up of {string.Join(", ", GameScenes.WarmUp)} as the window does after its first frame: {SceneWarmUp.Start(list, GameScenes.WarmUp, typeof(GameScenes).Assembly).Result:0} ms on a worker");
+        host.MakeCurrent();
         bool ok = true;
         foreach (var scene in scenes)
         {

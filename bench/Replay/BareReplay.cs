@@ -13,13 +13,14 @@ namespace Busway.Bench.Replay;
 /// </summary>
 sealed unsafe class BareReplay : IDisposable
 {
-    readonly LitShader lit = new();
+    readonly LitShaderSet lit = new();
     readonly ShadowShader shadow = new();
     readonly ShadowMap map = new();
     readonly InstanceBuffer instances = new();
     readonly SkylineRenderer skyline = new();
     readonly BillboardRenderer billboards = new();
     readonly RainRenderer rain = new();
+    int frame;
 
     /// <summary>Draw calls and triangles of the last replayed frame's scene (shadow pass and lit pass).</summary>
     public int DrawCalls { get; private set; }
@@ -56,8 +57,6 @@ sealed unsafe class BareReplay : IDisposable
         f.View.Begin();
         skyline.Draw(f.View, f.Skylines);
         Rlgl.SetCullFace(0);
-        Rlgl.EnableShader(lit.Shader.Id);
-        lit.SetScene(f.Lighting);
         bool shaded = f.ShadowOn && f.ShadowPass;
         if (shaded)
         {
@@ -65,15 +64,15 @@ sealed unsafe class BareReplay : IDisposable
             Rlgl.EnableTexture(map.Depth);
             Rlgl.ActiveTextureSlot(0);
         }
-        lit.SetShadow(shaded, f.ShadowBox, f.ShadowStrength, f.ShadowTaps);
-        Rlgl.SetUniformMatrix(lit.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        int unit = 0;
-        Rlgl.SetUniform(lit.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.ActiveTextureSlot(0);
+        frame++;
 
+        LitShader? shader = null;
         uint boundTexture = uint.MaxValue;
         Vector4 boundColour = new(float.NaN), boundTexTransform = new(float.NaN);
-        float boundUnlit = -1, boundTextured = -1, boundEmission = -1;
+        float boundEmission = -1;
+        int boundLights = -1;
         bool blending = false;
         Rlgl.DisableColorBlend();
         foreach (var d in f.Draws)
@@ -84,16 +83,33 @@ sealed unsafe class BareReplay : IDisposable
                 Rlgl.DisableDepthMask();
                 blending = true;
             }
+            if (shader is null || shader.Features != d.Variant)
+            {
+                // The same variant the renderer drew with, given the frame's light once a frame.
+                shader = lit.Get(d.Variant);
+                Rlgl.EnableShader(shader.Shader.Id);
+                if (shader.PreparedFrame != frame)
+                {
+                    shader.PreparedFrame = frame;
+                    shader.SetScene(f.Lighting);
+                    shader.SetShadow(shaded, f.ShadowBox, f.ShadowStrength);
+                    Rlgl.SetUniformMatrix(shader.Mvp, mvp);
+                    int unit = 0;
+                    Rlgl.SetUniform(shader.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
+                }
+                boundColour = boundTexTransform = new(float.NaN);
+                boundEmission = -1;
+                boundLights = -1;
+            }
+            if (d.Lights != 0 && d.Lights != boundLights) { shader.SetPoints(f.Lighting, d.Lights); boundLights = d.Lights; }
             if (d.Texture != boundTexture) { Rlgl.EnableTexture(d.Texture); boundTexture = d.Texture; }
             var colour = d.Colour;
-            if (colour != boundColour) { Rlgl.SetUniform(lit.ColDiffuse, &colour, (int)ShaderUniformDataType.Vec4, 1); boundColour = colour; }
+            if (colour != boundColour) { Rlgl.SetUniform(shader.ColDiffuse, &colour, (int)ShaderUniformDataType.Vec4, 1); boundColour = colour; }
             var tt = d.TexTransform;
-            if (tt != boundTexTransform) { Rlgl.SetUniform(lit.TexTransform, &tt, (int)ShaderUniformDataType.Vec4, 1); boundTexTransform = tt; }
-            float unlit = d.Unlit, textured = d.Textured, emission = d.Emission;
-            if (unlit != boundUnlit) { Rlgl.SetUniform(lit.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1); boundUnlit = unlit; }
-            if (textured != boundTextured) { Rlgl.SetUniform(lit.Textured, &textured, (int)ShaderUniformDataType.Float, 1); boundTextured = textured; }
-            if (emission != boundEmission) { Rlgl.SetUniform(lit.Emission, &emission, (int)ShaderUniformDataType.Float, 1); boundEmission = emission; }
-            DrawInstanced(d.Mesh, lit.InstanceTransform, d.Start, d.Count);
+            if (tt != boundTexTransform) { Rlgl.SetUniform(shader.TexTransform, &tt, (int)ShaderUniformDataType.Vec4, 1); boundTexTransform = tt; }
+            float emission = d.Emission;
+            if (emission != boundEmission) { Rlgl.SetUniform(shader.Emission, &emission, (int)ShaderUniformDataType.Float, 1); boundEmission = emission; }
+            DrawInstanced(d.Mesh, shader.InstanceTransform, d.Start, d.Count);
             LitDraws++;
             LitTriangles += (long)d.Mesh.TriangleCount * d.Count;
         }

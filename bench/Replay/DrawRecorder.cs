@@ -79,11 +79,11 @@ sealed class DrawRecorder : IDrawRecorder, IUiRecorder
         f.ShadowTaps = taps;
     }
 
-    public void Draw(in Raylib_cs.Mesh mesh, uint texture, Vector4 colour, Vector4 texTransform, float unlit, float textured, float emission, int start, int count, bool seeThrough)
+    public void Draw(in Raylib_cs.Mesh mesh, uint texture, Vector4 colour, Vector4 texTransform, LitFeatures variant, int lights, float emission, int start, int count, bool seeThrough)
     {
         if (into is not { } f) return;
         long t0 = Stopwatch.GetTimestamp();
-        f.Draws.Add(new(mesh, texture, colour, texTransform, unlit, textured, emission, start, count, seeThrough));
+        f.Draws.Add(new(mesh, texture, colour, texTransform, variant, lights, emission, start, count, seeThrough));
         ticks += Stopwatch.GetTimestamp() - t0;
     }
 

@@ -16,7 +16,7 @@ sealed class FrameRecording
     public readonly record struct CasterDraw(Raylib_cs.Mesh Mesh, int Start, int Count);
 
     public readonly record struct SceneDraw(Raylib_cs.Mesh Mesh, uint Texture, Vector4 Colour, Vector4 TexTransform,
-        float Unlit, float Textured, float Emission, int Start, int Count, bool SeeThrough);
+        LitFeatures Variant, int Lights, float Emission, int Start, int Count, bool SeeThrough);
 
     public enum UiKind { Panel, Polygon, Text, Picture, Clip }
 

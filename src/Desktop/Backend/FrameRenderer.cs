@@ -46,10 +46,14 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         Overlays.Add(new FpsCounterLayer());
     }
 
+    /// <summary>Puts a loading scene's mesh on the GPU ahead of the frame that first draws it.</summary>
+    public void Prepare(Busway.Engine.Mesh mesh) => scene.Prepare(mesh);
+
     public void Draw(GameHost host)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        GpuPhases.Begin();
         try
         {
             var camera = Camera.main;
@@ -62,6 +66,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             context.Height = h;
             foreach (var layer in Overlays) layer.Draw(context);
             UiMs = System.Diagnostics.Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
+            GpuPhases.End(GpuPhases.Phase.Ui, flushBatch: true);
             screenshots.TakePending(host.Log);
         }
         catch (Exception e)
@@ -73,6 +78,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         {
             long presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            GpuPhases.End(GpuPhases.Phase.Present);
             PresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
             textures.EndFrame();
         }

@@ -18,6 +18,8 @@ public sealed class SessionLoop
     public required Func<double> NextDelta { get; init; }
     /// <summary>Called before each frame, after the script: the window reads its input here.</summary>
     public Action? BeforeFrame { get; init; }
+    /// <summary>Called once, after the first frame (the window starts its background work here, after the start is timed).</summary>
+    public Action? AfterFirstFrame { get; init; }
     /// <summary>True while a screenshot waits for the next drawn frame; the run draws it before it ends.</summary>
     public Func<bool> CapturePending { get; init; } = static () => false;
 
@@ -48,7 +50,11 @@ public sealed class SessionLoop
             BeforeFrame?.Invoke();
             double delta = NextDelta();
             Host.Frame(delta);
-            if (frames++ == 0) Host.Log.Add(LogLevel.Info, FirstFrameLine);
+            if (frames++ == 0)
+            {
+                Host.Log.Add(LogLevel.Info, FirstFrameLine);
+                AfterFirstFrame?.Invoke();
+            }
             Now += Math.Clamp(delta, 0.0, LongestStep);
         }
         return Script.Failures > 0 ? 1 : 0;

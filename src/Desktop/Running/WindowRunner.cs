@@ -68,6 +68,8 @@ public static class WindowRunner
                 return d;
             },
             CapturePending = () => shots.Pending,
+            // A run from the splash: the level builders' code is compiled in the background while the menus show.
+            AfterFirstFrame = scenes.IndexOf(scene) == 0 ? () => SceneWarmUp.Start(scenes, Busway.Game.Scenes.GameScenes.WarmUp, typeof(Busway.Game.Scenes.GameScenes).Assembly) : null,
         }.Run();
         if (options.ListObjects) ClickableObjects.Print(host, stdout);
         return code;

@@ -4,4 +4,10 @@ namespace Busway.Engine;
 public interface IFrameRenderer
 {
     void Draw(GameHost host);
+
+    /// <summary>
+    /// Readies a mesh of a scene still loading for drawing (the window puts it on the GPU), so the
+    /// scene's first frame does not do it for thousands of meshes at once. Nothing by default.
+    /// </summary>
+    void Prepare(Mesh mesh) { }
 }

@@ -16,6 +16,13 @@ public sealed class GameObject : EngineObject
     internal int rigidbodyCount;
     /// <summary>How many scripts sit among the components (as <see cref="rigidbodyCount"/>): a search for a script passes over the city's thousands of colliders on objects with none.</summary>
     internal int behaviourCount;
+    /// <summary>
+    /// The scripts among the components other than colliders, in the same order (destroyed ones
+    /// until they are removed; null while there are none): a city's holder of thousands of box
+    /// colliders has one or none, and a search for a script or a physics message goes through
+    /// these alone.
+    /// </summary>
+    internal List<Behaviour>? scripts;
     /// <summary>The count of its host's components, which this object's components join and leave.</summary>
     internal readonly ComponentCensus census;
 
@@ -122,7 +129,12 @@ public sealed class GameObject : EngineObject
         components.Add(c);
         census.Added(c);
         if (c is Rigidbody) rigidbodyCount++;
-        if (c is Behaviour b) { behaviourCount++; b.OnAttached(); }
+        if (c is Behaviour b)
+        {
+            behaviourCount++;
+            if (b is not Collider) (scripts ??= new List<Behaviour>(2)).Add(b);
+            b.OnAttached();
+        }
         if (liveActive)
         {
             if (c is Behaviour bb) GameHost.Current.Loop.OnObjectActivity(bb, true);
@@ -144,10 +156,19 @@ public sealed class GameObject : EngineObject
         if (!components.Remove(c)) return;
         if (c is Rigidbody) rigidbodyCount--;
         if (c is Behaviour) behaviourCount--;
+        if (c is Behaviour and not Collider) scripts!.Remove((Behaviour)c);
     }
 
     public T? GetComponent<T>() where T : class
     {
+        if (ComponentKind<T>.IsScript)
+        {
+            var list = scripts;
+            if (list is null) return null;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is T s && !list[i].destroyed) return s;
+            return null;
+        }
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t && !components[i].destroyed) return t;
         return null;
@@ -222,8 +243,33 @@ public sealed class GameObject : EngineObject
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;
-        foreach (var c in components) if (c is T t && !c.destroyed) list.Add(t);
-        foreach (var child in xform.children) child.gameObject.CollectInChildren(list, includeInactive);
+        CollectBelow(list, includeInactive, ComponentKind<T>.IsScript);
+    }
+
+    /// <summary>
+    /// This object's and then its children's, depth first; this object is known to count. A search
+    /// for a script goes through the scripts alone (a city's collider holder has thousands of others).
+    /// </summary>
+    void CollectBelow<T>(List<T> list, bool includeInactive, bool scriptsOnly) where T : class
+    {
+        if (!scriptsOnly)
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].destroyed) list.Add(t);
+        }
+        else if (scripts is { } own)
+        {
+            for (int i = 0; i < own.Count; i++)
+                if (own[i] is T t && !own[i].destroyed) list.Add(t);
+        }
+        var kids = xform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var child = kids[i].gameObject;
+            // The parent counts here, so the child does when it is active itself.
+            if (!includeInactive && !child.selfActive) continue;
+            child.CollectBelow(list, includeInactive, scriptsOnly);
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -65,7 +65,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void ForgetContacts(PhysicsBody b)
     {
-        if (touching.Count == 0) return;
+        // A body made ahead for a scene still loading meets nothing, so it has nothing to forget (and
+        // the thousands of them would each go through the running scene's contacts).
+        if (touching.Count == 0 || b.Dormant) return;
         forgetKeys.Clear();
         foreach (var key in touching.Keys)
             if ((int)(key >> 32) == b.Id || (int)(uint)key == b.Id) forgetKeys.Add(key);
@@ -101,9 +103,10 @@ public sealed partial class PhysicsWorld
 
     static bool HasCollisionReceiver(GameObject go)
     {
-        var list = go.components;
+        var list = go.scripts;
+        if (list is null) return false;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour { destroyed: false } b && b.callbacks.OnCollisionEnter) return true;
+            if (list[i] is { destroyed: false } b && b.callbacks.OnCollisionEnter) return true;
         return false;
     }
 }

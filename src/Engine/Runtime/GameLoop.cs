@@ -111,11 +111,11 @@ internal sealed class GameLoop
     /// <summary>Gives a physics event to every script on the object (disabled scripts too, as physics messages reach them).</summary>
     public void SendTrigger(GameObject go, int phase, Collider other)
     {
-        if (!go.liveActive) return;
-        var list = go.components;
+        if (!go.liveActive || go.scripts is not { } list) return;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || b.destroyed) continue;
+            var b = list[i];
+            if (b.destroyed) continue;
             var cb = b.callbacks;
             try
             {
@@ -132,11 +132,11 @@ internal sealed class GameLoop
 
     public void SendCollision(GameObject go, Collision collision)
     {
-        if (!go.liveActive) return;
-        var list = go.components;
+        if (!go.liveActive || go.scripts is not { } list) return;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || b.destroyed || !b.callbacks.OnCollisionEnter) continue;
+            var b = list[i];
+            if (b.destroyed || !b.callbacks.OnCollisionEnter) continue;
             try { b.OnCollisionEnter(collision); }
             catch (Exception e) { host.Log.Exception(e, b, "OnCollisionEnter"); }
         }

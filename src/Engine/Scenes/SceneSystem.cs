@@ -21,7 +21,7 @@ public sealed class SceneSystem
     public int LoadCount { get; private set; }
 
     /// <summary>What a real-time host gives an asynchronous load of each frame: the loading screen keeps well inside a 30 fps frame.</summary>
-    public const double DefaultLoadBudgetMs = 12;
+    public const double DefaultLoadBudgetMs = 16;
     /// <summary>Milliseconds of a frame the asynchronous loads may build for; 0 builds one slice a frame.</summary>
     public double LoadBudgetMs { get; set; }
     /// <summary>
@@ -69,12 +69,16 @@ public sealed class SceneSystem
         return LoadSceneAsync(i);
     }
 
-    public AsyncOperation? LoadSceneAsync(int index)
+    public AsyncOperation? LoadSceneAsync(int index) => LoadSceneAsync(index, bodiesAhead: true);
+
+    /// <summary>An asynchronous load; without <paramref name="bodiesAhead"/> it makes no physics bodies (a warm-up, which never starts its scene).</summary>
+    internal AsyncOperation? LoadSceneAsync(int index, bool bodiesAhead)
     {
         if (index < 0 || index >= BuildList.Count) { ReportMissing("#" + index); return null; }
         var op = new AsyncOperation { sceneIndex = index, sceneName = BuildList.NameAt(index) };
         op.scene = new Scene(op.sceneName, index);
-        op.slices = WithBodiesAhead(BuildList.BuilderAt(index)(), op.scene).GetEnumerator();
+        var builder = BuildList.BuilderAt(index)();
+        op.slices = (bodiesAhead ? WithBodiesAhead(builder, op.scene) : builder).GetEnumerator();
         loading.Add(op);
         return op;
     }
@@ -85,6 +89,31 @@ public sealed class SceneSystem
         float last = 0f;
         foreach (var p in builder) yield return last = p;
         foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
+        foreach (var _ in MeshesAhead(scene)) yield return last;
+    }
+
+    /// <summary>Meshes readied for the window between two steps of the loading work.</summary>
+    const int MeshesAheadBatch = 64;
+
+    /// <summary>The generated meshes of the scene's active objects, handed to the window a batch a step to be uploaded before the first frame draws them.</summary>
+    IEnumerable<float> MeshesAhead(Scene scene)
+    {
+        if (host.Renderer is null) yield break;
+        var stack = new Stack<GameObject>();
+        for (int i = scene.Roots.Count - 1; i >= 0; i--) stack.Push(scene.Roots[i]);
+        int done = 0;
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            if (!go.activeSelf || go.destroyed) continue;
+            if (go.GetComponent<MeshFilter>() is { mesh: { primitive: null } mesh } && mesh.vertices.Length > 0 && host.Renderer is { } r)
+            {
+                r.Prepare(mesh);
+                if (++done % MeshesAheadBatch == 0) yield return 0f;
+            }
+            var kids = go.transform.children;
+            for (int i = kids.Count - 1; i >= 0; i--) stack.Push(kids[i].gameObject);
+        }
     }
 
     void ReportMissing(string name)
@@ -100,9 +129,10 @@ public sealed class SceneSystem
         EndOfFrame();
     }
 
-    /// <summary>Builds the slices of each asynchronous load for this frame; called once a frame.</summary>
-    internal void StepAsyncLoads()
+    /// <summary>Builds the slices of each asynchronous load for this frame; called once a frame. True while one of them still builds.</summary>
+    internal bool StepAsyncLoads()
     {
+        bool building = false;
         for (int i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
@@ -126,7 +156,21 @@ public sealed class SceneSystem
                 op.slices = null;
                 op.progress = 0.9f;
             }
+            else building = true;
         }
+        return building;
+    }
+
+    /// <summary>Throws away every asynchronous load, built or not, without starting its scene.</summary>
+    internal void DiscardLoads()
+    {
+        foreach (var op in loading)
+        {
+            op.slices?.Dispose();
+            op.slices = null;
+            DiscardScene(op.scene!);
+        }
+        loading.Clear();
     }
 
     /// <summary>Builds one slice of a load into its scene; false once the builder has finished (or failed).</summary>

@@ -49,11 +49,15 @@ public sealed class Pedestrian : Behaviour
         Pose(MathF.Sin(phase) * 26f);
     }
 
+    /// <summary>Swings the legs by <paramref name="a"/> degrees about their hips, the arms the other way and a little less.</summary>
     void Pose(float a)
     {
-        if (leftLeg is not null) leftLeg.localRotation = Rotation.Euler(a, 0, 0);
-        if (rightLeg is not null) rightLeg.localRotation = Rotation.Euler(-a, 0, 0);
-        if (leftArm is not null) leftArm.localRotation = Rotation.Euler(-a * 0.8f, 0, 0);
-        if (rightArm is not null) rightArm.localRotation = Rotation.Euler(a * 0.8f, 0, 0);
+        // Each limb's swing the other way is the same turn undone.
+        var leg = Rotation.Euler(a, 0, 0);
+        var arm = Rotation.Euler(a * 0.8f, 0, 0);
+        if (leftLeg is not null) leftLeg.localRotation = leg;
+        if (rightLeg is not null) rightLeg.localRotation = Quaternion.Conjugate(leg);
+        if (leftArm is not null) leftArm.localRotation = Quaternion.Conjugate(arm);
+        if (rightArm is not null) rightArm.localRotation = arm;
     }
 }

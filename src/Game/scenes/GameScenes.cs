@@ -26,6 +26,13 @@ public static class GameScenes
         return list;
     }
 
+    /// <summary>
+    /// What the window builds once in the background while the player is in the menus, so the first
+    /// level loads as fast as the next: the biggest town with a stunt course, a fine story and a
+    /// hotel story between them run every level builder.
+    /// </summary>
+    public static readonly string[] WarmUp = ["Level20", "Level18", "Level14"];
+
     /// <summary>Why a scene made from a level file cannot be played (the file and the field at fault), or null when it can or is no level.</summary>
     public static string? LevelProblem(string scene)
     {

@@ -105,6 +105,31 @@ public class StreetLifeTests
             Assert.True(Vector3.Distance(start[i], people[i].transform.position) > 1f || people[i].IsWaiting, $"{people[i].name} stood still");
     }
 
+    [Fact]
+    public void AWalker_SwingsEachLegAgainstTheOther_AndEachArmAgainstItsLeg_AndStandsStraightWhileWaiting()
+    {
+        using var host = new TestHost();
+        host.MakeCurrent();
+        var body = new GameObject("walker");
+        Transform Limb(string name) { var t = new GameObject(name).transform; t.SetParent(body.transform, false); return t; }
+        var walker = body.AddComponent<Pedestrian>();
+        walker.corners = [Vector3.Zero, new Vector3(0f, 0f, 3f)];
+        walker.waitAt = [true, true];
+        (walker.leftLeg, walker.rightLeg, walker.leftArm, walker.rightArm) = (Limb("left leg"), Limb("right leg"), Limb("left arm"), Limb("right arm"));
+        static float Swing(Transform t) { float x = t.localEulerAngles.X; return x > 180f ? x - 360f : x; }
+        host.Step(20);
+        float leg = Swing(walker.leftLeg);
+        Assert.True(MathF.Abs(leg) > 5f, $"the legs swing as it walks ({leg:0.0} degrees)");
+        Assert.Equal(-leg, Swing(walker.rightLeg), 0.01f);
+        Assert.Equal(-0.8f * leg, Swing(walker.leftArm), 0.01f);
+        Assert.Equal(0.8f * leg, Swing(walker.rightArm), 0.01f);
+
+        host.RunUntil(() => walker.IsWaiting, 10, "the walker reaches the corner and waits");
+        host.Step();
+        foreach (var limb in new[] { walker.leftLeg, walker.rightLeg, walker.leftArm, walker.rightArm })
+            Assert.Equal(0f, Swing(limb), 0.01f);
+    }
+
     [Theory]
     [InlineData("[[0, 0]]", "Level1.json: city.trafficLights[0]: traffic lights need a junction of three or four streets")]
     [InlineData("[[9, 1]]", "Level1.json: city.trafficLights[0]: junction outside the grid")]

@@ -229,6 +229,43 @@ public class TrafficTests
         Assert.True(cars[1].IsStopped);
     }
 
+    [Theory]
+    [InlineData("its object is switched off")]
+    [InlineData("its driver is switched off")]
+    public void ACarTakenOutOfTraffic_NoLongerHoldsUpTheCarBehindIt_UntilItComesBack(string how)
+    {
+        var level = LevelLoader.Parse(CrossingLevel, "Crossing.json");
+        level.traffic = [level.traffic[2]];
+        level.traffic[0].cars = 2;
+        using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
+        var system = host.FindComponent<TrafficSystem>()!;
+        var cars = system.Drivers;
+        cars[0].Setup(cars[0].Path!, 40f, system);
+        cars[1].Setup(cars[1].Path!, 30f, system);
+        var block = new GameObject("road block");
+        block.AddComponent<TrafficObstacle>().halfSize = new Vector2(3f, 1f);
+        block.transform.position = cars[0].transform.position + cars[0].transform.forward * 5f;
+        host.RunSeconds(5);
+        Assert.True(cars[0].IsStopped && cars[1].IsStopped);
+        float waitingAt = cars[1].Distance;
+        void TakeOut(bool on)
+        {
+            if (how == "its object is switched off") cars[0].gameObject.SetActive(on);
+            else cars[0].enabled = on;
+        }
+        TakeOut(false);
+        host.RunSeconds(6);
+        Assert.True(cars[1].Distance > waitingAt + 4f, $"the car behind moved only {cars[1].Distance - waitingAt:0.0} m");
+        Assert.True(cars[1].IsStopped, "it stops at the road block");
+        // Back in traffic 7 m ahead of the car behind (2.6 m bumper to bumper): that one sees it again.
+        block.SetActive(false);
+        TakeOut(true);
+        cars[0].Setup(cars[0].Path!, cars[1].Distance + 7f, system);
+        host.RunSeconds(0.1);
+        Assert.True(cars[1].lastGap < 3f, $"the car behind sees the car back in traffic (gap {cars[1].lastGap:0.0} m)");
+        Assert.DoesNotContain(host.LogTexts, t => t.Contains("Exception"));
+    }
+
     [Fact]
     public void BusInTheOtherLane_DoesNotStopTheCar()
     {

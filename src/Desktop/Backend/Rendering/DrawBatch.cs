@@ -19,9 +19,16 @@ public sealed class DrawBatch(BatchKey key)
     public int LastUsed;
     /// <summary>How far the nearest of this frame's objects is from the camera (to its bounding sphere).</summary>
     public float Nearest;
+    /// <summary>A box round this frame's objects of the batch (their bounding spheres), in world space.</summary>
+    public Vector3 Min, Max;
 
-    public void Add(in Matrix4x4 world, float distance)
+    public void Add(in Matrix4x4 world, float distance) => Add(world, distance, Vector3.Zero, float.PositiveInfinity);
+
+    public void Add(in Matrix4x4 world, float distance, Vector3 centre, float radius)
     {
+        var r = new Vector3(radius);
+        if (Count == 0) { Min = centre - r; Max = centre + r; }
+        else { Min = Vector3.Min(Min, centre - r); Max = Vector3.Max(Max, centre + r); }
         if (Count == 0 || distance < Nearest) Nearest = distance;
         if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
         Transforms[Count++] = world;

@@ -14,9 +14,35 @@ public sealed unsafe class GpuMesh : IDisposable
     public float BoundsRadius;
     /// <summary>The lowest and highest vertex, in the mesh's own space (a flat mesh on the ground throws no shade).</summary>
     public float BoundsMinY, BoundsMaxY;
+    /// <summary>For a mesh spread over a wide area: its pieces, cell by cell, drawn and culled each on its own (the whole is then never uploaded).</summary>
+    public GpuMesh[]? Chunks;
     bool loaded;
 
-    public GpuMesh(MeshData data, int version)
+    /// <summary>Meshes with at least this many vertices that reach over more than two cells are cut into cells.</summary>
+    public const int SplitVertices = 1500;
+    public const float CellSize = 60f;
+
+    /// <summary>Uploads a mesh, cut into cells first when it is big and spread wide.</summary>
+    public static GpuMesh Upload(MeshData data, int version)
+    {
+        if (data.VertexCount < SplitVertices) return new GpuMesh(data, version);
+        var whole = new GpuMesh(data, version, upload: false);
+        var (min, max) = Extent(data.Positions);
+        if (MathF.Max(max.X - min.X, max.Z - min.Z) <= 2 * CellSize) return new GpuMesh(data, version);
+        var parts = data.SplitIntoCells(CellSize);
+        whole.Chunks = new GpuMesh[parts.Count];
+        for (int i = 0; i < parts.Count; i++) whole.Chunks[i] = new GpuMesh(parts[i], version);
+        return whole;
+    }
+
+    static (Vector3 min, Vector3 max) Extent(Vector3[] points)
+    {
+        var min = points[0]; var max = min;
+        foreach (var p in points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        return (min, max);
+    }
+
+    public GpuMesh(MeshData data, int version, bool upload = true)
     {
         Version = version;
         if (data.VertexCount > 0)
@@ -28,6 +54,7 @@ public sealed unsafe class GpuMesh : IDisposable
             BoundsMinY = min.Y;
             BoundsMaxY = max.Y;
         }
+        if (!upload) return;
         if (data.VertexCount > ushort.MaxValue + 1) data = data.Unshared();
         Mesh = Fill(data);
         Raylib.UploadMesh(ref Mesh, false);
@@ -64,6 +91,8 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
+        if (Chunks is not null) foreach (var c in Chunks) c.Dispose();
+        Chunks = null;
         if (!loaded) return;
         loaded = false;
         Raylib.UnloadMesh(Mesh);

@@ -24,6 +24,10 @@ public interface IDrawRecorder
     /// <summary>The shadow the lit pass reads (off, or the box, its darkness and softness).</summary>
     void Shadow(bool on, in SunShadow box, float strength, int taps);
 
-    /// <summary>One instanced draw of the lit pass with the surface it is drawn with; <paramref name="seeThrough"/> for the blended ones drawn last.</summary>
-    void Draw(in Raylib_cs.Mesh mesh, uint texture, Vector4 colour, Vector4 texTransform, float unlit, float textured, float emission, int start, int count, bool seeThrough);
+    /// <summary>
+    /// One instanced draw of the lit pass with the surface it is drawn with: the lit shader's
+    /// variant, the frame's point lights that light it (bits), <paramref name="seeThrough"/> for
+    /// the blended ones drawn last.
+    /// </summary>
+    void Draw(in Raylib_cs.Mesh mesh, uint texture, Vector4 colour, Vector4 texTransform, LitFeatures variant, int lights, float emission, int start, int count, bool seeThrough);
 }

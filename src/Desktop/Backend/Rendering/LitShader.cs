@@ -3,10 +3,11 @@ using Raylib_cs;
 namespace Busway.Desktop.Backend.Rendering;
 
 /// <summary>
-/// The shader every mesh is drawn with, instanced: one directional light (the sun) with ambient
-/// light, linear distance fog, material colour × texture × vertex colour, texture offset and scale,
-/// and an unlit switch for lamps and arrows; the sun's light is held back where the shadow map
-/// says something stands between the sun and the surface, softened over a few texels. Lighting and fog work in the game's world space; only
+/// The shader every mesh is drawn with, instanced, in variants (<see cref="LitFeatures"/>): one
+/// directional light (the sun) with ambient light, linear distance fog, material colour × texture
+/// × vertex colour, texture offset and scale, or unlit for lamps and arrows; the sun's light is
+/// held back where the shadow map says something stands between the sun and the surface, softened
+/// over a few texels. Lighting and fog work in the game's world space; only
 /// the projection mirrors Z. The meshes are flat-shaded (one normal per face), so the light is
 /// worked out per vertex: the same picture as per pixel, with less work and fewer values to carry
 /// to each pixel. The fog stays per pixel, as the distance across a large face is not linear.
@@ -14,163 +15,189 @@ namespace Busway.Desktop.Backend.Rendering;
 public sealed unsafe class LitShader : IDisposable
 {
     const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 lightClip;      // world to the sun's shadow box
-        uniform float shadowOffset;  // metres a surface is pushed out along its normal before the shadow test
-        uniform vec4 texTransform;   // xy scale, zw offset
         uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        #ifdef TEXTURED
+        uniform vec4 texTransform;   // xy scale, zw offset
+        out vec2 fragTexCoord;
+        #endif
+        #if defined(FOG) || defined(POINTS)
+        uniform vec3 viewPos;
+        out vec3 fragToView;
+        #endif
+        #ifdef LIT
         uniform vec3 lightDir;       // where the light travels
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform float unlit;
-        out vec3 fragToView;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
+        out vec3 fragSun;            // the sun's share of the light, before shadow
+        #endif
+        #ifdef POINTS
         out vec3 fragBase;
         out vec3 fragNormal;
-        out vec3 fragSun;            // the sun's share of the light, before shadow
+        #endif
+        #ifdef SHADOW_TAPS
+        uniform mat4 lightClip;      // world to the sun's shadow box
+        uniform float shadowOffset;  // metres a surface is pushed out along its normal before the shadow test
         out vec3 fragShadow;         // where the surface lies in the shadow map (0..1 on each axis)
+        #endif
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
-            fragToView = world.xyz - viewPos;
             vec4 c = vertexColor * colDiffuse;
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+        #endif
+        #if defined(FOG) || defined(POINTS)
+            fragToView = world.xyz - viewPos;
+        #endif
+        #ifdef LIT
+            mat3 m = mat3(instanceTransform);
+            // Normals go through the inverse transpose: the cofactor matrix, signed by the determinant.
+            mat3 cof = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float det = dot(m[0], cof[0]);
+            vec3 n = normalize(cof * vertexNormal) * (det < 0.0 ? -1.0 : 1.0);
+            float facing = max(dot(n, -lightDir), 0.0);
+            fragSun = c.rgb * lightColor * facing;
+        #ifdef POINTS
             fragBase = c.rgb;
-            fragNormal = vec3(0.0, 1.0, 0.0);
-            fragSun = vec3(0.0);
-            fragShadow = vec3(2.0);
-            if (unlit < 0.5)
-            {
-                mat3 m = mat3(instanceTransform);
-                // Normals go through the inverse transpose: the cofactor matrix, signed by the determinant.
-                mat3 cof = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-                float det = dot(m[0], cof[0]);
-                vec3 n = normalize(cof * vertexNormal) * (det < 0.0 ? -1.0 : 1.0);
-                fragNormal = n;
-                float facing = max(dot(n, -lightDir), 0.0);
-                fragSun = c.rgb * lightColor * facing;
-                c.rgb *= ambient;
-                vec4 s = lightClip * vec4(world.xyz + n * shadowOffset, 1.0);
-                fragShadow = s.xyz * 0.5 + 0.5;
-            }
+            fragNormal = n;
+        #endif
+            c.rgb *= ambient;
+        #ifdef SHADOW_TAPS
+            vec4 s = lightClip * vec4(world.xyz + n * shadowOffset, 1.0);
+            fragShadow = s.xyz * 0.5 + 0.5;
+        #endif
+        #endif
             fragColor = c;
             gl_Position = mvp * world;
         }
         """;
 
     const string Fragment = """
-        #version 330
-        in vec3 fragToView;
-        in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragBase;
-        in vec3 fragNormal;
-        in vec3 fragSun;
-        in vec3 fragShadow;
+        out vec4 finalColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform vec4 shadowInfo;     // on, texels a side, strength, depth bias
-        uniform int shadowTaps;      // the softening: taps a side of the filter (1 or 2)
+        #endif
+        #ifdef EMISSIVE
+        uniform float emission;
+        #endif
+        #if defined(FOG) || defined(POINTS)
+        in vec3 fragToView;
+        #endif
+        #ifdef LIT
+        in vec3 fragSun;
+        #endif
+        #ifdef FOG
         uniform vec3 fogColor;
         uniform vec3 fogRange;       // start, end, on
-        uniform float unlit;
-        uniform float textured;
-        uniform float emission;
+        #endif
+        #ifdef POINTS
+        in vec3 fragBase;
+        in vec3 fragNormal;
         uniform vec3 viewPos;
-        // The few point lights nearest the camera (street lamps, headlights): xyz and range, colour × intensity.
+        // The few point lights nearest the camera (street lamps, headlights): xyz and one over the range, colour × intensity.
         uniform int pointCount;
         uniform vec4 pointPos[6];
         uniform vec3 pointColor[6];
-        out vec4 finalColor;
+        #endif
+        #ifdef SHADOW_TAPS
+        in vec3 fragShadow;
+        uniform sampler2DShadow shadowMap;
+        uniform vec4 shadowInfo;     // on, texels a side, strength, depth bias
 
-        // How much of the sun reaches this point: a box of bilinear depth tests over the map,
-        // fading to full sun at the edge of the shadow box.
+        // How much of the sun reaches this point: the map's own blend of the four texels round
+        // it (one lookup), or for a softer edge four such lookups a texel apart (three texels a
+        // side), fading to full sun at the edge of the shadow box.
         float sunReach(vec3 p)
         {
             vec2 e = abs(p.xy - 0.5) * 2.0;
             float edge = max(e.x, e.y);
             if (edge >= 1.0 || p.z >= 1.0) return 1.0;
-            float size = shadowInfo.y;
             float z = p.z - shadowInfo.w;
-            vec2 st = p.xy * size - 0.5;
-            vec2 cell = floor(st);
-            vec2 f = st - cell;
-            int k = shadowTaps;
-            ivec2 base = ivec2(cell) - ivec2((k - 1) / 2);
-            int last = int(size) - 1;
-            float lit = 0.0;
-            for (int b = 0; b <= k; b++)
-            {
-                float wy = b == 0 ? 1.0 - f.y : (b == k ? f.y : 1.0);
-                for (int a = 0; a <= k; a++)
-                {
-                    float wx = a == 0 ? 1.0 - f.x : (a == k ? f.x : 1.0);
-                    ivec2 at = clamp(base + ivec2(a, b), ivec2(0), ivec2(last));
-                    lit += wx * wy * (texelFetch(shadowMap, at, 0).r < z ? 0.0 : 1.0);
-                }
-            }
-            lit /= float(k * k);
+        #if SHADOW_TAPS >= 2
+            float texel = 1.0 / shadowInfo.y;
+            float lit = 0.25 * (texture(shadowMap, vec3(p.xy, z))
+                + texture(shadowMap, vec3(p.xy + vec2(texel, 0.0), z))
+                + texture(shadowMap, vec3(p.xy + vec2(0.0, texel), z))
+                + texture(shadowMap, vec3(p.xy + vec2(texel), z)));
+        #else
+            float lit = texture(shadowMap, vec3(p.xy, z));
+        #endif
             float seen = 1.0 - shadowInfo.z * (1.0 - lit);
             return mix(seen, 1.0, smoothstep(0.8, 1.0, edge));
         }
+        #endif
 
         void main()
         {
-            // Most of the city has no texture: sampling the white one would only cost time.
             vec4 c = fragColor;
-            vec4 t = vec4(1.0);
-            if (textured > 0.5) { t = texture(texture0, fragTexCoord); c *= t; }
-            if (unlit < 0.5)
+        #ifdef TEXTURED
+            vec4 t = texture(texture0, fragTexCoord);
+            c *= t;
+        #else
+            const vec4 t = vec4(1.0);
+        #endif
+        #ifdef LIT
+            float sun = 1.0;
+        #ifdef SHADOW_TAPS
+            // Faces turned from the sun get none of it: no need to look at the map for them.
+            if (dot(fragSun, vec3(1.0)) > 0.002) sun = sunReach(fragShadow);
+        #endif
+            c.rgb += fragSun * t.rgb * sun;
+        #endif
+        #if defined(LIT) && defined(POINTS)
+            // Point lights work per pixel: a lamp's pool of light lies inside one big road face.
+            vec3 world = fragToView + viewPos;
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
             {
-                // Faces turned from the sun get none of it: no need to look at the map for them.
-                float sun = 1.0;
-                if (shadowInfo.x > 0.5 && dot(fragSun, vec3(1.0)) > 0.002) sun = sunReach(fragShadow);
-                c.rgb += fragSun * t.rgb * sun;
+                vec3 l = pointPos[i].xyz - world;
+                float d2 = max(dot(l, l), 1e-6);
+                float inv = inversesqrt(d2);
+                float a = clamp(1.0 - d2 * inv * pointPos[i].w, 0.0, 1.0);
+                sum += pointColor[i] * (a * a * max(dot(fragNormal, l) * inv, 0.0));
             }
-            if (unlit < 0.5 && pointCount > 0)
-            {
-                // Point lights work per pixel: a lamp's pool of light lies inside one big road face.
-                vec3 world = fragToView + viewPos;
-                vec3 sum = vec3(0.0);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 l = pointPos[i].xyz - world;
-                    float d = length(l);
-                    float a = clamp(1.0 - d / pointPos[i].w, 0.0, 1.0);
-                    sum += pointColor[i] * (a * a * max(dot(fragNormal, l / max(d, 0.001)), 0.0));
-                }
-                c.rgb += fragBase * t.rgb * sum;
-            }
+            c.rgb += fragBase * t.rgb * sum;
+        #endif
+        #ifdef EMISSIVE
             // Lit window panes and signs glow where the texture's alpha says so.
-            if (emission > 0.0) { c.rgb += t.rgb * (t.a * emission); c.a = fragColor.a; }
-            if (fogRange.z > 0.5 && unlit < 0.5)
-            {
-                float f = clamp((length(fragToView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                c.rgb = mix(c.rgb, fogColor, f);
-            }
+            c.rgb += t.rgb * (t.a * emission);
+            c.a = fragColor.a;
+        #endif
+        #if defined(LIT) && defined(FOG)
+            float f = clamp((length(fragToView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            c.rgb = mix(c.rgb, fogColor, f);
+        #endif
             finalColor = c;
         }
         """;
 
     public Shader Shader { get; }
     /// <summary>Locations of the uniforms set per draw, and of the instance transform attribute.</summary>
-    public readonly int Mvp, ColDiffuse, InstanceTransform, Texture0, TexTransform, Unlit, Textured, Emission;
-    readonly int lightClip, shadowOffset, shadowMap, shadowInfo, shadowTaps;
+    public readonly int Mvp, ColDiffuse, InstanceTransform, Texture0, TexTransform, Emission;
+    readonly int lightClip, shadowOffset, shadowMap, shadowInfo;
     readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogRange, pointCount, pointPos, pointColor;
     /// <summary>The most point lights one frame lights the scene with.</summary>
     public const int MaxPointLights = 6;
 
-    public LitShader()
+    /// <summary>What this variant does.</summary>
+    public LitFeatures Features { get; }
+    /// <summary>The frame whose lighting this variant was last given (each program keeps its own values).</summary>
+    public int PreparedFrame = -1;
+
+    public LitShader(LitFeatures features = LitFeatures.Lit | LitFeatures.Textured | LitFeatures.Fog)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Features = features;
+        var head = "#version 330\n" + LitVariant.Defines(features);
+        Shader = Raylib.LoadShaderFromMemory(head + Vertex, head + Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile on this GPU");
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -187,8 +214,6 @@ public sealed unsafe class LitShader : IDisposable
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        Unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        Textured = Raylib.GetShaderLocation(Shader, "textured");
         Emission = Raylib.GetShaderLocation(Shader, "emission");
         pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
@@ -197,17 +222,16 @@ public sealed unsafe class LitShader : IDisposable
         shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
         shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         shadowInfo = Raylib.GetShaderLocation(Shader, "shadowInfo");
-        shadowTaps = Raylib.GetShaderLocation(Shader, "shadowTaps");
     }
 
     /// <summary>The texture unit the shadow map is bound to while the scene is drawn.</summary>
     public const int ShadowUnit = 1;
 
     /// <summary>
-    /// The sun's shadow for this frame: the box and its map, how dark the shade is (0..1) and how
-    /// soft (taps a side); <paramref name="on"/> false draws full sun everywhere.
+    /// The sun's shadow for this frame: the box and its map, and how dark the shade is (0..1); how
+    /// soft it is, and whether there is one at all, is the variant's.
     /// </summary>
-    public void SetShadow(bool on, in SunShadow box, float strength, int taps)
+    public void SetShadow(bool on, in SunShadow box, float strength)
     {
         var info = new Vector4(on ? 1f : 0f, box.Size, strength, 0f);
         if (on)
@@ -220,8 +244,6 @@ public sealed unsafe class LitShader : IDisposable
             Rlgl.SetUniformMatrix(lightClip, Matrix4x4.Transpose(box.WorldToClip));
             int unit = ShadowUnit;
             Rlgl.SetUniform(shadowMap, &unit, (int)ShaderUniformDataType.Int, 1);
-            int k = Math.Clamp(taps, 1, 3);
-            Rlgl.SetUniform(shadowTaps, &k, (int)ShaderUniformDataType.Int, 1);
         }
         Rlgl.SetUniform(shadowInfo, &info, (int)ShaderUniformDataType.Vec4, 1);
     }
@@ -234,21 +256,36 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPos, l.ViewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1 : 0), ShaderUniformDataType.Vec3);
-        int n = Math.Min(l.PointCount, MaxPointLights);
-        Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
-        if (n > 0)
-        {
-            fixed (Vector4* pos = l.PointPositions) Rlgl.SetUniform(pointPos, pos, (int)ShaderUniformDataType.Vec4, n);
-            fixed (Vector3* col = l.PointColors) Rlgl.SetUniform(pointColor, col, (int)ShaderUniformDataType.Vec3, n);
-        }
+        SetPoints(l, (1 << Math.Min(l.PointCount, MaxPointLights)) - 1);
     }
 
-    public void SetSurface(Vector2 scale, Vector2 offset, bool isUnlit, bool isTextured = false)
+    /// <summary>
+    /// Lights a surface with only the frame's point lights in <paramref name="mask"/> (bit i for
+    /// light i): the loop over the lights is the dearest part of a pixel, and most surfaces are in
+    /// reach of one or two of them, or none.
+    /// </summary>
+    public void SetPoints(in SceneLighting l, int mask)
     {
-        Raylib.SetShaderValue(Shader, Textured, isTextured ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, TexTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, Unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (pointCount < 0) return;
+        var near = stackalloc Vector4[MaxPointLights];
+        var colours = stackalloc Vector3[MaxPointLights];
+        int n = 0;
+        for (int i = 0; i < Math.Min(l.PointCount, MaxPointLights); i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            var q = l.PointPositions[i];
+            near[n] = new Vector4(q.X, q.Y, q.Z, 1f / MathF.Max(q.W, 1e-3f));
+            colours[n++] = l.PointColors[i];
+        }
+        Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
+        if (n == 0) return;
+        Rlgl.SetUniform(pointPos, near, (int)ShaderUniformDataType.Vec4, n);
+        Rlgl.SetUniform(pointColor, colours, (int)ShaderUniformDataType.Vec3, n);
     }
+
+    /// <summary>A surface's texture transform, for a caller drawing with this variant through Raylib's own calls (being lit or textured is the variant's).</summary>
+    public void SetSurface(Vector2 scale, Vector2 offset)
+        => Raylib.SetShaderValue(Shader, TexTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

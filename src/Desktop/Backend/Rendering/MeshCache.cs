@@ -28,7 +28,8 @@ public sealed class MeshCache : IDisposable
             Release(mesh);
         }
         if (mesh.vertices.Length == 0 || mesh.triangles.Length < 3) return null;
-        var up = new GpuMesh(MeshData.FromEngine(mesh), mesh.Version) { LastUsed = frame };
+        var up = GpuMesh.Upload(MeshData.FromEngine(mesh), mesh.Version);
+        up.LastUsed = frame;
         mesh.native = up;
         generated.Add((mesh, up));
         return up;

@@ -66,4 +66,48 @@ public sealed class MeshData
         }
         return d;
     }
+
+    /// <summary>
+    /// The triangles cut into square cells of <paramref name="cell"/> metres across the ground
+    /// (by where each triangle's middle lies), each cell its own mesh with only the vertices it
+    /// uses, in order of the cells from −X −Z. A mesh spread over a whole city is then drawn only
+    /// where the camera looks, and small far pieces can be left out cell by cell.
+    /// </summary>
+    public List<MeshData> SplitIntoCells(float cell)
+    {
+        var cells = new Dictionary<(int x, int z), List<int>>();
+        for (int i = 0; i + 2 < Indices.Length; i += 3)
+        {
+            var m = (Positions[Indices[i]] + Positions[Indices[i + 1]] + Positions[Indices[i + 2]]) / 3f;
+            var key = ((int)MathF.Floor(m.X / cell), (int)MathF.Floor(m.Z / cell));
+            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<int>();
+            list.Add(i);
+        }
+        var parts = new List<MeshData>(cells.Count);
+        var remap = new int[Positions.Length];
+        foreach (var key in cells.Keys.OrderBy(k => k.z).ThenBy(k => k.x))
+        {
+            Array.Fill(remap, -1);
+            var tris = cells[key];
+            var used = new List<int>();
+            var idx = new int[tris.Count * 3];
+            for (int t = 0; t < tris.Count; t++)
+                for (int k = 0; k < 3; k++)
+                {
+                    int s = Indices[tris[t] + k];
+                    if (remap[s] < 0) { remap[s] = used.Count; used.Add(s); }
+                    idx[t * 3 + k] = remap[s];
+                }
+            var d = new MeshData { Positions = new Vector3[used.Count], Normals = new Vector3[used.Count], Uvs = new Vector2[used.Count], Indices = idx };
+            if (Colors is not null) d.Colors = new byte[used.Count * 4];
+            for (int v = 0; v < used.Count; v++)
+            {
+                int s = used[v];
+                d.Positions[v] = Positions[s]; d.Normals[v] = Normals[s]; d.Uvs[v] = Uvs[s];
+                if (Colors is not null) Array.Copy(Colors, s * 4, d.Colors!, v * 4, 4);
+            }
+            parts.Add(d);
+        }
+        return parts;
+    }
 }

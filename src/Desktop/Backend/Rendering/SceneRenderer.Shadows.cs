@@ -127,19 +127,19 @@ public sealed unsafe partial class SceneRenderer
         ShadowMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
-    /// <summary>Binds the map for the lit pass and sets the shader's shadow values.</summary>
-    void UseShadows()
+    /// <summary>Binds the map for the lit pass.</summary>
+    void BindShadowMap()
     {
-        if (shadowing)
-        {
-            Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
-            Rlgl.EnableTexture(shadowMap.Depth);
-            Rlgl.ActiveTextureSlot(0);
-        }
         var (_, _, taps) = ShadowQualityParts(ShadowQuality);
-        shader.SetShadow(shadowing, shadowBox, shadowStrength, taps);
         Recorder?.Shadow(shadowing, shadowBox, shadowStrength, taps);
+        if (!shadowing) return;
+        Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+        Rlgl.EnableTexture(shadowMap.Depth);
+        Rlgl.ActiveTextureSlot(0);
     }
+
+    /// <summary>Gives a lit shader variant this frame's shadow box and shade.</summary>
+    void SetShadowValues(LitShader variant) => variant.SetShadow(shadowing, shadowBox, shadowStrength);
 
     /// <summary>Unbinds the map after the lit pass.</summary>
     void EndShadows(Light? sunOfThisFrame)

@@ -13,14 +13,24 @@ public sealed unsafe partial class SceneRenderer
 {
     uint boundTexture;
     Vector4 boundColour, boundTexTransform;
-    float boundUnlit, boundTextured, boundEmission;
+    float boundEmission;
+    int boundLights;
     bool drawingSeeThrough;
+    LitShader? current;
+    SceneLighting sceneLighting;
+    Matrix4x4 mvp;
+    bool frameFog, framePoints;
+    int frameTaps;
+
+    /// <summary>How often the last frame switched from one shader variant to another.</summary>
+    public int VariantSwitches { get; private set; }
     /// <summary>Nearest batches first: what they hide is then rejected by the depth test before it is shaded.</summary>
     static readonly Comparison<DrawBatch> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
     void Submit(in SceneLighting lighting)
     {
         used.Sort(NearestFirst);
+        VariantSwitches = 0;
         instances.Clear();
         foreach (var b in used) b.Start = instances.Append(b.Transforms, b.Count);
         int firstTransparent = instances.Count;
@@ -32,22 +42,24 @@ public sealed unsafe partial class SceneRenderer
         AppendCasters();
         instances.Upload();
         Recorder?.Scene(view, lighting, instances.Staged, skylines, particles, flares, rain);
+        GpuPhases.End(GpuPhases.Phase.Prepare, flushBatch: true);
         RenderShadows();
+        GpuPhases.End(GpuPhases.Phase.Shadows);
 
         view.Begin();
         skylineRenderer.Draw(view, skylines);
+        GpuPhases.End(GpuPhases.Phase.Skyline);
         // The mirrored view turns front faces clockwise on screen: cull the other side.
         Rlgl.SetCullFace(0);
-        Rlgl.EnableShader(shader.Shader.Id);
-        shader.SetScene(lighting);
-        UseShadows();
-        Rlgl.SetUniformMatrix(shader.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        int unit = 0;
-        Rlgl.SetUniform(shader.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
+        BindShadowMap();
+        sceneLighting = lighting;
+        mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        current = null;
+        frameFog = lighting.Fog;
+        framePoints = lighting.PointCount > 0;
+        frameTaps = shadowing ? ShadowQualityParts(ShadowQuality).taps : 0;
         Rlgl.ActiveTextureSlot(0);
         boundTexture = uint.MaxValue;
-        boundColour = boundTexTransform = new Vector4(float.NaN);
-        boundUnlit = boundTextured = boundEmission = -1;
 
         int calls = 0;
         long tris = 0, verts = 0;
@@ -55,20 +67,22 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableColorBlend();
         foreach (var b in used)
         {
-            DrawSlice(b.Key, b.Start, b.Count);
+            DrawSlice(b.Key, b.Start, b.Count, framePoints ? LightsReaching(b.Min, b.Max) : 0);
             calls++;
             tris += (long)b.Key.Mesh.Mesh.TriangleCount * b.Count;
             verts += (long)b.Key.Mesh.Mesh.VertexCount * b.Count;
         }
         Rlgl.EnableColorBlend();
+        GpuPhases.End(GpuPhases.Phase.Solid);
         if (transparent.Count > 0)
         {
+            int allLights = (1 << Math.Min(lighting.PointCount, LitShader.MaxPointLights)) - 1;
             Rlgl.DisableDepthMask();
             drawingSeeThrough = true;
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
-                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1);
+                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1, allLights);
                 calls++;
                 tris += t.Mesh.Mesh.TriangleCount;
                 verts += t.Mesh.Mesh.VertexCount;
@@ -76,12 +90,14 @@ public sealed unsafe partial class SceneRenderer
             Rlgl.EnableDepthMask();
             drawingSeeThrough = false;
         }
+        GpuPhases.End(GpuPhases.Phase.SeeThrough);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
         Rlgl.DisableTexture();
         EndShadows(sun);
         Rlgl.DisableShader();
+        current = null;
         Rlgl.SetCullFace(1);
         DrawCalls = calls;
         Batches = used.Count;
@@ -89,8 +105,38 @@ public sealed unsafe partial class SceneRenderer
         Vertices = verts;
     }
 
-    void DrawSlice(in BatchKey key, int start, int count)
+    /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
+    LitFeatures Use(in BatchKey key, bool points)
     {
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, frameTaps);
+        if (current is not null && current.Features == features) return features;
+        current = shaders.Get(features);
+        Rlgl.EnableShader(current.Shader.Id);
+        if (current.PreparedFrame != frame)
+        {
+            current.PreparedFrame = frame;
+            current.SetScene(sceneLighting);
+            SetShadowValues(current);
+            var m = mvp;
+            Rlgl.SetUniformMatrix(current.Mvp, m);
+            int unit = 0;
+            Rlgl.SetUniform(current.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
+        // Each program keeps its own values: set the look's again.
+        boundColour = boundTexTransform = new Vector4(float.NaN);
+        boundEmission = -1;
+        boundLights = -1;
+        VariantSwitches++;
+        return features;
+    }
+
+    int LightsReaching(Vector3 min, Vector3 max) => LightReach.Mask(sceneLighting.PointPositions, sceneLighting.PointCount, min, max);
+
+    void DrawSlice(in BatchKey key, int start, int count, int lights)
+    {
+        var variant = Use(key, lights != 0);
+        if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
+        var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(key.Texture).Id;
         if (tex != boundTexture) { Rlgl.EnableTexture(tex); boundTexture = tex; }
         var c = key.Color;
@@ -98,17 +144,13 @@ public sealed unsafe partial class SceneRenderer
         if (colour != boundColour) { Rlgl.SetUniform(shader.ColDiffuse, &colour, (int)ShaderUniformDataType.Vec4, 1); boundColour = colour; }
         var tt = new Vector4(key.Scale.X, key.Scale.Y, key.Offset.X, key.Offset.Y);
         if (tt != boundTexTransform) { Rlgl.SetUniform(shader.TexTransform, &tt, (int)ShaderUniformDataType.Vec4, 1); boundTexTransform = tt; }
-        float unlit = key.Unlit ? 1f : 0f;
-        if (unlit != boundUnlit) { Rlgl.SetUniform(shader.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1); boundUnlit = unlit; }
-        float textured = key.Texture is null ? 0f : 1f;
-        if (textured != boundTextured) { Rlgl.SetUniform(shader.Textured, &textured, (int)ShaderUniformDataType.Float, 1); boundTextured = textured; }
         float emission = key.Emission;
         if (emission != boundEmission) { Rlgl.SetUniform(shader.Emission, &emission, (int)ShaderUniformDataType.Float, 1); boundEmission = emission; }
 
         var mesh = key.Mesh.Mesh;
         Rlgl.EnableVertexArray(mesh.VaoId);
         instances.Bind(shader.InstanceTransform, start);
-        Recorder?.Draw(mesh, tex, colour, tt, unlit, textured, emission, start, count, drawingSeeThrough);
+        Recorder?.Draw(mesh, tex, colour, tt, variant, lights, emission, start, count, drawingSeeThrough);
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
     }

@@ -18,7 +18,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
-    readonly LitShader shader = new();
+    readonly LitShaderSet shaders = new();
     readonly BillboardRenderer billboards;
     readonly InstanceBuffer instances = new();
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
@@ -57,6 +57,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>When set, told of every draw of the scene pass (the benches' replay).</summary>
     public IDrawRecorder? Recorder { get; set; }
 
+    /// <summary>Uploads a mesh now (a loading scene's), as its first draw would.</summary>
+    public void Prepare(Busway.Engine.Mesh mesh) => meshes.Get(mesh);
+
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
@@ -80,6 +83,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         billboards.Draw(view, particles, flares);
         rainRenderer.Draw(view, rain, (float)host.Time.time);
         Raylib.EndMode3D();
+        GpuPhases.End(GpuPhases.Phase.Effects, flushBatch: true);
         SubmitMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         meshes.EndFrame();
         PruneBatches();
@@ -172,13 +176,22 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var gpu = meshes.Get(mesh);
         if (gpu is null) return;
         var world = t.localToWorldMatrix;
-        var centre = Vector3.Transform(gpu.BoundsCentre, world);
         float scale = MathF.Sqrt(MathF.Max(MathF.Max(
             world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
             world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
             world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
-        float radius = gpu.BoundsRadius * scale;
         var mat = renderer.sharedMaterial ?? Fallback;
+        if (gpu.Chunks is { } chunks)
+        {
+            for (int i = 0; i < chunks.Length; i++) AddPart(chunks[i], renderer, mat, world, scale);
+        }
+        else AddPart(gpu, renderer, mat, world, scale);
+    }
+
+    void AddPart(GpuMesh gpu, MeshRenderer renderer, Material mat, in Matrix4x4 world, float scale)
+    {
+        var centre = Vector3.Transform(gpu.BoundsCentre, world);
+        float radius = gpu.BoundsRadius * scale;
         OfferCaster(gpu, renderer, mat, world, centre, radius);
         if (!view.SeesSphere(centre, radius)) { Culled++; return; }
         if (!mat.unlit && FogCulling.Beyond(centre, radius, view.Position, visible)) { Culled++; return; }
@@ -191,7 +204,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var key = BatchKey.For(gpu, mat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = NewBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
-        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius));
+        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius), centre, radius);
     }
 
     /// <summary>
@@ -231,7 +244,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         rainRenderer.Dispose();
         instances.Dispose();
         meshes.Dispose();
-        shader.Dispose();
+        shaders.Dispose();
         DisposeShadows();
     }
 }

@@ -31,6 +31,7 @@ public sealed class ShadowMap : IDisposable
         Rlgl.DisableFramebuffer();
         Size = size;
         if (!complete) { Release(); Usable = false; }
+        else GlCalls.UseAsShadowMap(Depth);
         return complete;
     }
 

@@ -31,6 +31,8 @@ public sealed class TrafficDriver : Behaviour
     [NonSerialized] internal int index;
     [NonSerialized] internal Vector3 position;
     [NonSerialized] internal Vector3 forward = Vector3.UnitZ;
+    /// <summary>Enabled on an active object in the running scene: the other cars look at it many times a step.</summary>
+    [NonSerialized] internal bool live;
 
     public TrafficPath? Path => path;
     /// <summary>Distance along the loop, metres.</summary>
@@ -59,6 +61,9 @@ public sealed class TrafficDriver : Behaviour
         forward = d;
         transform.SetPositionAndRotation(p, Rotation.LookRotation(d));
     }
+
+    public override void OnEnable() => live = true;
+    public override void OnDisable() => live = false;
 
     public override void FixedUpdate()
     {

@@ -29,7 +29,11 @@ public sealed class TrafficSystem : Behaviour
     public IReadOnlyList<TrafficDriver> Drivers => drivers;
     public int ObstacleCount => obstacles.Count;
 
-    internal void Register(TrafficDriver d) { if (!drivers.Contains(d)) { d.index = drivers.Count; drivers.Add(d); } }
+    internal void Register(TrafficDriver d)
+    {
+        if (!drivers.Contains(d)) { d.index = drivers.Count; drivers.Add(d); }
+        nearbyStep = float.NaN;   // placed afresh: sort the cars again
+    }
 
     public void Add(TrafficObstacle o)
     {
@@ -101,10 +105,15 @@ public sealed class TrafficSystem : Behaviour
     {
         float best = float.MaxValue;
         var pos = me.position; var fwd = me.forward;
-        for (int i = 0; i < drivers.Count; i++)
+        SortNearby();
+        // Only cars that can be within the look ahead: nothing farther gives a gap to keep.
+        float reach = lookahead + 2f * widestCar + me.halfSize.X + me.halfSize.Y + sideMargin + 2f * stepTravel + 1f;
+        int from = FirstAtOrAfter(pos.X - reach);
+        for (int k = from; k < nearbyCount && nearbyX[k] <= pos.X + reach; k++)
         {
-            var other = drivers[i];
-            if (other == me || other.IsDestroyed || !other.isActiveAndEnabled) continue;
+            var other = drivers[nearbyOrder[k]];
+            if (MathF.Abs(other.position.Z - pos.Z) > reach) continue;
+            if (other == me || other.IsDestroyed || !other.live) continue;
             float gap;
             if (other.Path == me.Path)
             {
@@ -132,6 +141,48 @@ public sealed class TrafficSystem : Behaviour
             if (gap < best) best = gap;
         }
         return best;
+    }
+
+    // The cars in order of where they stood along X when the step began, to find those near one
+    // car quickly; with how far any of them moves in a step and the widest footprint as margins.
+    [NonSerialized] float nearbyStep = float.NaN;
+    [NonSerialized] int nearbyCount;
+    [NonSerialized] float[] nearbyX = [];
+    [NonSerialized] int[] nearbyOrder = [];
+    [NonSerialized] float widestCar, stepTravel;
+
+    void SortNearby()
+    {
+        float now = Time.fixedTime;
+        if (now == nearbyStep && nearbyCount == drivers.Count) return;
+        nearbyStep = now;
+        int n = drivers.Count;
+        if (nearbyX.Length < n) { nearbyX = new float[Math.Max(n, 2 * nearbyX.Length)]; nearbyOrder = new int[nearbyX.Length]; }
+        float dt = Time.fixedDeltaTime;
+        widestCar = 0f;
+        stepTravel = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            var d = drivers[i];
+            nearbyX[i] = d.position.X;
+            nearbyOrder[i] = i;
+            widestCar = MathF.Max(widestCar, d.halfSize.X + d.halfSize.Y);
+            stepTravel = MathF.Max(stepTravel, (MathF.Max(d.Speed, d.cruiseSpeed) + d.acceleration * dt) * dt);
+        }
+        nearbyCount = n;
+        Array.Sort(nearbyX, nearbyOrder, 0, n);
+    }
+
+    /// <summary>The first place in the sorted cars at or past <paramref name="x"/>.</summary>
+    int FirstAtOrAfter(float x)
+    {
+        int lo = 0, hi = nearbyCount;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (nearbyX[mid] < x) lo = mid + 1; else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>

@@ -26,6 +26,8 @@ public static class LevelSceneBuilder
 
     public static IEnumerable<float> Build(LevelData level)
     {
+        // The minimap's picture of the town is painted on a worker meanwhile.
+        var minimap = MinimapTexture.PaintAhead(level);
         BuiltCity city = null!;
         // The city is most of the work: it comes a stage a time, so the bar moves while it rises.
         foreach (var step in CityBuilder.BuildInSlices(level, withTraffic: true, built => city = built)) yield return step * 0.4f;
@@ -38,7 +40,9 @@ public static class LevelSceneBuilder
         if (line is not null) route.Line = line;
         if (GameLaunch.Autopilot && line is not null) levelObject.AddComponent<AutopilotDriver>();
 
-        var cars = BusFleet.Build(level.spawn);
+        GameObject cars = null!;
+        // Seven buses of many parts: a bus a step.
+        foreach (var f in BusFleet.BuildInSlices(level.spawn, built => cars = built)) yield return 0.4f + 0.15f * f;
         var camera = BusCamera.Build(level.spawn.position, level.spawn.Rotation);
         var setupObject = new GameObject(SetupName);
         setupObject.AddComponent<VehicleManager>().vehicleCamera = camera.GetComponent<VehicleCamera>();
@@ -60,7 +64,7 @@ public static class LevelSceneBuilder
         });
         var hud = LevelHudBuilder.Build(core.Hud, setupObject);
         yield return 0.7f;
-        MinimapBuilder.Build(core.Hud.Root, city);
+        MinimapBuilder.Build(core.Hud.Root, minimap.GetAwaiter().GetResult());
         // An untimed drive has no clock to show until something in the scene starts one.
         if (untimed) core.Hud.TimeText.text = "FREE";
         core.Gameplay.nosparticle = LevelPickups.Burst();

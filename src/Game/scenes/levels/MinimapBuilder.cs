@@ -8,9 +8,9 @@ public static class MinimapBuilder
     public const string ObjectName = "Minimap";
     public const float Size = 180f, Scale = 0.8f;
 
-    public static Minimap Build(Transform hudRoot, BuiltCity city)
+    /// <summary>The minimap round a picture of the town (painted ahead: <see cref="MinimapTexture.PaintAhead"/>).</summary>
+    public static Minimap Build(Transform hudRoot, MinimapTexture picture)
     {
-        var picture = MinimapTexture.Paint(city.Roads, city.Level.route);
         var frame = UiFactory.Panel(hudRoot, ObjectName, UiPlace.At(UiAnchor.TopRight, 196f, 212f, Size, Size), UiPalette.HudPlateEdge, 18f);
         frame.gameObject.AddComponent<RectMask2D>();
         var map = UiFactory.Element(frame.transform, "MinimapMap", UiPlace.Centered(picture.SizeMetres.X * Scale, picture.SizeMetres.Y * Scale));

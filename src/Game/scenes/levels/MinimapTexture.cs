@@ -19,6 +19,15 @@ public sealed class MinimapTexture
     public required Vector2 Centre { get; init; }
     public required Vector2 SizeMetres { get; init; }
 
+    /// <summary>
+    /// Paints the picture of a level's town on a worker while the rest of the level is built (it
+    /// touches no scene object): the minimap's step then only waits for it, if at all.
+    /// </summary>
+    public static Task<MinimapTexture> PaintAhead(LevelData level)
+        => Task.Run(() => Paint(new RoadNetwork(level.city), level.route));
+
+    const int BandPixels = 1 << 16;
+
     public static MinimapTexture Paint(RoadNetwork roads, IReadOnlyList<Vector3> route)
     {
         var cols = roads.Plan.columns;
@@ -29,7 +38,11 @@ public sealed class MinimapTexture
         var t = new Texture2D(w, h) { name = "minimap", wrapMode = TextureWrap.Clamp };
         var onRoad = new bool[w * h];
         RoadRaster.Fill(roads, x0, z0, w, h, MetresPerPixel, onRoad);
-        for (int i = 0; i < onRoad.Length; i++) t.pixels[i] = onRoad[i] ? Road : Ground;
+        var pixels = t.pixels;
+        Parallel.For(0, (onRoad.Length + BandPixels - 1) / BandPixels, band =>
+        {
+            for (int i = band * BandPixels, end = Math.Min(onRoad.Length, i + BandPixels); i < end; i++) pixels[i] = onRoad[i] ? Road : Ground;
+        });
         for (int i = 1; i < route.Count; i++) Line(t, route[i - 1], route[i], x0, z0, 2.5f);
         t.Apply();
         return new MinimapTexture { Texture = t, Centre = new Vector2((x0 + x1) / 2f, (z0 + z1) / 2f), SizeMetres = new Vector2(w, h) * MetresPerPixel };

@@ -18,13 +18,23 @@ public static class RoadRaster
     /// </summary>
     public static void Fill(RoadNetwork roads, float x0, float z0, int w, int h, float metresPerPixel, bool[] onRoad)
     {
+        Array.Clear(onRoad);
+        // The rows are independent: a big town's map is painted a band of rows per worker.
+        int bands = (h + RowsPerBand - 1) / RowsPerBand;
+        Parallel.For(0, bands, band => FillRows(roads, x0, z0, w, metresPerPixel, onRoad, band * RowsPerBand, Math.Min(h, (band + 1) * RowsPerBand)));
+    }
+
+    const int RowsPerBand = 64;
+
+    /// <summary>Rows <paramref name="fromRow"/> up to (not including) <paramref name="toRow"/> of <see cref="Fill"/>.</summary>
+    static void FillRows(RoadNetwork roads, float x0, float z0, int w, float metresPerPixel, bool[] onRoad, int fromRow, int toRow)
+    {
         var sure = new List<(float from, float to)>();
         var maybe = new List<(float from, float to)>();
         var onConnector = new List<(float from, float to)>();
         var nearConnector = new List<(float from, float to)>();
         float margin = EdgePixels * metresPerPixel, half = roads.Plan.roadWidth / 2f;
-        Array.Clear(onRoad);
-        for (int py = 0; py < h; py++)
+        for (int py = fromRow; py < toRow; py++)
         {
             float z = z0 + (py + 0.5f) * metresPerPixel;
             sure.Clear();

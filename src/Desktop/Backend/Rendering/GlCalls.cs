@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Busway.Desktop.Backend.Rendering;
+
+/// <summary>
+/// The few GL calls Raylib does not offer, straight from the system's GL library (the one Raylib's
+/// context runs on): waiting for the GL to finish, and a texture's depth-compare settings.
+/// </summary>
+public static partial class GlCalls
+{
+    const int Texture2D = 0x0DE1;
+    const int TextureCompareMode = 0x884C, CompareRefToTexture = 0x884E, TextureCompareFunc = 0x884D, LessOrEqual = 0x0203;
+    const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+    const int WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
+
+    /// <summary>Waits until the GL has done everything asked of it so far.</summary>
+    public static void Finish() => glFinish();
+
+    /// <summary>
+    /// Makes a depth texture answer a shadow lookup itself: the depth compared with the one asked
+    /// for, and the four nearest texels' answers blended, in one lookup; clamped at its edges.
+    /// </summary>
+    public static void UseAsShadowMap(uint texture)
+    {
+        Raylib_cs.Rlgl.EnableTexture(texture);
+        glTexParameteri(Texture2D, TextureCompareMode, CompareRefToTexture);
+        glTexParameteri(Texture2D, TextureCompareFunc, LessOrEqual);
+        glTexParameteri(Texture2D, MinFilter, Linear);
+        glTexParameteri(Texture2D, MagFilter, Linear);
+        glTexParameteri(Texture2D, WrapS, ClampToEdge);
+        glTexParameteri(Texture2D, WrapT, ClampToEdge);
+        Raylib_cs.Rlgl.DisableTexture();
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFinish();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameteri(int target, int name, int value);
+}

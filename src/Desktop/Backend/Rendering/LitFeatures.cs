@@ -1,0 +1,58 @@
+namespace Busway.Desktop.Backend.Rendering;
+
+/// <summary>
+/// What one variant of the lit shader does. Each mix is its own small program, so a pixel pays only
+/// for what its surface uses: a software GL runs every branch of a shader for every pixel.
+/// </summary>
+[Flags]
+public enum LitFeatures
+{
+    None = 0,
+    /// <summary>Sun, ambient light and fog; without it the colour is drawn as it is (lamps, arrows).</summary>
+    Lit = 1,
+    Textured = 2,
+    /// <summary>Glows where the texture's alpha says so (lit windows, signs).</summary>
+    Emissive = 4,
+    Fog = 8,
+    /// <summary>The nearest street lamps and headlights light the surface.</summary>
+    Points = 16,
+    /// <summary>The sun's shadow map is read, with one tap a side (hard edge) or two (soft).</summary>
+    Shadow = 32,
+    SoftShadow = 64,
+}
+
+/// <summary>Picks the variant for a surface in a frame.</summary>
+public static class LitVariant
+{
+    /// <summary>
+    /// The variant for a surface of a look (<paramref name="unlit"/>, <paramref name="textured"/>,
+    /// <paramref name="emission"/>) in a frame with or without fog, point lights and shadows
+    /// (<paramref name="shadowTaps"/>: 0 none, 1 hard, 2 or more soft). Unlit surfaces take none of the frame's light.
+    /// </summary>
+    public static LitFeatures For(bool unlit, bool textured, float emission, bool fog, bool points, int shadowTaps)
+    {
+        var f = LitFeatures.None;
+        if (textured) f |= LitFeatures.Textured;
+        if (emission > 0f) f |= LitFeatures.Emissive;
+        if (unlit) return f;
+        f |= LitFeatures.Lit;
+        if (fog) f |= LitFeatures.Fog;
+        if (points) f |= LitFeatures.Points;
+        if (shadowTaps >= 2) f |= LitFeatures.Shadow | LitFeatures.SoftShadow;
+        else if (shadowTaps == 1) f |= LitFeatures.Shadow;
+        return f;
+    }
+
+    /// <summary>The shader source's switches for a variant, one <c>#define</c> a line.</summary>
+    public static string Defines(LitFeatures f)
+    {
+        var s = new System.Text.StringBuilder();
+        if (f.HasFlag(LitFeatures.Lit)) s.Append("#define LIT\n");
+        if (f.HasFlag(LitFeatures.Textured)) s.Append("#define TEXTURED\n");
+        if (f.HasFlag(LitFeatures.Emissive)) s.Append("#define EMISSIVE\n");
+        if (f.HasFlag(LitFeatures.Fog)) s.Append("#define FOG\n");
+        if (f.HasFlag(LitFeatures.Points)) s.Append("#define POINTS\n");
+        if (f.HasFlag(LitFeatures.Shadow)) s.Append(f.HasFlag(LitFeatures.SoftShadow) ? "#define SHADOW_TAPS 2\n" : "#define SHADOW_TAPS 1\n");
+        return s.ToString();
+    }
+}
