@@ -19,8 +19,19 @@ public static partial class GlCalls
     /// <summary>
     /// Makes a depth texture answer a shadow lookup itself: the depth compared with the one asked
     /// for, and the four nearest texels' answers blended, in one lookup; clamped at its edges.
+    /// False when the system's GL library cannot be reached for it (the game then goes without shadows).
     /// </summary>
-    public static void UseAsShadowMap(uint texture)
+    public static bool UseAsShadowMap(uint texture)
+    {
+        try { SetShadowCompare(texture); return true; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Raylib_cs.Rlgl.DisableTexture();
+            return false;
+        }
+    }
+
+    static void SetShadowCompare(uint texture)
     {
         Raylib_cs.Rlgl.EnableTexture(texture);
         glTexParameteri(Texture2D, TextureCompareMode, CompareRefToTexture);

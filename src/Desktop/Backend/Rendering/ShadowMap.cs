@@ -30,9 +30,9 @@ public sealed class ShadowMap : IDisposable
         bool complete = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
         Size = size;
-        if (!complete) { Release(); Usable = false; }
-        else GlCalls.UseAsShadowMap(Depth);
-        return complete;
+        // The lit shader asks the map itself to compare depths: a map that cannot is no use.
+        if (!complete || !GlCalls.UseAsShadowMap(Depth)) { Release(); Usable = false; return false; }
+        return true;
     }
 
     /// <summary>Starts drawing into the map: its framebuffer and viewport, the depth cleared to far.</summary>
