@@ -243,8 +243,33 @@ public sealed class GameObject : EngineObject
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;
-        foreach (var c in components) if (c is T t && !c.destroyed) list.Add(t);
-        foreach (var child in xform.children) child.gameObject.CollectInChildren(list, includeInactive);
+        CollectBelow(list, includeInactive, ComponentKind<T>.IsScript);
+    }
+
+    /// <summary>
+    /// This object's and then its children's, depth first; this object is known to count. A search
+    /// for a script goes through the scripts alone (a city's collider holder has thousands of others).
+    /// </summary>
+    void CollectBelow<T>(List<T> list, bool includeInactive, bool scriptsOnly) where T : class
+    {
+        if (!scriptsOnly)
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].destroyed) list.Add(t);
+        }
+        else if (scripts is { } own)
+        {
+            for (int i = 0; i < own.Count; i++)
+                if (own[i] is T t && !own[i].destroyed) list.Add(t);
+        }
+        var kids = xform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var child = kids[i].gameObject;
+            // The parent counts here, so the child does when it is active itself.
+            if (!includeInactive && !child.selfActive) continue;
+            child.CollectBelow(list, includeInactive, scriptsOnly);
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class

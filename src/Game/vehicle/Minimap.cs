@@ -17,6 +17,8 @@ public sealed class Minimap : Behaviour
     public Vector2 worldCentre;
     /// <summary>Canvas units per metre.</summary>
     public float scale = 0.9f;
+    /// <summary>The town's picture, handed back for the next level's when the minimap goes.</summary>
+    public Texture2D? picture;
 
     [NonSerialized] Transform? bus;
     [NonSerialized] Transform? stop;
@@ -29,6 +31,12 @@ public sealed class Minimap : Behaviour
         var cars = GameObject.Find("Cars");
         int n = StoredSettings.GetInt(StoredKeys.SelectedBus, 1);
         if (cars is not null && n >= 1 && n <= cars.transform.childCount) bus = cars.transform.GetChild(n - 1);
+    }
+
+    public override void OnDestroy()
+    {
+        if (picture is not null) Busway.Game.Scenes.MinimapTexture.GiveBack(picture);
+        picture = null;
     }
 
     public override void Update()

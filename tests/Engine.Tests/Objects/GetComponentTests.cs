@@ -81,4 +81,44 @@ public class GetComponentTests
         Assert.Null(go.GetComponent<IRings>());
         Assert.NotNull(go.GetComponent<Collider>());
     }
+
+    /// <summary>Every live one in the running scene, depth first and in component order, inactive ones only when asked.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FindObjectsOfType_ListsThemAsAWalkOfEveryComponentDoes(bool includeInactive)
+    {
+        using var host = new TestHost();
+        var city = new GameObject("city");
+        var holder = Holder(host);
+        holder.transform.SetParent(city.transform);
+        var off = new GameObject("off");
+        off.transform.SetParent(holder.transform);
+        off.AddComponent<Horn>();
+        off.AddComponent<BoxCollider>();
+        off.SetActive(false);
+        var lit = new GameObject("lit");
+        lit.transform.SetParent(off.transform);
+        lit.AddComponent<AirHorn>();
+        new GameObject("later").AddComponent<Horn>();
+        host.Step();
+
+        List<Component> Walk(Type type)
+        {
+            var found = new List<Component>();
+            void Visit(GameObject go)
+            {
+                if (!includeInactive && !go.activeInHierarchy) return;
+                found.AddRange(go.GetComponents<Component>().Where(type.IsInstanceOfType));
+                for (int i = 0; i < go.transform.childCount; i++) Visit(go.transform.GetChild(i).gameObject);
+            }
+            foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects()) Visit(root);
+            return found;
+        }
+
+        Assert.Equal(Walk(typeof(Horn)), EngineObject.FindObjectsOfType<Horn>(includeInactive));
+        Assert.Equal(Walk(typeof(Behaviour)), EngineObject.FindObjectsOfType<Behaviour>(includeInactive));
+        Assert.Equal(Walk(typeof(Collider)), EngineObject.FindObjectsOfType<Collider>(includeInactive));
+        Assert.NotEmpty(Walk(typeof(Horn)));
+    }
 }

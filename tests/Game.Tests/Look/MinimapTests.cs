@@ -36,4 +36,25 @@ public class MinimapTests
         Assert.True(onFrame.Length() < 1f, $"the bus is {onFrame} from the centre");
         Assert.DoesNotContain(host.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
+
+    /// <summary>
+    /// Playing a level again paints its town into the picture the last play showed (a big town's is
+    /// 16 MB), and the picture is the one a fresh paint gives.
+    /// </summary>
+    [Fact]
+    public void ALevelPlayedAgain_PaintsIntoTheLastPicture_TheSameTown()
+    {
+        using var host = LevelPlay.Load("Level1", autopilot: false);
+        host.Step();
+        var first = host.FindComponent<Minimap>()!.picture!;
+        SceneManager.LoadScene("Level1");
+        host.Step(2);
+        var again = host.FindComponent<Minimap>()!.picture!;
+        Assert.Same(first, again);
+        var level = LevelLoadFailure.TryLoad("Level1", out _)!;
+        var fresh = MinimapTexture.Paint(new RoadNetwork(level.city), level.route).Texture;
+        Assert.NotSame(again, fresh);
+        Assert.Equal(fresh.pixels, again.pixels);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
 }

@@ -38,6 +38,7 @@ public static partial class CityBuilder
         foreach (var f in BuildBlocks(ctx)) yield return Stage(0.3f, 0.62f, f);
         foreach (var f in BuildStreetFurniture(ctx)) yield return Stage(0.62f, 0.68f, f);
         BuildOutskirts(ctx);
+        yield return 0.69f;
 
         var shelters = new GameObject?[level.stops.Length];
         for (int i = 0; i < level.stops.Length; i++) shelters[i] = ShelterFor(ctx, level.stops[i], $"Bus shelter {i + 1}");

@@ -95,7 +95,7 @@ internal sealed class CityContext
         return true;
     }
 
-    /// <summary>Turns the filled mesh builders into scene objects, one per mesh, a few builders a step: each step hands back the share done.</summary>
+    /// <summary>Turns the filled mesh builders into scene objects, one per mesh, two builders a step: each step hands back the share done.</summary>
     public IEnumerable<float> CreateMeshObjects()
     {
         for (int i = 0; i < meshes.Count; i++)
@@ -109,7 +109,7 @@ internal sealed class CityContext
                 go.AddComponent<MeshFilter>().mesh = mesh;
                 go.AddComponent<MeshRenderer>().sharedMaterial = material;
             }
-            if (i % 8 == 7) yield return (i + 1f) / meshes.Count;
+            if (i % 2 == 1) yield return (i + 1f) / meshes.Count;
         }
     }
 }

@@ -40,7 +40,9 @@ public static class LevelSceneBuilder
         if (line is not null) route.Line = line;
         if (GameLaunch.Autopilot && line is not null) levelObject.AddComponent<AutopilotDriver>();
 
-        var cars = BusFleet.Build(level.spawn);
+        GameObject cars = null!;
+        // Seven buses of many parts: a bus a step.
+        foreach (var f in BusFleet.BuildInSlices(level.spawn, built => cars = built)) yield return 0.4f + 0.15f * f;
         var camera = BusCamera.Build(level.spawn.position, level.spawn.Rotation);
         var setupObject = new GameObject(SetupName);
         setupObject.AddComponent<VehicleManager>().vehicleCamera = camera.GetComponent<VehicleCamera>();

@@ -26,6 +26,7 @@ public static class MinimapBuilder
         minimap.stopMarker = (RectTransform)stop.transform;
         minimap.worldCentre = picture.Centre;
         minimap.scale = Scale;
+        minimap.picture = picture.Texture;
         return minimap;
     }
 }

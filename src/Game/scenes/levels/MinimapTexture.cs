@@ -28,6 +28,53 @@ public sealed class MinimapTexture
 
     const int BandPixels = 1 << 16;
 
+    /// <summary>Pictures of minimaps gone with their level (a big town's is 16 MB), kept for the next level's of the same size to be painted into.</summary>
+    static readonly List<Texture2D> spare = new();
+    const int MostSpare = 2;
+
+    /// <summary>A minimap gone with its level hands its picture back (nothing shows it any more).</summary>
+    public static void GiveBack(Texture2D picture)
+    {
+        lock (spare)
+        {
+            if (spare.Contains(picture)) return;
+            if (spare.Count >= MostSpare) spare.RemoveAt(0);
+            spare.Add(picture);
+        }
+    }
+
+    /// <summary>A spare picture of this size, or a new one; every pixel is painted over.</summary>
+    static Texture2D Take(int w, int h)
+    {
+        lock (spare)
+        {
+            for (int i = 0; i < spare.Count; i++)
+                if (spare[i].width == w && spare[i].height == h)
+                {
+                    var t = spare[i];
+                    spare.RemoveAt(i);
+                    return t;
+                }
+        }
+        return new Texture2D(w, h) { name = "minimap", wrapMode = TextureWrap.Clamp };
+    }
+
+    /// <summary>Road or ground colour in every pixel (row-major from the south-west corner), a band of pixels per worker.</summary>
+    static void PaintRoads(RoadNetwork roads, float x0, float z0, int w, int h, Color[] pixels)
+    {
+        int count = w * h;
+        var onRoad = System.Buffers.ArrayPool<bool>.Shared.Rent(count);
+        try
+        {
+            RoadRaster.Fill(roads, x0, z0, w, h, MetresPerPixel, onRoad);
+            Parallel.For(0, (count + BandPixels - 1) / BandPixels, band =>
+            {
+                for (int i = band * BandPixels, end = Math.Min(count, i + BandPixels); i < end; i++) pixels[i] = onRoad[i] ? Road : Ground;
+            });
+        }
+        finally { System.Buffers.ArrayPool<bool>.Shared.Return(onRoad); }
+    }
+
     public static MinimapTexture Paint(RoadNetwork roads, IReadOnlyList<Vector3> route)
     {
         var cols = roads.Plan.columns;
@@ -35,14 +82,8 @@ public sealed class MinimapTexture
         float x0 = cols.Min() - Margin, x1 = cols.Max() + Margin, z0 = rows.Min() - Margin, z1 = rows.Max() + Margin;
         int w = Math.Clamp((int)MathF.Ceiling((x1 - x0) / MetresPerPixel), 16, 1024);
         int h = Math.Clamp((int)MathF.Ceiling((z1 - z0) / MetresPerPixel), 16, 1024);
-        var t = new Texture2D(w, h) { name = "minimap", wrapMode = TextureWrap.Clamp };
-        var onRoad = new bool[w * h];
-        RoadRaster.Fill(roads, x0, z0, w, h, MetresPerPixel, onRoad);
-        var pixels = t.pixels;
-        Parallel.For(0, (onRoad.Length + BandPixels - 1) / BandPixels, band =>
-        {
-            for (int i = band * BandPixels, end = Math.Min(onRoad.Length, i + BandPixels); i < end; i++) pixels[i] = onRoad[i] ? Road : Ground;
-        });
+        var t = Take(w, h);
+        PaintRoads(roads, x0, z0, w, h, t.pixels);
         for (int i = 1; i < route.Count; i++) Line(t, route[i - 1], route[i], x0, z0, 2.5f);
         t.Apply();
         return new MinimapTexture { Texture = t, Centre = new Vector2((x0 + x1) / 2f, (z0 + z1) / 2f), SizeMetres = new Vector2(w, h) * MetresPerPixel };
