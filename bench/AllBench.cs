@@ -9,14 +9,15 @@ namespace Busway.Bench;
 /// its own (a clean process for the loads and the start, one core for the headless simulation),
 /// in the window under one Xvfb when there is no display. Each child's full output is kept in a
 /// folder; then ONE table is printed: each figure's min/median/max, its budget, within or over, and
-/// the load average when it was measured; then the growth curves. With <c>--quick</c> the benches
-/// take fewer frames, rounds and loads (about three minutes instead of ten). Options:
+/// the load average when it was measured; then the growth curves (headless, and in the window in a
+/// full run). With <c>--quick</c> the benches take fewer frames, rounds and loads and the window's
+/// growth is left out (about three minutes instead of ten). Options:
 /// <c>--quick</c>, <c>--out DIR</c> (where the children's outputs go; a temporary folder if not given).
 /// </summary>
 public static class AllBench
 {
-    /// <summary>One bench to run: its subcommand and arguments, full and quick.</summary>
-    readonly record struct Child(string Title, string[] Full, string[] Quick);
+    /// <summary>One bench to run: its subcommand and arguments, full and quick (none: left out of a quick run).</summary>
+    readonly record struct Child(string Title, string[] Full, string[]? Quick);
 
     static readonly Child[] Children =
     [
@@ -26,6 +27,7 @@ public static class AllBench
         new("loads in the window", ["load", "--scenes", "Level1,Level20,CityStuntMode", "--repeat", "5"], ["load", "--scenes", "Level1,Level20,CityStuntMode", "--repeat", "2"]),
         new("start to first frame", ["start", "--repeat", "5"], ["start", "--repeat", "2"]),
         new("growth against traffic and town size, headless", ["growth", "--frames", "900"], ["growth", "--frames", "300"]),
+        new("growth against traffic and town size, window", ["growth", "--window", "--frames", "120", "--warmup", "200"], null),
     ];
 
     public static int Run(string[] args)
@@ -52,11 +54,12 @@ public static class AllBench
 
         var rows = new List<(BenchFigures.Figure figure, double load)>();
         var failures = new List<string>();
-        string growth = "";
+        var growth = new List<(string title, string output)>();
         foreach (var child in Children)
         {
             var argv = quick ? child.Quick : child.Full;
-            string name = argv[0];
+            if (argv is null) continue;
+            string name = argv[0] + (argv.Contains("--window") && argv[0] != "window" ? "-window" : "");
             string figures = Path.Combine(outDir, name + ".figures");
             File.Delete(figures);
             double load = LoadBench.ReadLoadAverage();
@@ -67,15 +70,18 @@ public static class AllBench
             Console.WriteLine($"{clock.Elapsed.TotalSeconds:0} s, load average {load:0.0} → {after:0.0}" + (code == 0 ? "" : $", exit code {code}"));
             if (code != 0) failures.Add($"{name} (exit code {code}; see {Path.Combine(outDir, name + ".txt")})");
             foreach (var f in BenchFigures.Read(figures)) rows.Add((f, (load + after) / 2));
-            if (name == "growth") growth = output;
+            if (argv[0] == "growth") growth.Add((child.Title, output));
         }
 
         Console.WriteLine();
         PrintTable(rows);
         Console.WriteLine();
-        Console.WriteLine("growth curves (headless, one core):");
-        foreach (var line in growth.Split('\n'))
-            if (line.StartsWith("    ", StringComparison.Ordinal) || line.StartsWith("  ", StringComparison.Ordinal) && line.TrimEnd().EndsWith(':')) Console.WriteLine(line.TrimEnd());
+        foreach (var (title, output) in growth)
+        {
+            Console.WriteLine(title + ":");
+            foreach (var line in output.Split('\n'))
+                if (line.StartsWith("    ", StringComparison.Ordinal) || line.StartsWith("  ", StringComparison.Ordinal) && line.TrimEnd().EndsWith(':')) Console.WriteLine(line.TrimEnd());
+        }
         int over = rows.Count(r => !r.figure.Within && r.figure.Budget != "none set");
         Console.WriteLine();
         Console.WriteLine($"{rows.Count} figures, {over} over budget; {started.Elapsed.TotalMinutes:0.0} min in all, load average {LoadBench.ReadLoadAverage():0.0} at the end");

@@ -15,7 +15,8 @@ namespace Busway.Bench;
 /// to the largest with their own traffic. Headless it prints times real time on one core and the
 /// bytes allocated per frame; with <c>--window</c> the median and 95th percentile frame in the
 /// window at 1280×720 (under Xvfb when there is no display). Options: <c>--scene NAME</c>,
-/// <c>--frames N</c> measured frames per point (default 900), <c>--window</c>.
+/// <c>--frames N</c> measured frames per point (default 900), <c>--warmup N</c> frames played at each
+/// point first (default 330: past the countdown, the bus under way), <c>--window</c>.
 /// </summary>
 public static class GrowthBench
 {
@@ -28,6 +29,7 @@ public static class GrowthBench
         string scene = "Level20";
         int frames = 900;
         bool window = false;
+        warmup = 330;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -35,8 +37,9 @@ public static class GrowthBench
                 case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0: frames = n; i++; break;
                 case "--window": window = true; break;
+                case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out int w) && w >= 0: warmup = w; i++; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench growth [--scene NAME] [--frames N] [--window]");
+                    Console.Error.WriteLine("usage: Busway.Bench growth [--scene NAME] [--frames N] [--warmup N] [--window]");
                     return 2;
             }
         }
@@ -60,6 +63,9 @@ public static class GrowthBench
             if (LevelLoadFailure.TryLoad(town, out _) is { } t) Print(Measure(platform, renderer, town, t, frames), window);
         return 0;
     }
+
+    /// <summary>Frames played at each point before it is measured (past the countdown, the bus under way).</summary>
+    static int warmup;
 
     readonly record struct Point(string Name, int Blocks, int TrafficCars, int Bodies, double TimesRealTime, double MedianMs, double P95Ms, double BytesPerFrame);
 
@@ -100,7 +106,7 @@ public static class GrowthBench
             host.Frame(FrameDelta);
         }
         // Past the countdown: the autopilot drives.
-        for (int i = 0; i < 330; i++) Frame();
+        for (int i = 0; i < warmup; i++) Frame();
         var ms = new double[frames];
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var total = Stopwatch.StartNew();

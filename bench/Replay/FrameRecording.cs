@@ -87,15 +87,6 @@ sealed class FrameRecording
         PointCount = 0;
     }
 
-    /// <summary>Triangles sent to the GPU by the scene's instanced draws (shadow pass and lit pass).</summary>
-    public long Triangles()
-    {
-        long t = 0;
-        foreach (var c in Casters) t += (long)c.Mesh.TriangleCount * c.Count;
-        foreach (var d in Draws) t += (long)d.Mesh.TriangleCount * d.Count;
-        return t;
-    }
-
     /// <summary>Triangles of the lit pass alone.</summary>
     public long LitTriangles()
     {

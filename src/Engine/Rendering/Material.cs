@@ -22,12 +22,18 @@ public sealed class Material
 
     public Material() { }
     public Material(Color c, string name = "") { color = c; this.name = name; }
-    public Material(Material other)
+    public Material(Material other) => CopyPropertiesFromMaterial(other);
+
+    /// <summary>Takes every property of <paramref name="other"/> in place (a material kept for reuse takes another's look).</summary>
+    public void CopyPropertiesFromMaterial(Material other)
     {
         name = other.name; color = other.color; mainTexture = other.mainTexture;
         mainTextureOffset = other.mainTextureOffset; mainTextureScale = other.mainTextureScale;
         unlit = other.unlit; transparent = other.transparent; emission = other.emission;
+        if (ReferenceEquals(other, this)) return;
+        floats.Clear();
         foreach (var kv in other.floats) floats[kv.Key] = kv.Value;
+        Version++;
     }
 
     public void SetFloat(string property, float value) { floats[property] = value; Version++; }

@@ -25,6 +25,21 @@ public sealed class ViewBlocker : Behaviour
     [NonSerialized] float alpha = 1f;
 
     static readonly ConditionalWeakTable<GameHost, List<ViewBlocker>> active = new();
+    /// <summary>
+    /// See-through materials kept for whichever blockers are faded now (a few at a time): fading a
+    /// tree the camera meets for the first time takes one of these rather than making its own.
+    /// </summary>
+    static readonly ConditionalWeakTable<GameHost, Stack<Material>> spareFades = new();
+    static readonly Material Plain = new();
+
+    static Stack<Material> SpareFades => spareFades.GetValue(GameHost.Current, static _ => MakeSpareFades());
+
+    static Stack<Material> MakeSpareFades()
+    {
+        var spare = new Stack<Material>(32);
+        for (int i = 0; i < 16; i++) spare.Push(new Material());
+        return spare;
+    }
 
     /// <summary>The blockers of the running host's scene that are active now.</summary>
     public static List<ViewBlocker> Active => active.GetValue(GameHost.Current, static _ => new List<ViewBlocker>());
@@ -37,6 +52,12 @@ public sealed class ViewBlocker : Behaviour
     public override void OnEnable()
     {
         if (renderers.Length == 0) renderers = GetComponentsInChildren<Renderer>();
+        if (faded.Length != renderers.Length)
+        {
+            shared = new Material?[renderers.Length];
+            faded = new Material?[renderers.Length];
+        }
+        _ = SpareFades;
         Active.Add(this);
     }
 
@@ -116,9 +137,14 @@ public sealed class ViewBlocker : Behaviour
             if (r is null) continue;
             if (faded[i] is null || r.sharedMaterial != faded[i])
             {
+                if (faded[i] is { } old) SpareFades.Push(old);
                 shared[i] = r.sharedMaterial;
-                faded[i] = new Material(r.sharedMaterial ?? new Material()) { transparent = true };
-                r.sharedMaterial = faded[i];
+                var spare = SpareFades;
+                var copy = spare.Count > 0 ? spare.Pop() : new Material();
+                copy.CopyPropertiesFromMaterial(r.sharedMaterial ?? Plain);
+                copy.transparent = true;
+                faded[i] = copy;
+                r.sharedMaterial = copy;
             }
             var m = faded[i]!;
             var c = shared[i]?.color ?? Color.white;
@@ -126,14 +152,17 @@ public sealed class ViewBlocker : Behaviour
         }
     }
 
-    /// <summary>Gives every renderer back the material it was made with, drawn whole.</summary>
+    /// <summary>Gives every renderer back the material it was made with, drawn whole, and the see-through copies back for reuse.</summary>
     void Restore()
     {
-        for (int i = 0; i < renderers.Length && i < faded.Length; i++)
+        for (int i = 0; i < faded.Length; i++)
         {
-            var r = renderers[i];
-            if (r is null || faded[i] is null) continue;
-            if (r.sharedMaterial == faded[i]) r.sharedMaterial = shared[i];
+            if (faded[i] is not { } copy) continue;
+            var r = i < renderers.Length ? renderers[i] : null;
+            if (r is not null && r.sharedMaterial == copy) r.sharedMaterial = shared[i];
+            faded[i] = null;
+            shared[i] = null;
+            if (GameHost.HasCurrent) SpareFades.Push(copy);
         }
     }
 }

@@ -46,6 +46,50 @@ public class SeeThroughTests
         Assert.Same(leaves, renderer.sharedMaterial);
     }
 
+    [Fact]
+    public void FadingACrownForTheFirstTime_MakesNoGarbage()
+    {
+        var crowns = new List<GameObject>();
+        using var host = DrivingScene.Start(extra: () =>
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                var crown = new GameObject("crown " + i);
+                crown.transform.localScale = new Vector3(4f, 4.4f, 4f);
+                crown.AddComponent<MeshFilter>().mesh = Mesh.Primitive(PrimitiveType.Sphere);
+                crown.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.Rgb(60, 120, 50 + i), "leaves");
+                crown.AddComponent<ViewBlocker>();
+                crown.transform.position = new Vector3(40f + 10f * i, 4f, 40f);
+                crowns.Add(crown);
+            }
+        });
+        var camera = host.Get<VehicleCamera>("Main Camera");
+        var bus = DrivingScene.Bus(host);
+        host.RunSeconds(1.0);
+        // Each crown in turn steps into the camera's line to the bus and out again.
+        void Pass(GameObject crown)
+        {
+            var away = crown.transform.position;
+            var look = bus.transform.position + Vector3.UnitY * camera.lookHeight;
+            crown.transform.position = Vector3.Lerp(camera.transform.position, look, 0.5f);
+            host.RunSeconds(0.3);
+            Assert.True(crown.GetComponent<ViewBlocker>()!.InTheWay);
+            crown.transform.position = away;
+            host.RunSeconds(0.6);
+        }
+        Pass(crowns[0]);
+        long least = long.MaxValue;
+        for (int i = 1; i < crowns.Count; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Pass(crowns[i]);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(least == 0, $"a crown fading for the first time allocated {least} bytes");
+        Assert.All(crowns, c => Assert.Equal("leaves", c.GetComponent<MeshRenderer>()!.sharedMaterial!.name));
+        Assert.All(crowns, c => Assert.False(c.GetComponent<MeshRenderer>()!.sharedMaterial!.transparent));
+    }
+
     [Theory]
     [InlineData(CameraView.Follow, true)]
     [InlineData(CameraView.Far, true)]

@@ -15,8 +15,8 @@ public sealed unsafe partial class SceneRenderer
 {
     readonly ShadowMap shadowMap = new();
     ShadowShader? shadowShader;
-    readonly Dictionary<GpuMesh, DrawBatch> casterBatches = new();
-    readonly List<DrawBatch> casters = new();
+    readonly Dictionary<GpuMesh, DrawBatch> casterBatches = new(512);
+    readonly List<DrawBatch> casters = new(512);
     Light? shadowSun;
     SunShadow shadowBox;
     float shadowStrength;

@@ -21,9 +21,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly LitShaderSet shaders = new();
     readonly BillboardRenderer billboards;
     readonly InstanceBuffer instances = new();
-    readonly Dictionary<BatchKey, DrawBatch> batches = new();
-    readonly List<DrawBatch> used = new();
-    readonly List<TransparentItem> transparent = new();
+    readonly Dictionary<BatchKey, DrawBatch> batches = new(512);
+    readonly List<DrawBatch> used = new(512);
+    readonly List<TransparentItem> transparent = new(256);
     readonly List<ParticleSystem> particles = new();
     readonly List<LensFlare> flares = new();
     readonly List<Light> pointLights = new();

@@ -76,6 +76,12 @@ public static class DrivingHudTemplate
 
         var banner = UiFactory.Panel(root, "ObjectiveBanner", UiPlace.At(UiAnchor.Top, 0f, 24f, 560f, 60f), UiPalette.HudPlate, 30f);
         var objectiveText = UiFactory.Label(banner.transform, "ObjectiveText", UiPlace.Fill(20f, 0f, 20f, 0f), objective, 30);
+        // A long objective ("Stunt course: jump the gaps and reach the finish") goes onto two lines
+        // and a smaller size rather than out past the plate under the buttons beside it.
+        objectiveText.horizontalOverflow = HorizontalWrapMode.Wrap;
+        objectiveText.resizeTextForBestFit = true;
+        objectiveText.resizeTextMinSize = 16;
+        objectiveText.resizeTextMaxSize = 30;
         banner.gameObject.SetActive(objective.Length > 0);
 
         // The countdown: the count on a disc in the middle. The controller hides the text when
