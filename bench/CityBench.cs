@@ -83,6 +83,7 @@ public static class CityBench
         for (int p = 0; p < phaseMs.Length; p++) phaseMs[p] = new double[frames];
         GpuPhases.Enabled = phases;
         var sw = new Stopwatch();
+        var cpuAtStart = TimeSpan.Zero;
         for (int f = -Warmup; f < frames; f++)
         {
             if (shots is not null && (f == 60 - Warmup || f == 300 - Warmup))
@@ -94,6 +95,7 @@ public static class CityBench
             host.Frame(1.0 / 60);
             double t = sw.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (f == -1) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             if (f < 0) continue;
             bytes += allocated;
             if (allocated > 0) { allocating++; largest = Math.Max(largest, allocated); }
@@ -107,9 +109,12 @@ public static class CityBench
             calls += s.DrawCalls; triangles += s.Triangles; batches += s.Batches; drawn += s.Drawn; culled += s.Culled;
         }
         GpuPhases.Enabled = false;
+        double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / frames;
         double load = ReadLoadAverage();
         Console.WriteLine($"city {scene}: {frames} frames at {width}x{height} ({(autopilot ? "autopilot" : view)}), load average {load:0.0}");
         Console.WriteLine($"  frame: median {Percentile(ms, 0.5):0.00} ms, p95 {Percentile(ms, 0.95):0.00} ms (budget ≤ {BudgetMs} ms)");
+        // All threads' CPU time (the game's and the software GL's): what a frame costs the machine, however busy it is.
+        Console.WriteLine($"  CPU per frame, all threads: {cpuPerFrame:0.0} ms");
         Console.WriteLine($"  medians: scene {Percentile(parts, 0.5):0.00} ms (of it walking, culling and batching {Percentile(collect, 0.5):0.00} ms), UI {Percentile(uiMs, 0.5):0.00} ms, present {Percentile(present, 0.5):0.00} ms");
         Console.WriteLine($"  shadows {ShadowNames[shadows]}: the shadow pass {Percentile(shadowMs, 0.5):0.00} ms median, {casters / frames} casters per frame");
         Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {verts / frames} vertices, {drawn / frames} objects drawn, {culled / frames} culled");

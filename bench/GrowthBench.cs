@@ -96,6 +96,7 @@ public static class GrowthBench
         var options = new HostOptions { BuildList = list, Platform = platform, FixedFrameDelta = renderer is null ? FrameDelta : null };
         using var host = new GameHost(options) { Renderer = renderer };
         host.Physics.MultiThreaded = false;
+        MenuChoice.For(host.Settings, name.Split(" ")[0]);   // "Level20 (25)" is Level20 with other traffic
         GameLaunch.Autopilot = true;
         try { host.LoadFirstScene("Growth"); }
         finally { GameLaunch.Autopilot = false; }

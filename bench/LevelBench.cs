@@ -8,9 +8,9 @@ namespace Busway.Bench;
 /// <summary>
 /// A level headless (Level20, the biggest, unless another is named) with the autopilot driving and
 /// all its traffic: how many seconds of game time one core simulates per second of wall time
-/// (budget: at least 500 times real time), and the
-/// managed bytes allocated per frame (budget: 0). The level is played once to warm up (the JIT,
-/// first layouts), then again from a fresh load, measured from the end of the countdown to the
+/// (budget: at least 500 times real time), and the managed bytes allocated per frame (budget: 0).
+/// The level is played again and again for at least three seconds to warm up (the JIT, first
+/// layouts), then once more from a fresh load, measured from the end of the countdown to the
 /// level-complete dialog. Other work on the machine slows some stretches; the best stretch shows
 /// the game's own cost.
 /// </summary>
@@ -28,11 +28,25 @@ public static class LevelBench
             Console.Error.WriteLine($"level bench: unknown scene '{scene}'");
             return 2;
         }
+        // The JIT takes seconds to settle on its final code: the level is played again and again
+        // for at least three seconds first. Each play is a game of its own, as a player's first play
+        // of the level: what one play leaves behind (stored progress, the game's statics) would
+        // make the next one another game.
+        var warm = Stopwatch.StartNew();
+        int plays = 0;
+        do { PlayFresh(scene, measure: false); plays++; }
+        while (warm.Elapsed.TotalSeconds < 3 && plays < 30);
+        Console.WriteLine($"{scene}: warmed up with {plays} plays in {warm.Elapsed.TotalSeconds:F1} s, load average {LoadBench.ReadLoadAverage():0.0}");
+        PlayFresh(scene, measure: true);
+        return 0;
+    }
+
+    static void PlayFresh(string scene, bool measure)
+    {
         using var host = new TestHost(GameScenes.Create(), FrameDelta);
         host.Physics.MultiThreaded = false;
-        Play(host, scene, measure: false);
-        Play(host, scene, measure: true);
-        return 0;
+        MenuChoice.For(host.Settings, scene);
+        Play(host, scene, measure);
     }
 
     static void Play(TestHost host, string scene, bool measure)

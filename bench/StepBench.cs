@@ -55,6 +55,7 @@ public static class StepBench
         using var host = new TestHost(list, FrameDelta);
         var physics = host.Physics;
         physics.MultiThreaded = false;
+        MenuChoice.For(host.Settings, scene);
         GameLaunch.Autopilot = true;
         try { host.Load(scene); }
         finally { GameLaunch.Autopilot = false; }

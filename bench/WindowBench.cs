@@ -104,6 +104,7 @@ public static partial class WindowBench
         using var bare = new BareReplay();
         renderer.Scene.Recorder = recorder;
         UiPainter.Recorder = recorder;
+        MenuChoice.For(host.Settings, scene);
         try
         {
             host.LoadFirstScene(scene);

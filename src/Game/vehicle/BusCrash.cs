@@ -30,6 +30,17 @@ public sealed class BusCrash : Behaviour
         Camera.main?.GetComponent<VehicleCamera>()?.Shake(0.15f + 0.5f * blow);
         // The city's fixed boxes share one holder: it knows which of them was hit.
         var what = collision.gameObject.GetComponent<Busway.Game.Scenes.StaticKinds>()?.KindAt(collision.contactPoint) ?? collision.gameObject.name;
-        Debug.Log($"Crash at {closing * 3.6f:0} km/h into {what}");
+        Debug.Log(CrashLine(closing * 3.6f, what));
     }
+
+    /// <summary>"Crash at 30 km/h into building": made once for each speed and thing hit, so a crash like an earlier one makes no new text.</summary>
+    public static string CrashLine(float kmh, string what)
+    {
+        // Near a half the text is made as before, so it rounds exactly as the number's own formatting does.
+        bool plain = kmh >= 0f && kmh < Speeds.Length - 0.5f && MathF.Abs(kmh - MathF.Floor(kmh) - 0.5f) > 1e-3f;
+        string speed = plain ? Speeds[(int)MathF.Round(kmh)] : kmh.ToString("0");
+        return SharedTexts.Join(SharedTexts.Join("Crash at ", speed, " km/h into "), what);
+    }
+
+    static readonly string[] Speeds = Enumerable.Range(0, 400).Select(n => ((float)n).ToString("0")).ToArray();
 }

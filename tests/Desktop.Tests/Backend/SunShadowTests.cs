@@ -80,4 +80,19 @@ public class SunShadowTests
         float shade = SceneRenderer.ShadeFor(intensity);
         Assert.InRange(shade, atLeast, atMost);
     }
+
+    [Theory]
+    // a box's middle, metres across the light from the map's middle (right, up), its half size → shade can fall on it
+    [InlineData(0f, 0f, 1f, true)]
+    [InlineData(50f, 0f, 1f, true)]      // inside the 55 m square
+    [InlineData(60f, 0f, 1f, false)]     // past its side: lit by the full sun whatever stands there
+    [InlineData(60f, 0f, 6f, true)]      // a big block reaching back into the square
+    [InlineData(0f, -70f, 2f, false)]
+    public void OnlyWhatReachesIntoTheMapsSquare_IsShaded(float right, float up, float half, bool shaded)
+    {
+        var box = SunShadow.Fit(NoonSun, new Vector3(10f, 6f, -20f), Vector3.UnitZ, 55f, 1024);
+        // Along the light it never matters: the map covers every depth the box is tested at.
+        var middle = box.Centre + box.Right * right + box.Up * up + box.Forward * 30f;
+        Assert.Equal(shaded, box.Shades(middle - new Vector3(half), middle + new Vector3(half)));
+    }
 }

@@ -21,11 +21,14 @@ public sealed class DrawBatch(BatchKey key)
     public float Nearest;
     /// <summary>A box round this frame's objects of the batch (their bounding spheres), in world space.</summary>
     public Vector3 Min, Max;
+    /// <summary>True while every object of the batch this frame lies flat on the ground (roads, lawns, paint).</summary>
+    public bool Ground;
 
-    public void Add(in Matrix4x4 world, float distance) => Add(world, distance, Vector3.Zero, float.PositiveInfinity);
+    public void Add(in Matrix4x4 world, float distance) => Add(world, distance, Vector3.Zero, float.PositiveInfinity, false);
 
-    public void Add(in Matrix4x4 world, float distance, Vector3 centre, float radius)
+    public void Add(in Matrix4x4 world, float distance, Vector3 centre, float radius, bool ground)
     {
+        Ground = Count == 0 ? ground : Ground && ground;
         var r = new Vector3(radius);
         if (Count == 0) { Min = centre - r; Max = centre + r; }
         else { Min = Vector3.Min(Min, centre - r); Max = Vector3.Max(Max, centre + r); }

@@ -26,10 +26,16 @@ public sealed unsafe partial class SceneRenderer
     public int VariantSwitches { get; private set; }
     /// <summary>Nearest batches first: what they hide is then rejected by the depth test before it is shaded.</summary>
     static readonly Comparison<DrawBatch> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
+    /// <summary>
+    /// What stands up first, nearest first, and the ground after it: the ground lies behind
+    /// everything that stands on it, so what the bus, the cars and the buildings hide of the
+    /// street is then thrown out by the depth test instead of being lit and then drawn over.
+    /// </summary>
+    static readonly Comparison<DrawBatch> StandingFirst = static (a, b) => a.Ground != b.Ground ? a.Ground.CompareTo(b.Ground) : a.Nearest.CompareTo(b.Nearest);
 
     void Submit(in SceneLighting lighting)
     {
-        used.Sort(NearestFirst);
+        used.Sort(StandingFirst);
         VariantSwitches = 0;
         instances.Clear();
         foreach (var b in used) b.Start = instances.Append(b.Transforms, b.Count);
@@ -67,7 +73,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableColorBlend();
         foreach (var b in used)
         {
-            DrawSlice(b.Key, b.Start, b.Count, framePoints ? LightsReaching(b.Min, b.Max) : 0);
+            DrawSlice(b.Key, b.Start, b.Count, framePoints ? LightsReaching(b.Min, b.Max) : 0, frameTaps > 0 && shadowBox.Shades(b.Min, b.Max));
             calls++;
             tris += (long)b.Key.Mesh.Mesh.TriangleCount * b.Count;
             verts += (long)b.Key.Mesh.Mesh.VertexCount * b.Count;
@@ -82,7 +88,7 @@ public sealed unsafe partial class SceneRenderer
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
-                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1, allLights);
+                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1, allLights, frameTaps > 0);
                 calls++;
                 tris += t.Mesh.Mesh.TriangleCount;
                 verts += t.Mesh.Mesh.VertexCount;
@@ -106,9 +112,9 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
-    LitFeatures Use(in BatchKey key, bool points)
+    LitFeatures Use(in BatchKey key, bool points, bool shaded)
     {
-        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, frameTaps);
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, shaded ? frameTaps : 0);
         if (current is not null && current.Features == features) return features;
         current = shaders.Get(features);
         Rlgl.EnableShader(current.Shader.Id);
@@ -132,9 +138,9 @@ public sealed unsafe partial class SceneRenderer
 
     int LightsReaching(Vector3 min, Vector3 max) => LightReach.Mask(sceneLighting.PointPositions, sceneLighting.PointCount, min, max);
 
-    void DrawSlice(in BatchKey key, int start, int count, int lights)
+    void DrawSlice(in BatchKey key, int start, int count, int lights, bool shaded)
     {
-        var variant = Use(key, lights != 0);
+        var variant = Use(key, lights != 0, shaded);
         if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(key.Texture).Id;

@@ -204,7 +204,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var key = BatchKey.For(gpu, mat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = NewBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
-        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius), centre, radius);
+        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius), centre, radius, LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world));
     }
 
     /// <summary>

@@ -72,4 +72,13 @@ public readonly struct SunShadow
         float reach = Radius + radius;
         return MathF.Abs(x) <= reach && MathF.Abs(y) <= reach && z >= Near - radius && z <= Far + radius;
     }
+
+    /// <summary>True if shade from the map can fall on a box (world corners): it reaches into the map's square across the light.</summary>
+    public bool Shades(Vector3 min, Vector3 max)
+    {
+        var d = (min + max) / 2f - Centre;
+        float r = (max - min).Length() / 2f;
+        float x = Vector3.Dot(d, Right), y = Vector3.Dot(d, Up);
+        return MathF.Abs(x) <= Radius + r && MathF.Abs(y) <= Radius + r;
+    }
 }
