@@ -49,6 +49,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Puts a loading scene's mesh on the GPU ahead of the frame that first draws it.</summary>
     public void Prepare(Busway.Engine.Mesh mesh) => scene.Prepare(mesh);
 
+    /// <summary>Puts a loading scene's texture on the GPU ahead of the frame that first draws it.</summary>
+    public void Prepare(Busway.Engine.Texture2D texture) => textures.Get(texture);
+
     public void Draw(GameHost host)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();

@@ -10,4 +10,7 @@ public interface IFrameRenderer
     /// scene's first frame does not do it for thousands of meshes at once. Nothing by default.
     /// </summary>
     void Prepare(Mesh mesh) { }
+
+    /// <summary>The same for a texture (a level's minimap picture is 1024 × 1024).</summary>
+    void Prepare(Texture2D texture) { }
 }

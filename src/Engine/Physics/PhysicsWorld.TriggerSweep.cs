@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld
     readonly Predicate<TriggerPair> triggerMoved;
     /// <summary>Rigid bodies that overlapped a static trigger on the last step, each keeping its pairs.</summary>
     readonly List<PhysicsBody> resting = new(64);
+    /// <summary>The shapes of the bodies that took part in this step, in order of their boxes' lower X.</summary>
+    readonly List<SweepEntry> steppedShapes = new(64);
+    static readonly Comparison<SweepEntry> ByLowerX = static (a, b) => a.Box.Min.X.CompareTo(b.Box.Min.X);
     /// <summary>The rigid bodies that took part in the last step (see <see cref="SyncAfter"/>).</summary>
     readonly List<PhysicsBody> steppedBodies = new(64);
 
@@ -67,7 +70,15 @@ public sealed partial class PhysicsWorld
         var trig = RefreshBoxes(staticTriggers);
         if (movingShapes.Count == 0) return;
         var moving = RefreshBoxes(movingShapes);
+        Sweep(trig, moving, found);
+    }
 
+    /// <summary>
+    /// Pairs triggers and shapes, both in order of lower X: each trigger meets the shapes that began
+    /// before it and still reach it, and those that begin within its span.
+    /// </summary>
+    void Sweep(ReadOnlySpan<SweepEntry> trig, ReadOnlySpan<SweepEntry> moving, List<TriggerPair> found)
+    {
         openShapes.Clear();
         int next = 0;
         for (int i = 0; i < trig.Length; i++)
@@ -114,18 +125,19 @@ public sealed partial class PhysicsWorld
         if (staticTriggers.Count == 0) return;
         // Back in order of lower X after the moves (an insertion sort: few move, and not far).
         var trig = movedTriggers.Count > 0 ? RefreshBoxes(staticTriggers) : CollectionsMarshal.AsSpan(staticTriggers);
+        steppedShapes.Clear();
         for (int i = 0; i < steppedBodies.Count; i++)
         {
             var b = steppedBodies[i];
             if (b.Removed) continue;
             var cs = b.Colliders;
             for (int k = 0; k < cs.Count; k++)
-            {
-                if (cs[k].shape is not { } s) continue;
-                var m = new SweepEntry(s, b);
-                // None past the shape's far end can meet it.
-                for (int t = 0; t < trig.Length && trig[t].Box.Min.X <= m.Box.Max.X; t++) Keep(trig[t], m, found);
-            }
+                if (cs[k].shape is { } s) steppedShapes.Add(new SweepEntry(s, b));
+        }
+        if (steppedShapes.Count > 0)
+        {
+            steppedShapes.Sort(ByLowerX);
+            Sweep(trig, CollectionsMarshal.AsSpan(steppedShapes), found);
         }
         if (movedTriggers.Count == 0) return;
         var tree = Jitter.DynamicTree;

@@ -95,7 +95,7 @@ public sealed class SceneSystem
     /// <summary>Meshes readied for the window between two steps of the loading work.</summary>
     const int MeshesAheadBatch = 64;
 
-    /// <summary>The generated meshes of the scene's active objects, handed to the window a batch a step to be uploaded before the first frame draws them.</summary>
+    /// <summary>The generated meshes of the scene's active objects (and their textures and the UI's pictures), handed to the window a batch a step to be uploaded before the first frame draws them.</summary>
     IEnumerable<float> MeshesAhead(Scene scene)
     {
         if (host.Renderer is null) yield break;
@@ -106,11 +106,14 @@ public sealed class SceneSystem
         {
             var go = stack.Pop();
             if (!go.activeSelf || go.destroyed) continue;
-            if (go.GetComponent<MeshFilter>() is { mesh: { primitive: null } mesh } && mesh.vertices.Length > 0 && host.Renderer is { } r)
+            if (host.Renderer is not { } r) yield break;
+            if (go.GetComponent<MeshFilter>() is { mesh: { primitive: null } mesh } && mesh.vertices.Length > 0)
             {
                 r.Prepare(mesh);
                 if (++done % MeshesAheadBatch == 0) yield return 0f;
             }
+            if (go.GetComponent<Renderer>()?.sharedMaterial?.mainTexture is { } texture) r.Prepare(texture);
+            if (go.GetComponent<Image>()?.sprite?.texture is { } picture) r.Prepare(picture);
             var kids = go.transform.children;
             for (int i = kids.Count - 1; i >= 0; i--) stack.Push(kids[i].gameObject);
         }
