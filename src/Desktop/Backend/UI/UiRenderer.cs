@@ -29,7 +29,7 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
         DrawnItems = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < items.Length; i++)
+        for (int i = FirstUncovered(items, width, windowHeight); i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             if (!item.visible || item.color.a <= 0.002f || item.size.X <= 0 || item.size.Y <= 0) continue;
@@ -42,6 +42,27 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
         DrawGui(host.UI.GuiCommandSpan);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Where drawing starts: at the last plain opaque rectangle that covers the whole window (a
+    /// loading panel over a menu full of buttons), as nothing drawn before it would show.
+    /// </summary>
+    int FirstUncovered(ReadOnlySpan<UIDrawItem> items, int width, int windowHeight)
+    {
+        for (int i = items.Length - 1; i > 0; i--)
+        {
+            ref readonly var item = ref items[i];
+            if (item.kind != UIDrawKind.Image || !item.visible || item.clipped || item.color.a < 0.999f) continue;
+            if (item.sprite is { } s && (s.texture is not null || s.cornerRadius > 0)) continue;
+            if (MathF.Abs(item.angle) >= 0.01f) continue;
+            var lo = Vector2.Min(item.bottomLeft, item.topRight);
+            var hi = Vector2.Max(item.bottomLeft, item.topRight);
+            if (lo.X > 0f || lo.Y > 0f || hi.X < width || hi.Y < windowHeight) continue;
+            var image = (Busway.Engine.Image)item.graphic;
+            if (image.GetFillPolygon(unit) == 4 && IsAxisRect(4) && IsWholeSquare()) return i;
+        }
+        return 0;
     }
 
     void Clip(bool on, Rect r)

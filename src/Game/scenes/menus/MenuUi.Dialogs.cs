@@ -18,7 +18,7 @@ public static partial class MenuUi
     /// </summary>
     public static GameObject LoadingPanel(Transform parent, out Slider slider, string name = "LoadingPanel")
     {
-        var panel = UiFactory.Panel(parent, name, UiPlace.Fill(), new Color(0.03f, 0.05f, 0.1f, 0.94f), 0f, catchesPointer: true);
+        var panel = UiFactory.Panel(parent, name, UiPlace.Fill(), new Color(0.03f, 0.05f, 0.1f, 1f), 0f, catchesPointer: true);
         Logo(panel.transform, "Logo", 520f).Place(380f, 120f, 520f, 230f);
         Title(panel.transform, "Caption", At(0f, 380f, Width, 50f), "LOADING…", 34);
         var fill = UiFactory.ProgressBar(panel.transform, "ProgressBar", At(290f, 450f, 700f, 40f), MenuPalette.Accent);
