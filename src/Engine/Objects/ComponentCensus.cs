@@ -11,6 +11,7 @@ internal sealed class ComponentCensus
     readonly Dictionary<Type, int> counts = new();
     /// <summary>For each kind searched for, the kinds counted so far that are one; rebuilt when a new kind is counted.</summary>
     readonly Dictionary<Type, (int kinds, Type[] matches)> searched = new();
+    readonly List<Type> scratch = new();
 
     public void Added(Component c)
     {
@@ -29,16 +30,26 @@ internal sealed class ComponentCensus
     /// <summary>Whether some component that is a <paramref name="type"/> may still be about.</summary>
     public bool MayHave(Type type)
     {
-        if (!searched.TryGetValue(type, out var known) || known.kinds != counts.Count)
+        bool seen = searched.TryGetValue(type, out var known);
+        if (!seen || known.kinds != counts.Count)
         {
-            var matches = new List<Type>();
-            foreach (var kind in counts.Keys) if (type.IsAssignableFrom(kind)) matches.Add(kind);
-            known = (counts.Count, matches.ToArray());
+            // A new kind came since this search was last made: most often not one of these, and then nothing new is made.
+            scratch.Clear();
+            foreach (var kind in counts.Keys) if (type.IsAssignableFrom(kind)) scratch.Add(kind);
+            var matches = seen && Same(known.matches, scratch) ? known.matches : scratch.ToArray();
+            known = (counts.Count, matches);
             searched[type] = known;
         }
         var m = known.matches;
         for (int i = 0; i < m.Length; i++)
             if (counts[m[i]] > 0) return true;
         return false;
+    }
+
+    static bool Same(Type[] a, List<Type> b)
+    {
+        if (a.Length != b.Count) return false;
+        for (int i = 0; i < a.Length; i++) if (a[i] != b[i]) return false;
+        return true;
     }
 }

@@ -17,7 +17,25 @@ public sealed partial class PhysicsWorld
     /// <summary>Rigid bodies that overlapped a static trigger on the last step, each keeping its pairs.</summary>
     readonly List<PhysicsBody> resting = new(64);
     /// <summary>The shapes of the bodies that took part in this step, in order of their boxes' lower X.</summary>
-    readonly List<SweepEntry> steppedShapes = new(64);
+    readonly List<SweepEntry> steppedShapes = new(256);
+    /// <summary>Lists for the bodies' kept pairs, handed back when a body leaves every static trigger: a prop that first rolls into a zone in play makes no garbage.</summary>
+    readonly Stack<List<TriggerPair>> sparePairLists = MakeSparePairLists();
+
+    static Stack<List<TriggerPair>> MakeSparePairLists()
+    {
+        var spare = new Stack<List<TriggerPair>>(64);
+        for (int i = 0; i < 64; i++) spare.Push(new List<TriggerPair>(4));
+        return spare;
+    }
+
+    /// <summary>A body no longer overlaps any static trigger: its list goes back for another.</summary>
+    void HandBack(PhysicsBody b)
+    {
+        if (b.StaticTriggerPairs is not { } list) return;
+        list.Clear();
+        b.StaticTriggerPairs = null;
+        sparePairLists.Push(list);
+    }
     static readonly Comparison<SweepEntry> ByLowerX = static (a, b) => a.Box.Min.X.CompareTo(b.Box.Min.X);
     /// <summary>The rigid bodies that took part in the last step (see <see cref="SyncAfter"/>).</summary>
     readonly List<PhysicsBody> steppedBodies = new(64);
@@ -64,7 +82,7 @@ public sealed partial class PhysicsWorld
     void SweepAll(List<TriggerPair> found)
     {
         if (sweepListsStale) GatherSweepLists();
-        for (int i = 0; i < resting.Count; i++) resting[i].StaticTriggerPairs?.Clear();
+        for (int i = 0; i < resting.Count; i++) HandBack(resting[i]);
         resting.Clear();
         if (staticTriggers.Count == 0) return;
         var trig = RefreshBoxes(staticTriggers);
@@ -115,9 +133,9 @@ public sealed partial class PhysicsWorld
         {
             var b = resting[i];
             var pairs = b.StaticTriggerPairs!;
-            if (b.Removed || b.SyncedAfter == stepNumber) { pairs.Clear(); continue; }
+            if (b.Removed || b.SyncedAfter == stepNumber) { HandBack(b); continue; }
             if (movedTriggers.Count > 0) pairs.RemoveAll(triggerMoved);
-            if (pairs.Count == 0) continue;
+            if (pairs.Count == 0) { HandBack(b); continue; }
             found.AddRange(pairs);
             resting[w++] = b;
         }
@@ -167,8 +185,12 @@ public sealed partial class PhysicsWorld
         Test(trigger, other, found);
         if (found.Count == before) return;
         var b = other.Body;
-        var pairs = b.StaticTriggerPairs ??= new List<TriggerPair>(4);
-        if (pairs.Count == 0) resting.Add(b);
+        var pairs = b.StaticTriggerPairs;
+        if (pairs is null)
+        {
+            pairs = b.StaticTriggerPairs = sparePairLists.Count > 0 ? sparePairLists.Pop() : new List<TriggerPair>(4);
+            resting.Add(b);
+        }
         pairs.Add(found[^1]);
     }
 

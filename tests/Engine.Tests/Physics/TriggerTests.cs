@@ -87,6 +87,30 @@ public class TriggerTests
         Assert.Equal(0, log.Count("Zone.Exit(B)"));
     }
 
+    [Fact]
+    public void ABodyThatFirstMeetsAStaticTriggerInPlay_MakesNoGarbage()
+    {
+        using var host = Host();
+        Floor();
+        for (int i = 0; i < 2; i++) Box($"Zone {i}", new Vector3(0f, 1f, 20f * i), new Vector3(2f, 2f, 2f), trigger: true);
+        // A first ball rolls through the first zone (the code runs once), a second one into the other.
+        var balls = new Rigidbody[2];
+        for (int i = 0; i < 2; i++)
+        {
+            balls[i] = Ball($"Ball {i}", new Vector3(-4f, 1.5f, 20f * i)).Body(gravity: false);
+            balls[i].isKinematic = false;
+        }
+        host.Step(2);
+        balls[0].velocity = new Vector3(10f, 0f, 0f);
+        host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        balls[1].velocity = new Vector3(10f, 0f, 0f);
+        host.Step(60);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(balls[1].position.X > 3f, "the second ball went through its zone");
+        Assert.True(made == 0, $"going into and out of a zone allocated {made} bytes");
+    }
+
     [Theory]
     [InlineData("disable the ball's collider", 1, 1)]
     [InlineData("deactivate the ball", 1, 0)]
