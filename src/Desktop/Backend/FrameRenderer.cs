@@ -55,6 +55,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Notes the shader variants a loading scene's surface of this look will be drawn with.</summary>
     public void Prepare(Busway.Engine.Material material) => scene.Prepare(material);
 
+    /// <summary>Notes that the loading scene has lamps, so the looks are readied lit by them too.</summary>
+    public void PrepareLamp(Busway.Engine.Behaviour lamp) => scene.PrepareLamp();
+
     /// <summary>Readies one noted shader variant; false when none is left.</summary>
     public bool PrepareStep() => scene.PrepareStep();
 

@@ -17,6 +17,9 @@ public interface IFrameRenderer
     /// <summary>Notes the look of a loading scene's surface, for <see cref="PrepareStep"/>. Nothing by default.</summary>
     void Prepare(Material material) { }
 
+    /// <summary>Notes a street lamp or headlight (a point <see cref="Light"/> or a <see cref="LightField"/>) of a loading scene. Nothing by default.</summary>
+    void PrepareLamp(Behaviour lamp) { }
+
     /// <summary>
     /// Does one piece of the readying noted so far (the window compiles a shader its looks need and
     /// draws it once out of sight), so the scene's first frames do not; false when nothing is left.

@@ -112,6 +112,8 @@ public sealed class SceneSystem
                 r.Prepare(mesh);
                 if (++done % MeshesAheadBatch == 0) yield return 0f;
             }
+            if (go.GetComponent<Light>() is { type: LightType.Point, enabled: true } lamp) r.PrepareLamp(lamp);
+            if (go.GetComponent<LightField>() is { enabled: true } field) r.PrepareLamp(field);
             if (go.GetComponent<Renderer>()?.sharedMaterial is { } material)
             {
                 r.Prepare(material);

@@ -8,7 +8,9 @@ public class LoadReadyingTests
     {
         public readonly List<Material> Looks = new();
         public readonly List<string> StepsSeenIn = new();
+        public readonly List<string> Lamps = new();
         public int Pieces;
+        public void PrepareLamp(Behaviour lamp) => Lamps.Add(lamp.gameObject.name);
         public void Draw(GameHost host) { }
         public void Prepare(Material material) { Looks.Add(material); Pieces++; }
         public bool PrepareStep()
@@ -36,6 +38,11 @@ public class LoadReadyingTests
         window.transform.SetParent(house.transform);
         window.AddComponent<MeshFilter>().mesh = Mesh.Primitive(PrimitiveType.Quad);
         window.AddComponent<MeshRenderer>().sharedMaterial = Glass;
+        new GameObject("lamp").AddComponent<Light>().type = LightType.Point;
+        new GameObject("sun").AddComponent<Light>().type = LightType.Directional;
+        var dark = new GameObject("broken lamp").AddComponent<Light>();
+        dark.type = LightType.Point;
+        dark.enabled = false;
         var off = new GameObject("stored");
         off.AddComponent<MeshRenderer>().sharedMaterial = Hidden;
         off.SetActive(false);
@@ -52,6 +59,7 @@ public class LoadReadyingTests
         host.RunUntil(() => op.isDone, 5, "the town loads");
         // Only what the scene shows when it starts: a stored object is readied when it is first drawn.
         Assert.Equal([Brick, Glass], window.Looks);
+        Assert.Equal(["lamp"], window.Lamps);                 // the sun and a lamp switched off light no street
         Assert.Equal(0, window.Pieces);
         Assert.Equal(["Menu", "Menu"], window.StepsSeenIn);
         Assert.Equal("Town", SceneManager.GetActiveScene().name);

@@ -36,12 +36,29 @@ public sealed unsafe partial class SceneRenderer
 
     static int WarmKey(LitFeatures f, bool seeThrough) => (int)f * 2 + (seeThrough ? 1 : 0);
 
-    /// <summary>Compiles and draws one noted variant; false when none is left.</summary>
+    /// <summary>The loading scene has lamps: its looks are readied lit by them too.</summary>
+    public void PrepareLamp() => lampsAhead = true;
+
+    bool lampsAhead;
+
+    /// <summary>
+    /// Compiles and draws one noted variant; false when none is left. Lamp-lit variants are left
+    /// for a scene that has lamps (a day level has none, and each costs its load a step).
+    /// </summary>
     public bool PrepareStep()
     {
-        if (!toWarm.TryDequeue(out var next)) return false;
-        Warm(next.features, next.texture, next.seeThrough);
-        return true;
+        while (toWarm.TryDequeue(out var next))
+        {
+            if (next.features.HasFlag(LitFeatures.Points) && !lampsAhead)
+            {
+                warmed.Remove(WarmKey(next.features, next.seeThrough));
+                continue;
+            }
+            Warm(next.features, next.texture, next.seeThrough);
+            return true;
+        }
+        lampsAhead = false;
+        return false;
     }
 
     void Warm(LitFeatures features, Busway.Engine.Texture2D? texture, bool seeThrough)
