@@ -27,6 +27,7 @@ public static class LoadBench
         int repeat = 5;
         bool headless = false, cold = false;
         trace = false;
+        playSeconds = 0;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -36,8 +37,9 @@ public static class LoadBench
                 case "--headless": headless = true; break;
                 case "--trace": trace = true; break;
                 case "--cold": cold = true; break;
+                case "--play" when i + 1 < args.Length && int.TryParse(args[i + 1], out int p) && p >= 0: playSeconds = p; i++; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless] [--trace] [--cold]");
+                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless] [--trace] [--cold] [--play SECONDS]");
                     return 2;
             }
         }
@@ -71,9 +73,11 @@ public static class LoadBench
             var warmMs = warm.Select(m => m.TotalMs).Order().ToArray();
             double worstFrame = warm.Max(m => m.WorstFrameMs);
             int steps = warm.Min(m => m.Steps);
+            var leave = warm.Select(m => m.LeaveMs).Order().ToArray();
             Console.WriteLine($"  {scene}: first {first.TotalMs:0} ms (worst frame {first.WorstFrameMs:0} ms, {first.Frames} frames, {first.Steps} steps); "
                 + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps); "
-                + $"a warm load allocates {warm[^1].Allocated / (1024.0 * 1024.0):0} MB with {warm[^1].Gen0}/{warm[^1].Gen1}/{warm[^1].Gen2} collections (gen 0/1/2), paused {warm[^1].GcPauseMs:0} ms");
+                + $"a warm load allocates {warm[^1].Allocated / (1024.0 * 1024.0):0} MB with {warm[^1].Gen0}/{warm[^1].Gen1}/{warm[^1].Gen2} collections (gen 0/1/2), paused {warm[^1].GcPauseMs:0} ms; "
+                + $"leaving it for {From} (worst of its two frames) min/median/max {leave[0]:0}/{leave[leave.Length / 2]:0}/{leave[^1]:0} ms");
             string where = headless ? "headless" : "window";
             BenchFigures.Report($"load {scene}, first, {where}", first.TotalMs, "ms", $"<= {BudgetMs} ms", first.TotalMs <= BudgetMs);
             BenchFigures.Report($"load {scene}, warm, {where}", warmMs, "ms", $"<= {BudgetMs} ms", warmMs[warmMs.Length / 2] <= BudgetMs);
@@ -92,8 +96,10 @@ public static class LoadBench
 
     /// <summary>With <c>--trace</c>, every load prints each frame's time and the bar's position.</summary>
     static bool trace;
+    /// <summary>With <c>--play N</c>, each loaded level runs N seconds before it is left (its props settled and touching).</summary>
+    static int playSeconds;
 
-    readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps, long Allocated, int Gen0, int Gen1, int Gen2, double GcPauseMs);
+    readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps, long Allocated, int Gen0, int Gen1, int Gen2, double GcPauseMs, double LeaveMs);
 
     /// <summary>From the level selection, behind its loading panel, loads the scene asynchronously and runs frames until it is the active scene; then goes back.</summary>
     static Measure LoadOnce(GameHost host, IPlatform platform, string scene)
@@ -129,8 +135,21 @@ public static class LoadBench
         double ms = total.Elapsed.TotalMilliseconds;
         var m = new Measure(ms, worst, frames + 1, steps, GC.GetAllocatedBytesForCurrentThread() - allocated,
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
-            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, 0);
+        Frames(host, platform, playSeconds * 60);
+        // Going back is a synchronous load: the frame that unloads the level and builds the screen,
+        // and the next, whose first step removes the level's bodies and makes the screen's.
         SceneManager.LoadScene(From);
+        double leave = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            frame.Restart();
+            (platform as RaylibPlatform)?.Refresh();
+            host.Frame(1.0 / 60);
+            leave = Math.Max(leave, frame.Elapsed.TotalMilliseconds);
+        }
+        m = m with { LeaveMs = leave };
+        if (trace) Console.WriteLine($"  leaving: {m.LeaveMs:0} ms");
         Frames(host, platform, 10);
         return m;
     }

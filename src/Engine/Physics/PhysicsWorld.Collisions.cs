@@ -10,10 +10,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Per pair of bodies, how many contact notifications are open (several shapes touch more than once).</summary>
     readonly Dictionary<long, int> touching = new(256);
     readonly List<long> forgetKeys = new(16);
+    /// <summary>The numbers of the bodies removed in this flush, whose open contacts are dropped together in one pass over them.</summary>
+    readonly HashSet<int> removedIds = new();
     readonly List<CollisionEvent> collisions = new(32);
     readonly object contactLock = new();
     /// <summary>What each collision callback is told, filled in afresh for each.</summary>
     readonly Collision shared = new() { collider = null! };
+
+    /// <summary>Pairs of bodies in touch as far as the collision callbacks go (for tests).</summary>
+    internal int OpenContactCount => touching.Count;
 
     static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -73,6 +78,29 @@ public sealed partial class PhysicsWorld
             if ((int)(key >> 32) == b.Id || (int)(uint)key == b.Id) forgetKeys.Add(key);
         for (int i = 0; i < forgetKeys.Count; i++) touching.Remove(forgetKeys[i]);
         forgetKeys.Clear();
+    }
+
+    /// <summary>
+    /// A removed body's open contacts are dropped with those of every other body removed in the same
+    /// flush: leaving a level removes thousands of bodies, and going through the contacts once for
+    /// each of them made one long frame.
+    /// </summary>
+    void ForgetRemoved(PhysicsBody b)
+    {
+        if (b.Dormant || touching.Count == 0) return;
+        removedIds.Add(b.Id);
+    }
+
+    /// <summary>Drops the open contacts of the bodies removed since the last call, in one pass.</summary>
+    void ForgetRemovedContacts()
+    {
+        if (removedIds.Count == 0) return;
+        forgetKeys.Clear();
+        foreach (var key in touching.Keys)
+            if (removedIds.Contains((int)(key >> 32)) || removedIds.Contains((int)(uint)key)) forgetKeys.Add(key);
+        for (int i = 0; i < forgetKeys.Count; i++) touching.Remove(forgetKeys[i]);
+        forgetKeys.Clear();
+        removedIds.Clear();
     }
 
     void DispatchCollisionEvents()

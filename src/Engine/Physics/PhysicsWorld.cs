@@ -272,7 +272,7 @@ public sealed partial class PhysicsWorld : IDisposable
         b.StopWatching();
         for (int i = 0; i < b.Colliders.Count; i++) b.Colliders[i].shape = null;
         bodiesRemoved = true;
-        ForgetContacts(b);
+        ForgetRemoved(b);
         b.Jitter.BeginCollide -= onBeginCollide;
         b.Jitter.EndCollide -= onEndCollide;
         w.Remove(b.Jitter);
@@ -291,6 +291,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         if (bodiesRemoved)
         {
+            ForgetRemovedContacts();
             bodies.RemoveAll(static b => b.Removed);
             rigidBodies.RemoveAll(static b => b.Removed);
             bodiesRemoved = false;

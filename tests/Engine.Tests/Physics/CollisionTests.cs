@@ -96,4 +96,39 @@ public class CollisionTests
         Assert.True(crate.transform.position.X > 2.8f, $"crate at {crate.transform.position}");
         Assert.Equal(1, log.Count("Crate.Hit(Pusher)"));
     }
+
+    /// <summary>Balls A and B rest on floor 1, ball C on floor 2; the named objects go away together for a frame and come back.</summary>
+    [Theory]
+    [InlineData("A")]
+    [InlineData("A,B")]
+    [InlineData("Floor1")]
+    [InlineData("Floor1,C")]
+    [InlineData("A,B,C,Floor1,Floor2")]
+    public void ObjectsLeavingTogether_DropOnlyTheirOwnContacts_AndTouchingAgainIsANewHit(string leaving)
+    {
+        using var host = Host();
+        var log = new List<string>();
+        var floors = new[] { Box("Floor1", new Vector3(-5f, -0.5f, 0f), new Vector3(8f, 1f, 8f)), Box("Floor2", new Vector3(5f, -0.5f, 0f), new Vector3(8f, 1f, 8f)) };
+        var balls = new[] { Ball("A", new Vector3(-6f, 0.6f, 0f)), Ball("B", new Vector3(-4f, 0.6f, 0f)), Ball("C", new Vector3(5f, 0.6f, 0f)) };
+        foreach (var b in balls) { b.Record(log); b.Body(); }
+        var pairs = new[] { ("A", "Floor1"), ("B", "Floor1"), ("C", "Floor2") };
+        host.RunSeconds(1);
+        Assert.Equal(3, host.Physics.OpenContactCount);
+
+        var gone = leaving.Split(',');
+        var objects = floors.Concat(balls).Where(o => gone.Contains(o.name)).ToArray();
+        foreach (var o in objects) o.SetActive(false);
+        host.Step();
+        int kept = pairs.Count(p => !gone.Contains(p.Item1) && !gone.Contains(p.Item2));
+        Assert.Equal(kept, host.Physics.OpenContactCount);
+
+        foreach (var o in objects) o.SetActive(true);
+        host.RunSeconds(1);
+        Assert.Equal(3, host.Physics.OpenContactCount);
+        foreach (var (ball, floor) in pairs)
+        {
+            int hits = gone.Contains(ball) || gone.Contains(floor) ? 2 : 1;
+            Assert.True(hits == log.Count($"{ball}.Hit({floor})"), $"{ball} on {floor}: {string.Join(", ", log)}");
+        }
+    }
 }

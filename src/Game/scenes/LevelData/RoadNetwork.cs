@@ -116,16 +116,19 @@ public sealed partial class RoadNetwork
                 {
                     // Sampling the segment finely is plenty here (its points are at most 1.5 m apart).
                     for (int s = 0; s <= 4; s++)
-                    {
-                        var p = Vector3.Lerp(line[k], line[k + 1], s / 4f);
-                        float dx = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - x1));
-                        float dz = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - z1));
-                        best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
-                    }
+                        best = MathF.Min(best, RectDistance(Vector3.Lerp(line[k], line[k + 1], s / 4f), x0, z0, x1, z1));
                 }
             }
         }
         return best;
+    }
+
+    /// <summary>How far a ground point lies from a ground rectangle (0 inside it).</summary>
+    static float RectDistance(Vector3 p, float x0, float z0, float x1, float z1)
+    {
+        float dx = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - x1));
+        float dz = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - z1));
+        return MathF.Sqrt(dx * dx + dz * dz);
     }
 
     /// <summary>
@@ -143,12 +146,7 @@ public sealed partial class RoadNetwork
                 if (chunk.DistanceTo(x0, z0, x1, z1) >= limit) continue;
                 for (int k = chunk.from; k < chunk.to; k++)
                     for (int s = 0; s <= 4; s++)
-                    {
-                        var p = Vector3.Lerp(line[k], line[k + 1], s / 4f);
-                        float dx = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - x1));
-                        float dz = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - z1));
-                        if (MathF.Sqrt(dx * dx + dz * dz) < limit) return true;
-                    }
+                        if (RectDistance(Vector3.Lerp(line[k], line[k + 1], s / 4f), x0, z0, x1, z1) < limit) return true;
             }
         }
         return false;
