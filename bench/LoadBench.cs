@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Busway.Desktop.Backend;
 using Busway.Desktop.Backend.Overlays;
+using Busway.Desktop.Backend.Rendering;
 using Busway.Desktop.Cli;
 using Busway.Engine;
 using Busway.Game.Scenes;
@@ -67,9 +68,9 @@ public static class LoadBench
         bool ok = true;
         foreach (var scene in scenes)
         {
-            var first = LoadOnce(host, platform, scene);
+            var first = LoadOnce(host, platform, scene, renderer?.Scene);
             var warm = new List<Measure>();
-            for (int r = 0; r < repeat; r++) warm.Add(LoadOnce(host, platform, scene));
+            for (int r = 0; r < repeat; r++) warm.Add(LoadOnce(host, platform, scene, renderer?.Scene));
             var warmMs = warm.Select(m => m.TotalMs).Order().ToArray();
             double worstFrame = warm.Max(m => m.WorstFrameMs);
             int steps = warm.Min(m => m.Steps);
@@ -78,6 +79,9 @@ public static class LoadBench
                 + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps); "
                 + $"a warm load allocates {warm[^1].Allocated / (1024.0 * 1024.0):0} MB with {warm[^1].Gen0}/{warm[^1].Gen1}/{warm[^1].Gen2} collections (gen 0/1/2), paused {warm[^1].GcPauseMs:0} ms; "
                 + $"leaving it for {From} (worst of its two frames) min/median/max {leave[0]:0}/{leave[leave.Length / 2]:0}/{leave[^1]:0} ms");
+            if (!headless)
+                Console.WriteLine($"    first {PlayFrames} frames of play after the first load: median {first.PlayMedianMs:0.0} ms, worst {first.PlayWorstMs:0.0} ms, "
+                    + $"{first.VariantsInPlay} shader variants compiled in them ({first.Variants} so far); after warm loads worst {warm.Max(m => m.PlayWorstMs):0.0} ms");
             string where = headless ? "headless" : "window";
             BenchFigures.Report($"load {scene}, first, {where}", first.TotalMs, "ms", $"<= {BudgetMs} ms", first.TotalMs <= BudgetMs);
             BenchFigures.Report($"load {scene}, warm, {where}", warmMs, "ms", $"<= {BudgetMs} ms", warmMs[warmMs.Length / 2] <= BudgetMs);
@@ -99,10 +103,14 @@ public static class LoadBench
     /// <summary>With <c>--play N</c>, each loaded level runs N seconds before it is left (its props settled and touching).</summary>
     static int playSeconds;
 
-    readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps, long Allocated, int Gen0, int Gen1, int Gen2, double GcPauseMs, double LeaveMs);
+    readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps, long Allocated, int Gen0, int Gen1, int Gen2, double GcPauseMs,
+        double PlayMedianMs, double PlayWorstMs, int VariantsInPlay, int Variants, double LeaveMs);
+
+    /// <summary>Frames of play timed after each load.</summary>
+    const int PlayFrames = 120;
 
     /// <summary>From the level selection, behind its loading panel, loads the scene asynchronously and runs frames until it is the active scene; then goes back.</summary>
-    static Measure LoadOnce(GameHost host, IPlatform platform, string scene)
+    static Measure LoadOnce(GameHost host, IPlatform platform, string scene, SceneRenderer? scene3d)
     {
         host.MakeCurrent();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -131,12 +139,25 @@ public static class LoadBench
         (platform as RaylibPlatform)?.Refresh();
         host.Frame(1.0 / 60);
         worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
-        if (trace) Console.WriteLine($" {frame.Elapsed.TotalMilliseconds:0}ms first frame");
+        if (trace) Console.WriteLine($" {frame.Elapsed.TotalMilliseconds:0}ms first frame" + (scene3d is null ? "" : $" (scene {scene3d.SubmitMs:0} ms, of it walking {scene3d.CollectMs:0} ms, shadow pass {scene3d.ShadowMs:0} ms)"));
         double ms = total.Elapsed.TotalMilliseconds;
+        // The first seconds of play: what the window still does for the first time (a shader's first draw) shows here.
+        int variantsBefore = scene3d?.ShaderVariants ?? 0;
+        var play = new double[PlayFrames];
+        for (int i = 0; i < PlayFrames; i++)
+        {
+            frame.Restart();
+            (platform as RaylibPlatform)?.Refresh();
+            host.Frame(1.0 / 60);
+            play[i] = frame.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(play);
+        int variantsInPlay = (scene3d?.ShaderVariants ?? 0) - variantsBefore;
+        if (trace) Console.WriteLine($"  first {PlayFrames} frames of play: median {play[PlayFrames / 2]:0.0} ms, worst {play[^1]:0.0} ms, {variantsInPlay} shader variants compiled in them");
         var m = new Measure(ms, worst, frames + 1, steps, GC.GetAllocatedBytesForCurrentThread() - allocated,
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
-            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, 0);
-        Frames(host, platform, playSeconds * 60);
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, play[PlayFrames / 2], play[^1], variantsInPlay, scene3d?.ShaderVariants ?? 0, 0);
+        Frames(host, platform, Math.Max(0, playSeconds * 60 - PlayFrames));
         // Going back is a synchronous load: the frame that unloads the level and builds the screen,
         // and the next, whose first step removes the level's bodies and makes the screen's.
         SceneManager.LoadScene(From);

@@ -52,6 +52,12 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Puts a loading scene's texture on the GPU ahead of the frame that first draws it.</summary>
     public void Prepare(Busway.Engine.Texture2D texture) => textures.Get(texture);
 
+    /// <summary>Notes the shader variants a loading scene's surface of this look will be drawn with.</summary>
+    public void Prepare(Busway.Engine.Material material) => scene.Prepare(material);
+
+    /// <summary>Readies one noted shader variant; false when none is left.</summary>
+    public bool PrepareStep() => scene.PrepareStep();
+
     public void Draw(GameHost host)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();

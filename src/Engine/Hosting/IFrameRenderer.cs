@@ -13,4 +13,13 @@ public interface IFrameRenderer
 
     /// <summary>The same for a texture (a level's minimap picture is 1024 × 1024).</summary>
     void Prepare(Texture2D texture) { }
+
+    /// <summary>Notes the look of a loading scene's surface, for <see cref="PrepareStep"/>. Nothing by default.</summary>
+    void Prepare(Material material) { }
+
+    /// <summary>
+    /// Does one piece of the readying noted so far (the window compiles a shader its looks need and
+    /// draws it once out of sight), so the scene's first frames do not; false when nothing is left.
+    /// </summary>
+    bool PrepareStep() => false;
 }

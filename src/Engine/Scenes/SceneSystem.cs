@@ -112,11 +112,17 @@ public sealed class SceneSystem
                 r.Prepare(mesh);
                 if (++done % MeshesAheadBatch == 0) yield return 0f;
             }
-            if (go.GetComponent<Renderer>()?.sharedMaterial?.mainTexture is { } texture) r.Prepare(texture);
+            if (go.GetComponent<Renderer>()?.sharedMaterial is { } material)
+            {
+                r.Prepare(material);
+                if (material.mainTexture is { } texture) r.Prepare(texture);
+            }
             if (go.GetComponent<Image>()?.sprite?.texture is { } picture) r.Prepare(picture);
             var kids = go.transform.children;
             for (int i = kids.Count - 1; i >= 0; i--) stack.Push(kids[i].gameObject);
         }
+        // Then what those looks need readied, a piece a step.
+        while (host.Renderer is { } ready && ready.PrepareStep()) yield return 0f;
     }
 
     void ReportMissing(string name)

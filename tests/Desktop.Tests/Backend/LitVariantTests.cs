@@ -25,4 +25,25 @@ public class LitVariantTests
     [InlineData(LitFeatures.None, "")]
     public void A_variant_is_compiled_with_its_switches(LitFeatures f, string defines)
         => Assert.Equal(defines, LitVariant.Defines(f));
+
+    public static TheoryData<bool, bool, float, bool, int, LitFeatures[]> Looks => new()
+    {
+        // unlit, textured, emission, fog, shadow taps → every variant the look can be drawn with, the plainest first
+        { false, true, 0f, true, 1, [L | T | F, L | T | F | S, L | T | F | P, L | T | F | P | S] },
+        { false, false, 0.5f, false, 2, [L | E, L | E | S | Soft, L | E | P, L | E | P | S | Soft] },
+        { false, false, 0f, true, 0, [L | F, L | F | P] },                     // no shadows: never a shaded one
+        { true, true, 1f, true, 2, [T | E] },                                  // unlit: one, whatever the frame's light
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_look_is_readied_with_every_variant_a_frame_can_ask_for(bool unlit, bool textured, float emission, bool fog, int taps, LitFeatures[] expected)
+    {
+        var needed = new List<LitFeatures> { LitFeatures.Fog };   // what a list held before is not kept
+        LitVariant.Needed(unlit, textured, emission, fog, taps, needed);
+        Assert.Equal(expected, needed);
+        foreach (var points in new[] { false, true })
+            for (int t = 0; t <= taps; t++)
+                Assert.Contains(LitVariant.For(unlit, textured, emission, fog, points, t == 0 ? 0 : taps), needed);
+    }
 }

@@ -43,6 +43,22 @@ public static class LitVariant
         return f;
     }
 
+    /// <summary>
+    /// Every variant a surface of a look may be drawn with in a scene with or without fog and with
+    /// shadows of <paramref name="shadowTaps"/>: out of a lamp's reach and in it, outside the
+    /// shadow box and in it. The ones a first frame needs most come first.
+    /// </summary>
+    public static void Needed(bool unlit, bool textured, float emission, bool fog, int shadowTaps, List<LitFeatures> into)
+    {
+        into.Clear();
+        for (int points = 0; points < 2; points++)
+            for (int taps = 0; taps <= shadowTaps; taps += Math.Max(1, shadowTaps))
+            {
+                var f = For(unlit, textured, emission, fog, points == 1, taps);
+                if (!into.Contains(f)) into.Add(f);
+            }
+    }
+
     /// <summary>The shader source's switches for a variant, one <c>#define</c> a line.</summary>
     public static string Defines(LitFeatures f)
     {

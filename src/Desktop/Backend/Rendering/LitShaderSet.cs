@@ -5,7 +5,15 @@ public sealed class LitShaderSet : IDisposable
 {
     readonly LitShader?[] variants = new LitShader?[(int)LitFeatures.SoftShadow * 2];
 
-    public LitShader Get(LitFeatures features) => variants[(int)features] ??= new LitShader(features);
+    /// <summary>How many variants have been compiled so far.</summary>
+    public int Compiled { get; private set; }
+
+    public LitShader Get(LitFeatures features)
+    {
+        ref var v = ref variants[(int)features];
+        if (v is null) { v = new LitShader(features); Compiled++; }
+        return v;
+    }
 
     public void Dispose()
     {

@@ -17,11 +17,14 @@ public sealed class MeshCache : IDisposable
 
     public int GeneratedCount => generated.Count;
 
+    /// <summary>The GPU mesh of a primitive kind.</summary>
+    public GpuMesh Primitive(PrimitiveType kind) => primitives[(int)kind] ??= new GpuMesh(PrimitiveGeometry.Build(kind), 0);
+
     /// <summary>The GPU mesh for an engine mesh, or null if it has nothing to draw.</summary>
     public GpuMesh? Get(Busway.Engine.Mesh mesh)
     {
         if (mesh.primitive is PrimitiveType kind)
-            return primitives[(int)kind] ??= new GpuMesh(PrimitiveGeometry.Build(kind), 0);
+            return Primitive(kind);
         if (mesh.native is GpuMesh g)
         {
             if (g.Version == mesh.Version) { g.LastUsed = frame; return g; }

@@ -51,6 +51,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public double CollectMs { get; private set; }
     public double SubmitMs { get; private set; }
 
+    /// <summary>Lit shader variants compiled so far.</summary>
+    public int ShaderVariants => shaders.Compiled;
+
     /// <summary>The player's draw distance: the share of the distance the fog (or the camera's far plane) allows that is drawn.</summary>
     public float DrawDistanceShare { get; set; } = 1f;
 
@@ -71,7 +74,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         frame++;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         view = ViewSetup.For(camera, width, height);
-        var env = host.Environment;
+        var env = environment = host.Environment;
         visible = FogCulling.VisibleDistance(env.fog, env.fogStart, env.fogEnd, env.fogColor, camera.backgroundColor);
         if (DrawDistanceShare < 1f) visible = MathF.Min(visible, view.Far) * Math.Clamp(DrawDistanceShare, 0.1f, 1f);
         BeginShadows();
@@ -243,6 +246,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         billboards.Dispose();
         rainRenderer.Dispose();
         instances.Dispose();
+        warmInstance.Dispose();
         meshes.Dispose();
         shaders.Dispose();
         DisposeShadows();
