@@ -27,6 +27,20 @@ public sealed class UiPainter(FontSet fonts)
         else Raylib.DrawRectangleRounded(r, Math.Clamp(2 * radius / shortest, 0f, 1f), 12, c);
     }
 
+    static readonly Vector2[] outline = new Vector2[RoundedOutline.MaxPoints];
+    static readonly Vector2[] cut = new Vector2[RoundedOutline.MaxPoints];
+    static readonly Vector2[] noUvs = new Vector2[RoundedOutline.MaxPoints];
+
+    /// <summary>The rows from <paramref name="top"/> to <paramref name="bottom"/> of a rounded panel, drawn as one polygon (no scissor, so no flush).</summary>
+    public static void PanelRows(Rectangle r, float radius, float top, float bottom, Color c)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || c.A == 0 || bottom <= top) return;
+        int n = RoundedOutline.Outline(r, radius, outline);
+        n = RoundedOutline.CutRows(outline.AsSpan(0, n), top, bottom, cut);
+        if (n == 0) return;
+        Polygon(Rlgl.GetTextureIdDefault(), cut.AsSpan(0, n), noUvs.AsSpan(0, n), c);
+    }
+
     /// <summary>A convex polygon as a fan from its first point: window points and their texture coordinates.</summary>
     public static void Polygon(uint textureId, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color c)
     {

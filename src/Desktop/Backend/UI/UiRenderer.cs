@@ -35,6 +35,12 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
             if (!item.visible || item.color.a <= 0.002f || item.size.X <= 0 || item.size.Y <= 0) continue;
             Clip(item.clipped, item.clipRect);
             if (item.effect is { } fx) Effect(item, fx);
+            else if (i + 1 < items.Length && DrawStacked(item, items[i + 1]))
+            {
+                DrawnItems += 2;
+                i++;
+                continue;
+            }
             DrawItem(item, item.color, Vector2.Zero);
             DrawnItems++;
         }
@@ -141,6 +147,49 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
             uvs[i] = new Vector2(unit[i].X, unit[i].Y);
         }
         UiPainter.Polygon(id, points.AsSpan(0, n), uvs.AsSpan(0, n), rc);
+    }
+
+    /// <summary>
+    /// A button's rim with its face laid over it (same width, corners and top; the face shorter, so
+    /// the rim shows below it): where the two shapes agree the pair is filled once, with the face
+    /// alone when it is opaque or with the colour the two blend to, and only the rows at the bottom
+    /// are drawn twice. The picture is the same as drawing both whole, at about half the fill.
+    /// </summary>
+    bool DrawStacked(in UIDrawItem rim, in UIDrawItem face)
+    {
+        if (!IsPlainRounded(rim) || !IsPlainRounded(face) || face.clipped != rim.clipped || (rim.clipped && face.clipRect != rim.clipRect)) return false;
+        var r = WindowRect(rim, Vector2.Zero);
+        var f = WindowRect(face, Vector2.Zero);
+        float rr = RoundedOutline.Radius(r, rim.sprite!.cornerRadius * rim.scale);
+        float fr = RoundedOutline.Radius(f, face.sprite!.cornerRadius * face.scale);
+        if (rr <= 0.5f || MathF.Abs(rr - fr) > 0.01f || MathF.Abs(r.X - f.X) > 0.01f || MathF.Abs(r.Width - f.Width) > 0.01f
+            || MathF.Abs(r.Y - f.Y) > 0.01f || f.Height > r.Height - 0.5f || MathF.Min(f.Width, f.Height) < 2) return false;
+        // Above this row the face covers exactly the rim's pixels.
+        float split = MathF.Floor(f.Y + f.Height - fr);
+        if (split <= r.Y + 1) return false;
+        var rc = ColorBytes.ToRaylib(rim.color);
+        var fc = ColorBytes.ToRaylib(face.color);
+        if (rc.A == 0 || fc.A == 0) return false;
+        Clip(rim.clipped, rim.clipRect);
+        float bottom = r.Y + r.Height + 1;
+        if (fc.A == 255)
+        {
+            UiPainter.PanelRows(r, rr, split, bottom, rc);
+            UiPainter.Panel(f, fr, fc);
+            return true;
+        }
+        UiPainter.PanelRows(f, fr, r.Y - 1, split, RoundedOutline.Stacked(rc, fc));
+        UiPainter.PanelRows(r, rr, split, bottom, rc);
+        UiPainter.PanelRows(f, fr, split, bottom, fc);
+        return true;
+    }
+
+    bool IsPlainRounded(in UIDrawItem item)
+    {
+        if (item.kind != UIDrawKind.Image || !item.visible || item.effect is not null || item.color.a <= 0.002f || item.size.X <= 0 || item.size.Y <= 0) return false;
+        if (item.sprite is not { texture: null, cornerRadius: > 0 } || MathF.Abs(item.angle) >= 0.01f) return false;
+        var image = (Busway.Engine.Image)item.graphic;
+        return image.GetFillPolygon(unit) == 4 && IsAxisRect(4) && IsWholeSquare();
     }
 
     bool IsAxisRect(int n) => n == 4 && unit[0].X == unit[1].X && unit[1].Y == unit[2].Y && unit[2].X == unit[3].X && unit[3].Y == unit[0].Y;
