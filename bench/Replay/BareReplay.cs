@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Desktop.Backend.Rendering;
+using Busway.Desktop.Backend.UI;
 using Raylib_cs;
 
 namespace Busway.Bench.Replay;
@@ -176,7 +177,7 @@ sealed unsafe class BareReplay : IDisposable
                     else Raylib.DrawRectangleRounded(u.Rect, Math.Clamp(2 * u.Size / shortest, 0f, 1f), 12, u.Colour);
                     break;
                 case FrameRecording.UiKind.Polygon:
-                    Polygon(u.TextureId, f.Points.AsSpan(u.First, u.Count), f.Uvs.AsSpan(u.First, u.Count), u.Colour);
+                    UiPainter.FillPolygon(u.TextureId, f.Points.AsSpan(u.First, u.Count), f.Uvs.AsSpan(u.First, u.Count), u.Colour);
                     break;
                 case FrameRecording.UiKind.Text:
                     Raylib.DrawTextEx(u.Font, u.Line!, u.At, u.Size, 0, u.Colour);
@@ -196,22 +197,6 @@ sealed unsafe class BareReplay : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void Polygon(uint texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Raylib_cs.Color c)
-    {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 1; i + 1 < points.Length; i++)
-        {
-            Rlgl.CheckRenderBatchLimit(3);
-            V(points[0], uvs[0]); V(points[i], uvs[i]); V(points[i + 1], uvs[i + 1]);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    static void V(Vector2 p, Vector2 uv) { Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(p.X, p.Y); }
 
     public void Dispose()
     {

@@ -204,16 +204,15 @@ public class TrafficTests
         }
     }
 
-    [Fact]
-    public void ADestroyedCarNoLongerHoldsUpTheCarBehindIt()
+    /// <summary>Two cars of one line, the second right behind the first, which a road block 5 m ahead holds: both stopped.</summary>
+    static (TestHost host, TrafficSystem system, IReadOnlyList<TrafficDriver> cars, GameObject block) TwoCarsHeldByARoadBlock()
     {
         var level = LevelLoader.Parse(CrossingLevel, "Crossing.json");
         level.traffic = [level.traffic[2]];
         level.traffic[0].cars = 2;
-        using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
-        var cars = host.FindComponent<TrafficSystem>()!.Drivers;
+        var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
         var system = host.FindComponent<TrafficSystem>()!;
-        // The second car right behind the first, which is held by a road block.
+        var cars = system.Drivers;
         cars[0].Setup(cars[0].Path!, 40f, system);
         cars[1].Setup(cars[1].Path!, 30f, system);
         var block = new GameObject("road block");
@@ -221,6 +220,14 @@ public class TrafficTests
         block.transform.position = cars[0].transform.position + cars[0].transform.forward * 5f;
         host.RunSeconds(5);
         Assert.True(cars[0].IsStopped && cars[1].IsStopped);
+        return (host, system, cars, block);
+    }
+
+    [Fact]
+    public void ADestroyedCarNoLongerHoldsUpTheCarBehindIt()
+    {
+        var (host, system, cars, block) = TwoCarsHeldByARoadBlock();
+        using var _ = host;
         float waitingAt = cars[1].Distance;
         EngineObject.Destroy(cars[0].gameObject);
         host.RunSeconds(6);
@@ -234,19 +241,8 @@ public class TrafficTests
     [InlineData("its driver is switched off")]
     public void ACarTakenOutOfTraffic_NoLongerHoldsUpTheCarBehindIt_UntilItComesBack(string how)
     {
-        var level = LevelLoader.Parse(CrossingLevel, "Crossing.json");
-        level.traffic = [level.traffic[2]];
-        level.traffic[0].cars = 2;
-        using var host = SceneTestHelpers.Run(() => TrafficBuilder.Build(level));
-        var system = host.FindComponent<TrafficSystem>()!;
-        var cars = system.Drivers;
-        cars[0].Setup(cars[0].Path!, 40f, system);
-        cars[1].Setup(cars[1].Path!, 30f, system);
-        var block = new GameObject("road block");
-        block.AddComponent<TrafficObstacle>().halfSize = new Vector2(3f, 1f);
-        block.transform.position = cars[0].transform.position + cars[0].transform.forward * 5f;
-        host.RunSeconds(5);
-        Assert.True(cars[0].IsStopped && cars[1].IsStopped);
+        var (host, system, cars, block) = TwoCarsHeldByARoadBlock();
+        using var _ = host;
         float waitingAt = cars[1].Distance;
         void TakeOut(bool on)
         {

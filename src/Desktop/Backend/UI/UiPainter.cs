@@ -46,6 +46,12 @@ public sealed class UiPainter(FontSet fonts)
     {
         if (points.Length < 3 || c.A == 0) return;
         Recorder?.Polygon(textureId, points, uvs, c);
+        FillPolygon(textureId, points, uvs, c);
+    }
+
+    /// <summary>The bare rlgl calls that fill a convex polygon (no recording): the bench's replay draws with them too.</summary>
+    internal static void FillPolygon(uint textureId, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color c)
+    {
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
         // Begin resets the draw's texture to the default one when the draw mode changes: set it again.
