@@ -118,7 +118,7 @@ public static class CityBench
         Console.WriteLine($"  CPU per frame, all threads: {cpuPerFrame:0.0} ms");
         Console.WriteLine($"  medians: scene {Percentile(parts, 0.5):0.00} ms (of it walking, culling and batching {Percentile(collect, 0.5):0.00} ms), UI {Percentile(uiMs, 0.5):0.00} ms, present {Percentile(present, 0.5):0.00} ms");
         Console.WriteLine($"  shadows {ShadowNames[shadows]}: the shadow pass {Percentile(shadowMs, 0.5):0.00} ms median, {casters / frames} casters drawn per frame, "
-            + $"{stillCasters / frames} standing still in a kept map drawn again {renderer.Scene.StillRedraws - redrawsAtStart} times in {frames} frames" + $" set {StillShadows.DebugSet} box {StillShadows.DebugBox}");
+            + $"{stillCasters / frames} standing still in a kept map drawn again {renderer.Scene.StillRedraws - redrawsAtStart} times in {frames} frames");
         Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {verts / frames} vertices, {drawn / frames} objects drawn, {culled / frames} culled");
         // Texts seen for the first time (a new speed reading, a new objective) are laid out once and kept.
         if (phases)

@@ -19,7 +19,6 @@ public sealed class StillShadows
 
     /// <summary>How many times the kept map has been drawn.</summary>
     public int Generation { get; private set; }
-    public static int DebugSet, DebugBox;
     /// <summary>Still casters met this frame.</summary>
     public int Count => count;
 
@@ -50,7 +49,6 @@ public sealed class StillShadows
     /// <summary>After the walk: true if the kept map still shows this frame's still casters in this box; if not, it stays spoilt until drawn again.</summary>
     public bool Check(in Matrix4x4 clip, int size)
     {
-        if (valid) { if (!same || count != keptCount) DebugSet++; else if (clip != keptClip) DebugBox++; }
         valid = valid && same && count == keptCount && size == keptSize && clip == keptClip;
         return valid;
     }
