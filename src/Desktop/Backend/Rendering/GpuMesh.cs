@@ -48,6 +48,8 @@ public sealed unsafe class GpuMesh : IDisposable
         var (min, max) = Extent(data.Positions);
         if (MathF.Max(max.X - min.X, max.Z - min.Z) <= 2 * CellSize) return new GpuMesh(data, version);
         var parts = data.SplitIntoCells(CellSize);
+        // Cells close together on the ground close together in the upload: a view's cells then lie in few runs.
+        parts.Sort(static (a, b) => ZOrder(a).CompareTo(ZOrder(b)));
         whole.Chunks = new GpuMesh[parts.Count];
         var groups = new List<GpuMesh>();
         // Cells in a row share an upload while its vertices fit 16-bit indices.
@@ -74,6 +76,16 @@ public sealed unsafe class GpuMesh : IDisposable
         Mesh = group.Mesh;
         First = first;
         Elements = part.TriangleCount * 3;
+    }
+
+    /// <summary>Where a cell falls along a curve that visits the ground square by square, near cells near each other (its first triangle's middle tells the cell).</summary>
+    static ulong ZOrder(MeshData cell)
+    {
+        var m = (cell.Positions[cell.Indices[0]] + cell.Positions[cell.Indices[1]] + cell.Positions[cell.Indices[2]]) / 3f;
+        ulong x = (ulong)(uint)((int)MathF.Floor(m.X / CellSize) + (1 << 20)), z = (ulong)(uint)((int)MathF.Floor(m.Z / CellSize) + (1 << 20));
+        ulong code = 0;
+        for (int bit = 0; bit < 21; bit++) code |= ((x >> bit) & 1) << (2 * bit) | ((z >> bit) & 1) << (2 * bit + 1);
+        return code;
     }
 
     static (Vector3 min, Vector3 max) Extent(Vector3[] points)
