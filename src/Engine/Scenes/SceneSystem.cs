@@ -166,8 +166,8 @@ public sealed class SceneSystem
                 op.slices!.Dispose();
                 op.slices = null;
                 op.progress = 0.9f;
-                // Starting a scene has work of its own (the old one goes, the bodies made ahead come
-                // to life): after a frame already spent building, it waits for a frame of its own.
+                // Starting a scene has work of its own (the old scene and its bodies go, the new
+                // one's scripts wake): after a frame already spent building, it waits for the next.
                 op.startNextFrame = LoadBudgetMs > 0 && sliceStart - start > LoadBudgetMs / 2;
             }
             else building = true;
