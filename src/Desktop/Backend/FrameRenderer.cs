@@ -56,7 +56,11 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Prepare(Busway.Engine.Material material) => scene.Prepare(material);
 
     /// <summary>Notes that the loading scene has lamps, so the looks are readied lit by them too.</summary>
-    public void PrepareLamp(Busway.Engine.Behaviour lamp) => scene.PrepareLamp();
+    public void PrepareLamp(Busway.Engine.Behaviour lamp)
+    {
+        if (lamp is Busway.Engine.LightField field) scene.PrepareLampMap(field);
+        scene.PrepareLamp();
+    }
 
     /// <summary>Readies one noted shader variant; false when none is left.</summary>
     public bool PrepareStep() => scene.PrepareStep();
