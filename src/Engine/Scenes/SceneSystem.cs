@@ -279,9 +279,7 @@ public sealed class SceneSystem
             if (slash < 0)
             {
                 // "/Name": a root of that name only.
-                foreach (var r in RunningRoots())
-                    if (r.name == trimmed && r.activeSelf) return r;
-                return null;
+                return RootNamed(Active.roots, trimmed) ?? RootNamed(Persistent.roots, trimmed);
             }
             var rootName = trimmed[..slash];
             foreach (var r in RunningRoots())
@@ -299,12 +297,21 @@ public sealed class SceneSystem
 
     /// <summary>The first active object, depth first over the running roots, whose name (or tag) is <paramref name="key"/>.</summary>
     GameObject? FindFirst(string key, bool byTag)
+        => FindInRoots(Active.roots, key, byTag) ?? FindInRoots(Persistent.roots, key, byTag);
+
+    // Looking up by name or tag runs no game code, so the roots are walked in place: scripts look
+    // up the sound to play, the button to show, in the middle of play.
+    static GameObject? FindInRoots(List<GameObject> roots, string key, bool byTag)
     {
-        foreach (var r in RunningRoots())
-        {
-            var found = FindDeep(r, key, byTag);
-            if (found is not null) return found;
-        }
+        for (int i = 0; i < roots.Count; i++)
+            if (FindDeep(roots[i], key, byTag) is { } found) return found;
+        return null;
+    }
+
+    static GameObject? RootNamed(List<GameObject> roots, string name)
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].name == name && roots[i].activeSelf) return roots[i];
         return null;
     }
 
