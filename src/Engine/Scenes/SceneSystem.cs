@@ -274,13 +274,14 @@ public sealed class SceneSystem
     {
         if (name.Contains('/'))
         {
-            var trimmed = name.TrimStart('/');
-            int slash = trimmed.IndexOf('/');
+            int slash = name.AsSpan().TrimStart('/').IndexOf('/');
             if (slash < 0)
             {
                 // "/Name": a root of that name only.
-                return RootNamed(Active.roots, trimmed) ?? RootNamed(Persistent.roots, trimmed);
+                var root = name.AsSpan().TrimStart('/');
+                return RootNamed(Active.roots, root) ?? RootNamed(Persistent.roots, root);
             }
+            var trimmed = name.TrimStart('/');
             var rootName = trimmed[..slash];
             foreach (var r in RunningRoots())
                 if (r.name == rootName && r.activeInHierarchy)
@@ -308,10 +309,10 @@ public sealed class SceneSystem
         return null;
     }
 
-    static GameObject? RootNamed(List<GameObject> roots, string name)
+    static GameObject? RootNamed(List<GameObject> roots, ReadOnlySpan<char> name)
     {
         for (int i = 0; i < roots.Count; i++)
-            if (roots[i].name == name && roots[i].activeSelf) return roots[i];
+            if (roots[i].name.AsSpan().SequenceEqual(name) && roots[i].activeSelf) return roots[i];
         return null;
     }
 
