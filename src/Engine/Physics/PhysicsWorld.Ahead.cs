@@ -110,7 +110,9 @@ public sealed partial class PhysicsWorld
         bodies.Add(b);
         rigidBodies.Add(b);
         var rb = b.Rigidbody!;
-        b.ApplyMotionType();
+        // Its number is new, so none of the running scene's open contacts (hundreds as a level
+        // starts, gone through once for each of its thousand props) can be its own.
+        b.ApplyMotionType(fresh: true);
         if (!rb.isKinematic)
         {
             b.Jitter.Velocity = rb.SeedVelocity;

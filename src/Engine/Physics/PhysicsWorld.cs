@@ -111,6 +111,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             dirty = false;
             flushNumber++;
+            RetireIfEverythingLeaves();
             var w = Jitter;
             for (int i = 0; i < pendingRigidbodies.Count; i++) ResolveRigidbody(w, pendingRigidbodies[i]);
             pendingRigidbodies.Clear();
