@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var filter = new TriggerFilter(w.NarrowPhaseFilter);
         w.NarrowPhaseFilter = filter;
         w.BroadPhaseFilter = filter;
+        JitterRoom.Make(w);
         world = w;
         return w;
     }
