@@ -70,6 +70,24 @@ sealed class DrawRecorder : IDrawRecorder, IUiRecorder
         ticks += Stopwatch.GetTimestamp() - t0;
     }
 
+    public void StillCaster(in Raylib_cs.Mesh mesh, int start, int count)
+    {
+        if (into is not { } f) return;
+        long t0 = Stopwatch.GetTimestamp();
+        f.StillCasters.Add(new(mesh, start, count));
+        ticks += Stopwatch.GetTimestamp() - t0;
+    }
+
+    public void KeptShadows(int generation, in Matrix4x4 keptClip, int keptSize, int x, int y)
+    {
+        if (into is not { } f) return;
+        f.KeptGeneration = generation;
+        f.KeptClip = keptClip;
+        f.KeptSize = keptSize;
+        f.KeptX = x;
+        f.KeptY = y;
+    }
+
     public void Shadow(bool on, in SunShadow box, float strength, int taps)
     {
         if (into is not { } f) return;

@@ -60,6 +60,11 @@ sealed class FrameRecording
     public Matrix4x4 ShadowClip;
     public int ShadowMapSize;
     public readonly List<CasterDraw> Casters = new();
+    /// <summary>The still casters (their transforms in this frame's instances), the kept map's generation (−1: no kept map), its box and size, and where the frame's map lies in it.</summary>
+    public readonly List<CasterDraw> StillCasters = new();
+    public int KeptGeneration;
+    public Matrix4x4 KeptClip;
+    public int KeptSize, KeptX, KeptY;
     public bool ShadowOn;
     public SunShadow ShadowBox;
     public float ShadowStrength;
@@ -82,6 +87,8 @@ sealed class FrameRecording
         Skylines.Clear();
         ShadowPass = ShadowOn = false;
         Casters.Clear();
+        StillCasters.Clear();
+        KeptGeneration = -1;
         Draws.Clear();
         Ui.Clear();
         PointCount = 0;

@@ -49,6 +49,10 @@ public sealed partial class PhysicsWorld
             Subscribe(b);
             c.owner = b;
             b.Build();
+            // Asleep from the start: a new static body would stay awake for its first second, and
+            // the thousands of a town, passed through every step of the loading screen and of the
+            // level's first second, only cost time (nothing moves it, so nothing else changes).
+            b.Jitter.SetActivationState(false);
             dormant.Add(b);
         }
     }

@@ -18,8 +18,23 @@ public interface IDrawRecorder
     /// <summary>The shadow pass starts: the sun's clip matrix and the map's size a side.</summary>
     void ShadowPass(in Matrix4x4 worldToClip, int mapSize);
 
-    /// <summary>One instanced draw into the shadow map.</summary>
+    /// <summary>One instanced draw of moving casters into the shadow map.</summary>
     void Caster(in Raylib_cs.Mesh mesh, int start, int count);
+
+    /// <summary>
+    /// One instanced draw of still casters, told every frame whether or not the kept map of them is
+    /// drawn again in it (their transforms are in every frame's instances).
+    /// </summary>
+    void StillCaster(in Raylib_cs.Mesh mesh, int start, int count);
+
+    /// <summary>
+    /// The kept map of still casters this frame, as drawn the <paramref name="generation"/>-th time
+    /// (drawn again now if that is new) through the wider box <paramref name="keptClip"/> into a
+    /// map of <paramref name="keptSize"/> texels; its square from texel (<paramref name="x"/>,
+    /// <paramref name="y"/>) is copied into the frame's map before the moving casters are drawn.
+    /// Not told in a frame with no kept map (every caster is then drawn as a moving one).
+    /// </summary>
+    void KeptShadows(int generation, in Matrix4x4 keptClip, int keptSize, int x, int y);
 
     /// <summary>The shadow the lit pass reads (off, or the box, its darkness and softness).</summary>
     void Shadow(bool on, in SunShadow box, float strength, int taps);
