@@ -113,9 +113,9 @@ sealed unsafe class BareReplay : IDisposable
             if (tt != boundTexTransform) { Rlgl.SetUniform(shader.TexTransform, &tt, (int)ShaderUniformDataType.Vec4, 1); boundTexTransform = tt; }
             float emission = d.Emission;
             if (emission != boundEmission) { Rlgl.SetUniform(shader.Emission, &emission, (int)ShaderUniformDataType.Float, 1); boundEmission = emission; }
-            DrawInstanced(d.Mesh, shader.InstanceTransform, d.Start, d.Count);
+            DrawInstanced(d.Mesh, d.First, d.Elements, shader.InstanceTransform, d.Start, d.Count);
             LitDraws++;
-            LitTriangles += (long)d.Mesh.TriangleCount * d.Count;
+            LitTriangles += (long)(d.Elements / 3) * d.Count;
         }
         if (blending) Rlgl.EnableDepthMask();
         else Rlgl.EnableColorBlend();
@@ -170,17 +170,17 @@ sealed unsafe class BareReplay : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(shadow.Shader.Id);
         Rlgl.SetUniformMatrix(shadow.LightClip, Matrix4x4.Transpose(clip));
-        foreach (var c in list) DrawInstanced(c.Mesh, shadow.InstanceTransform, c.Start, c.Count);
+        foreach (var c in list) DrawInstanced(c.Mesh, c.First, c.Elements, shadow.InstanceTransform, c.Start, c.Count);
     }
 
-    void DrawInstanced(in Raylib_cs.Mesh mesh, int location, int start, int count)
+    void DrawInstanced(in Raylib_cs.Mesh mesh, int first, int elements, int location, int start, int count)
     {
         Rlgl.EnableVertexArray(mesh.VaoId);
         instances.Bind(location, start);
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(first, elements, null, count);
+        else Rlgl.DrawVertexArrayInstanced(first, elements, count);
         DrawCalls++;
-        Triangles += (long)mesh.TriangleCount * count;
+        Triangles += (long)(elements / 3) * count;
     }
 
     static void Ui(FrameRecording f)

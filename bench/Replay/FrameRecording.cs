@@ -13,9 +13,9 @@ namespace Busway.Bench.Replay;
 /// </summary>
 sealed class FrameRecording
 {
-    public readonly record struct CasterDraw(Raylib_cs.Mesh Mesh, int Start, int Count);
+    public readonly record struct CasterDraw(Raylib_cs.Mesh Mesh, int First, int Elements, int Start, int Count);
 
-    public readonly record struct SceneDraw(Raylib_cs.Mesh Mesh, uint Texture, Vector4 Colour, Vector4 TexTransform,
+    public readonly record struct SceneDraw(Raylib_cs.Mesh Mesh, int First, int Elements, uint Texture, Vector4 Colour, Vector4 TexTransform,
         LitFeatures Variant, int Lights, float Emission, int Start, int Count, bool SeeThrough);
 
     public enum UiKind { Panel, Polygon, Text, Picture, Clip }
@@ -98,7 +98,7 @@ sealed class FrameRecording
     public long LitTriangles()
     {
         long t = 0;
-        foreach (var d in Draws) t += (long)d.Mesh.TriangleCount * d.Count;
+        foreach (var d in Draws) t += (long)(d.Elements / 3) * d.Count;
         return t;
     }
 

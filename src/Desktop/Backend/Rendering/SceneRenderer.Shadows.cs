@@ -154,7 +154,7 @@ public sealed unsafe partial class SceneRenderer
             bool keep = stillCasters.Count > 0 && keptMap.Ensure(keptBox.Size);
             Recorder?.ShadowPass(shadowBox.WorldToClip, size);
             if (Recorder is { } r)
-                foreach (var b in stillCasters) r.StillCaster(b.Key.Mesh.Mesh, b.Start, b.Count);
+                foreach (var b in stillCasters) r.StillCaster(b.Key.Mesh.Mesh, b.Key.Mesh.First, b.Key.Mesh.Elements, b.Start, b.Count);
             if (keep)
             {
                 if (!fresh)
@@ -202,12 +202,11 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.SetUniformMatrix(shadowShader.LightClip, Matrix4x4.Transpose(box.WorldToClip));
         foreach (var b in list)
         {
-            var mesh = b.Key.Mesh.Mesh;
-            Rlgl.EnableVertexArray(mesh.VaoId);
+            var gpu = b.Key.Mesh;
+            Rlgl.EnableVertexArray(gpu.Mesh.VaoId);
             instances.Bind(shadowShader.InstanceTransform, b.Start);
-            if (record) Recorder?.Caster(mesh, b.Start, b.Count);
-            if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, b.Count);
-            else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, b.Count);
+            if (record) Recorder?.Caster(gpu.Mesh, gpu.First, gpu.Elements, b.Start, b.Count);
+            gpu.DrawInstanced(b.Count);
         }
     }
 
