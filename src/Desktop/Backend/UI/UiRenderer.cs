@@ -28,6 +28,7 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
         var items = host.UI.DrawItems;
         DrawnItems = 0;
         Rlgl.DrawRenderBatchActive();
+        UiPainter.Atlas?.BeginFrame(width, windowHeight);
         Rlgl.DisableBackfaceCulling();
         for (int i = FirstUncovered(items, width, windowHeight); i < items.Length; i++)
         {
