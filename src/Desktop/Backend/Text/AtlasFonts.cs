@@ -8,8 +8,10 @@ namespace Busway.Desktop.Backend.Text;
 /// The fonts drawn from the UI atlas: a copy of each font whose glyph rectangles point into the
 /// atlas, so text, panels and shapes share one texture. A glyph is copied into the atlas the first
 /// time a line needs it (most texts use a few dozen of a font's hundreds of glyphs), with the same
-/// empty border round it as in the font's own texture, so it is drawn exactly as from there. A
-/// line whose glyphs do not all fit is drawn from the font's own texture.
+/// one-texel empty border round it: the font's own texture has four, and Raylib draws a glyph's
+/// quad over its border too, so the atlas copy draws three rings of pixels fewer round each glyph
+/// (where the filtered look-up only ever finds nothing), the same picture at a third of the fill
+/// for small text. A line whose glyphs do not all fit is drawn from the font's own texture.
 /// </summary>
 public sealed unsafe class AtlasFonts(UiAtlas atlas) : IDisposable
 {
@@ -21,6 +23,8 @@ public sealed unsafe class AtlasFonts(UiAtlas atlas) : IDisposable
         public int Fallback;
     }
 
+    /// <summary>Empty texels round each glyph: one is all a filtered look-up reaches past the glyph at the sizes drawn.</summary>
+    const int Border = 1;
     readonly Dictionary<nint, Entry> fonts = new();
     int generation = -1;
 
@@ -56,6 +60,7 @@ public sealed unsafe class AtlasFonts(UiAtlas atlas) : IDisposable
         for (int i = 0; i < font.GlyphCount; i++) recs[i] = font.Recs[i];
         var copy = font;
         copy.Recs = recs;
+        copy.GlyphPadding = Border;
         var entry = new Entry { Font = copy, Placed = new bool[font.GlyphCount] };
         for (int i = font.GlyphCount - 1; i >= 0; i--)
         {
@@ -69,7 +74,7 @@ public sealed unsafe class AtlasFonts(UiAtlas atlas) : IDisposable
     {
         var glyph = font.Glyphs[g];
         var rec = font.Recs[g];
-        int pad = Math.Max(0, font.GlyphPadding);
+        const int pad = Border;
         int w = (int)rec.Width, h = (int)rec.Height;
         if (!atlas.TryPlace(w + 2 * pad, h + 2 * pad, out int x, out int y)) return false;
         var texels = atlas.Texels(x, y);

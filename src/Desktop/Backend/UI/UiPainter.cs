@@ -49,6 +49,25 @@ public sealed class UiPainter(FontSet fonts)
         else Raylib.DrawRectangleRounded(r, Math.Clamp(2 * radius / shortest, 0f, 1f), 12, c);
     }
 
+    static readonly Rectangle[] around = new Rectangle[4];
+
+    /// <summary>A panel but for the pixels of <paramref name="hole"/> (an opaque panel drawn later paints them): from its picture, in up to four pieces; whole when it has none.</summary>
+    public static void PanelAround(Rectangle r, float radius, Color c, PixelBox hole)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
+        if (radius <= 0.5f || MathF.Min(r.Width, r.Height) < 2 || pictures is not { } p || !p.TryGet(r, radius, out var source, out var target))
+        {
+            Panel(r, radius, c);
+            return;
+        }
+        int n = UiCover.Around(target, hole, around);
+        for (int k = 0; k < n; k++)
+        {
+            var piece = around[k];
+            Picture(Atlas!.Texture, new Rectangle(source.X + piece.X - target.X, source.Y + piece.Y - target.Y, piece.Width, piece.Height), piece, c);
+        }
+    }
+
     /// <summary>Part of a texture on a window rectangle, tinted.</summary>
     public static void Picture(Texture2D texture, Rectangle source, Rectangle target, Color c)
     {
