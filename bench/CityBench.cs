@@ -77,7 +77,8 @@ public static class CityBench
         var uiMs = new double[frames];
         var present = new double[frames];
         var shadowMs = new double[frames];
-        long casters = 0;
+        long casters = 0, stillCasters = 0;
+        int redrawsAtStart = 0;
         long calls = 0, triangles = 0, batches = 0, drawn = 0, culled = 0;
         var phaseMs = new double[GpuPhases.Names.Length][];
         for (int p = 0; p < phaseMs.Length; p++) phaseMs[p] = new double[frames];
@@ -95,14 +96,14 @@ public static class CityBench
             host.Frame(1.0 / 60);
             double t = sw.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (f == -1) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            if (f == -1) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; redrawsAtStart = renderer.Scene.StillRedraws; }
             if (f < 0) continue;
             bytes += allocated;
             if (allocated > 0) { allocating++; largest = Math.Max(largest, allocated); }
             ms[f] = t;
             var s = renderer.Scene;
             parts[f] = s.SubmitMs;
-            shadowMs[f] = s.ShadowMs; casters += s.ShadowCasters;
+            shadowMs[f] = s.ShadowMs; casters += s.ShadowCasters; stillCasters += s.StillCasters;
             collect[f] = s.CollectMs; verts += s.Vertices;
             uiMs[f] = renderer.UiMs; present[f] = renderer.PresentMs;
             for (int p = 0; p < phaseMs.Length; p++) phaseMs[p][f] = GpuPhases.Ms[p];
@@ -116,7 +117,8 @@ public static class CityBench
         // All threads' CPU time (the game's and the software GL's): what a frame costs the machine, however busy it is.
         Console.WriteLine($"  CPU per frame, all threads: {cpuPerFrame:0.0} ms");
         Console.WriteLine($"  medians: scene {Percentile(parts, 0.5):0.00} ms (of it walking, culling and batching {Percentile(collect, 0.5):0.00} ms), UI {Percentile(uiMs, 0.5):0.00} ms, present {Percentile(present, 0.5):0.00} ms");
-        Console.WriteLine($"  shadows {ShadowNames[shadows]}: the shadow pass {Percentile(shadowMs, 0.5):0.00} ms median, {casters / frames} casters per frame");
+        Console.WriteLine($"  shadows {ShadowNames[shadows]}: the shadow pass {Percentile(shadowMs, 0.5):0.00} ms median, {casters / frames} casters drawn per frame, "
+            + $"{stillCasters / frames} standing still in a kept map drawn again {renderer.Scene.StillRedraws - redrawsAtStart} times in {frames} frames");
         Console.WriteLine($"  per frame: {calls / frames} draw calls, {triangles / frames} triangles, {batches / frames} batches, {verts / frames} vertices, {drawn / frames} objects drawn, {culled / frames} culled");
         // Texts seen for the first time (a new speed reading, a new objective) are laid out once and kept.
         if (phases)

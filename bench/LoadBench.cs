@@ -75,10 +75,12 @@ public static class LoadBench
             double worstFrame = warm.Max(m => m.WorstFrameMs);
             int steps = warm.Min(m => m.Steps);
             var leave = warm.Select(m => m.LeaveMs).Order().ToArray();
+            var leaveTotal = warm.Select(m => m.LeaveTotalMs).Order().ToArray();
             Console.WriteLine($"  {scene}: first {first.TotalMs:0} ms (worst frame {first.WorstFrameMs:0} ms, {first.Frames} frames, {first.Steps} steps); "
                 + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps); "
                 + $"a warm load allocates {warm[^1].Allocated / (1024.0 * 1024.0):0} MB with {warm[^1].Gen0}/{warm[^1].Gen1}/{warm[^1].Gen2} collections (gen 0/1/2), paused {warm[^1].GcPauseMs:0} ms; "
-                + $"leaving it for {From} (worst of its two frames) min/median/max {leave[0]:0}/{leave[leave.Length / 2]:0}/{leave[^1]:0} ms");
+                + $"leaving it for {From}: worst frame min/median/max {leave[0]:0}/{leave[leave.Length / 2]:0}/{leave[^1]:0} ms, "
+                + $"whole leave {leaveTotal[0]:0}/{leaveTotal[leaveTotal.Length / 2]:0}/{leaveTotal[^1]:0} ms in {warm.Min(m => m.LeaveFrames)}-{warm.Max(m => m.LeaveFrames)} frames");
             if (!headless)
                 Console.WriteLine($"    first {PlayFrames} frames of play after the first load: median {first.PlayMedianMs:0.0} ms, worst {first.PlayWorstMs:0.0} ms, "
                     + $"{first.VariantsInPlay} shader variants compiled in them ({first.Variants} so far); after warm loads worst {warm.Max(m => m.PlayWorstMs):0.0} ms");
@@ -87,6 +89,7 @@ public static class LoadBench
             BenchFigures.Report($"load {scene}, warm, {where}", warmMs, "ms", $"<= {BudgetMs} ms", warmMs[warmMs.Length / 2] <= BudgetMs);
             var worstFrames = warm.Select(m => m.WorstFrameMs).Append(first.WorstFrameMs).ToArray();
             BenchFigures.Report($"load {scene}, worst frame, {where}", worstFrames, "ms", $"<= {FrameBudgetMs} ms", worstFrames.Max() <= FrameBudgetMs);
+            BenchFigures.Report($"leave {scene} for {From}, worst frame, {where}", leave, "ms", $"<= {FrameBudgetMs} ms", leave[^1] <= FrameBudgetMs);
             var stepCounts = warm.Select(m => (double)m.Steps).Append(first.Steps).ToArray();
             BenchFigures.Report($"load {scene}, progress steps, {where}", stepCounts, "steps", ">= 3", stepCounts.Min() >= 3);
             ok &= first.TotalMs <= BudgetMs && warmMs[warmMs.Length / 2] <= BudgetMs && Math.Max(first.WorstFrameMs, worstFrame) <= FrameBudgetMs && steps >= 3;
@@ -104,7 +107,7 @@ public static class LoadBench
     static int playSeconds;
 
     readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps, long Allocated, int Gen0, int Gen1, int Gen2, double GcPauseMs,
-        double PlayMedianMs, double PlayWorstMs, int VariantsInPlay, int Variants, double LeaveMs);
+        double PlayMedianMs, double PlayWorstMs, int VariantsInPlay, int Variants, double LeaveMs, int LeaveFrames = 0, double LeaveTotalMs = 0);
 
     /// <summary>Frames of play timed after each load.</summary>
     const int PlayFrames = 120;
@@ -158,19 +161,31 @@ public static class LoadBench
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, play[PlayFrames / 2], play[^1], variantsInPlay, scene3d?.ShaderVariants ?? 0, 0);
         Frames(host, platform, Math.Max(0, playSeconds * 60 - PlayFrames));
-        // Going back is a synchronous load: the frame that unloads the level and builds the screen,
-        // and the next, whose first step removes the level's bodies and makes the screen's.
-        SceneManager.LoadScene(From);
+        // Going back as the level's home button does: the frame that leaves the level, the frames of
+        // the loading screen (if the build has one) while the level selection is built, and that
+        // screen's first frame.
+        var leaving = Stopwatch.StartNew();
+        Busway.Game.LevelScenes.Leave(From);
         double leave = 0;
-        for (int i = 0; i < 2; i++)
+        int leaveFrames = 0;
+        var leaveTrace = new System.Text.StringBuilder();
+        bool arrived = false;
+        while (leaveFrames < 2000)
         {
             frame.Restart();
             (platform as RaylibPlatform)?.Refresh();
             host.Frame(1.0 / 60);
-            leave = Math.Max(leave, frame.Elapsed.TotalMilliseconds);
+            double f = frame.Elapsed.TotalMilliseconds;
+            leave = Math.Max(leave, f);
+            leaveFrames++;
+            if (trace) leaveTrace.Append($" {f:0}");
+            if (arrived) break;
+            arrived = host.Scenes.Active.name == From;
         }
+        double leaveTotal = leaving.Elapsed.TotalMilliseconds;
+        m = m with { LeaveFrames = leaveFrames, LeaveTotalMs = leaveTotal };
         m = m with { LeaveMs = leave };
-        if (trace) Console.WriteLine($"  leaving: {m.LeaveMs:0} ms");
+        if (trace) Console.WriteLine($"  leaving: worst frame {m.LeaveMs:0} ms of {m.LeaveFrames}, whole leave {m.LeaveTotalMs:0} ms; frames:{leaveTrace}");
         Frames(host, platform, 10);
         return m;
     }

@@ -129,8 +129,12 @@ internal sealed partial class PhysicsBody
     public bool IsDynamic => Rigidbody is { isKinematic: false };
     public bool IsKinematic => Rigidbody is { isKinematic: true };
 
-    /// <summary>Puts the Jitter2 body in the rigid body's mode: kinematic ones follow their transform, dynamic ones obey the constraints.</summary>
-    public void ApplyMotionType()
+    /// <summary>
+    /// Puts the Jitter2 body in the rigid body's mode: kinematic ones follow their transform, dynamic
+    /// ones obey the constraints. Its open contacts are dropped, unless the body was only just given
+    /// its number (<paramref name="fresh"/>): then no contact can name it yet.
+    /// </summary>
+    public void ApplyMotionType(bool fresh = false)
     {
         var rb = Rigidbody;
         if (rb is null) return;
@@ -154,7 +158,7 @@ internal sealed partial class PhysicsBody
             j.AllowedMotion = AllowedMotion(rb.constraints);
             j.SetActivationState(true);
         }
-        World.ForgetContacts(this);
+        if (!fresh) World.ForgetContacts(this);
         World.Touch(this);
     }
 

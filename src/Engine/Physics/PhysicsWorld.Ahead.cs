@@ -49,6 +49,10 @@ public sealed partial class PhysicsWorld
             Subscribe(b);
             c.owner = b;
             b.Build();
+            // Asleep from the start: a new static body would stay awake for its first second, and
+            // the thousands of a town, passed through every step of the loading screen and of the
+            // level's first second, only cost time (nothing moves it, so nothing else changes).
+            b.Jitter.SetActivationState(false);
             dormant.Add(b);
         }
     }
@@ -110,7 +114,9 @@ public sealed partial class PhysicsWorld
         bodies.Add(b);
         rigidBodies.Add(b);
         var rb = b.Rigidbody!;
-        b.ApplyMotionType();
+        // Its number is new, so none of the running scene's open contacts (hundreds as a level
+        // starts, gone through once for each of its thousand props) can be its own.
+        b.ApplyMotionType(fresh: true);
         if (!rb.isKinematic)
         {
             b.Jitter.Velocity = rb.SeedVelocity;

@@ -111,6 +111,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             dirty = false;
             flushNumber++;
+            RetireIfEverythingLeaves();
             var w = Jitter;
             for (int i = 0; i < pendingRigidbodies.Count; i++) ResolveRigidbody(w, pendingRigidbodies[i]);
             pendingRigidbodies.Clear();
@@ -127,6 +128,33 @@ public sealed partial class PhysicsWorld : IDisposable
             rebuild.Clear();
             RefreshTriggerList();
         }
+    }
+
+    /// <summary>
+    /// Removes the bodies of destroyed rigid bodies and colliders now (a scene unloaded), leaving
+    /// the rest of what waits for the next flush, in its order: numbers are given out as before.
+    /// </summary>
+    internal void DropUnloaded()
+    {
+        if (disposed || !dirty) return;
+        var w = Jitter;
+        int kept = 0;
+        for (int i = 0; i < pendingRigidbodies.Count; i++)
+        {
+            var rb = pendingRigidbodies[i];
+            if (rb.destroyed) ResolveRigidbody(w, rb);
+            else pendingRigidbodies[kept++] = rb;
+        }
+        pendingRigidbodies.RemoveRange(kept, pendingRigidbodies.Count - kept);
+        kept = 0;
+        for (int i = 0; i < pendingColliders.Count; i++)
+        {
+            var c = pendingColliders[i];
+            if (c.destroyed) ResolveCollider(w, c);
+            else pendingColliders[kept++] = c;
+        }
+        pendingColliders.RemoveRange(kept, pendingColliders.Count - kept);
+        DropRemoved();
     }
 
     static bool WantsBody(Rigidbody rb) => rb.Attached && !rb.destroyed && rb.gameObject.liveActive;

@@ -166,6 +166,9 @@ public sealed class SceneSystem
                 op.slices!.Dispose();
                 op.slices = null;
                 op.progress = 0.9f;
+                // Starting a scene has work of its own (the old scene and its bodies go, the new
+                // one's scripts wake): after a frame already spent building, it waits for the next.
+                op.startNextFrame = LoadBudgetMs > 0 && sliceStart - start > LoadBudgetMs / 2;
             }
             else building = true;
         }
@@ -227,9 +230,14 @@ public sealed class SceneSystem
         for (int i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
-            if (op.slices is not null || !op.allowSceneActivation) continue;
+            if (op.slices is not null) continue;
+            if (op.startNextFrame) { op.startNextFrame = false; continue; }
+            if (!op.allowSceneActivation) continue;
             loading.RemoveAt(i);
             UnloadActive();
+            // The old scene's bodies go now, in the frame that starts the new one, rather than with
+            // the first question the new one's scripts ask in its first frame.
+            host.Physics.DropUnloaded();
             Activate(op.scene!);
             op.progress = 1f;
             op.isDone = true;

@@ -7,8 +7,8 @@ namespace Busway.Engine;
 /// them away unstarted: no script of theirs runs (no Awake, no Start, nothing reaches the game's
 /// statics or the running host), and the first real load finds the code compiled. It makes no
 /// physics bodies either, so the running world's shapes are numbered as they would be without it
-/// and its steps repeat. The window starts one after its first frame, while the player is still in
-/// the menus.
+/// and its steps repeat. It also makes the game's sounds, which are the same whoever makes them.
+/// The window starts one after its first frame, while the player is still in the menus.
 /// </summary>
 public static class SceneWarmUp
 {
@@ -49,6 +49,9 @@ public static class SceneWarmUp
                 }
                 host.Scenes.DiscardLoads();
             }
+            // The sounds are made in code the first time a script asks for one: a bus's first
+            // Start asks for six, a few milliseconds of the level's first frame.
+            foreach (var sound in SoundBank.Names) SoundBank.Get(sound);
             Compile(typeof(SceneWarmUp).Assembly);
             Compile(typeof(Jitter2.World).Assembly);
             foreach (var a in code) Compile(a);

@@ -15,7 +15,7 @@ public class GameCompleteScript : Behaviour
         Time.timeScale = 1f;
         int next = StoredSettings.GetInt(StoredKeys.CurrentLevel, 1) + 1;
         StoredSettings.SetInt(StoredKeys.CurrentLevel, next);
-        SceneManager.LoadScene(next > StoredKeys.LevelCount ? SceneNames.MainMenu : SceneNames.Level(next));
+        LevelScenes.Leave(next > StoredKeys.LevelCount ? SceneNames.MainMenu : SceneNames.Level(next));
     }
 
     public void HomeButtonClicked()
@@ -23,6 +23,6 @@ public class GameCompleteScript : Behaviour
         LevelAds.ShowInterstitial();
         SceneSounds.Click();
         Time.timeScale = 1f;
-        SceneManager.LoadScene(SceneNames.MainMenu);
+        LevelScenes.Leave(SceneNames.MainMenu);
     }
 }

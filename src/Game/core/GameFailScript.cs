@@ -18,6 +18,6 @@ public class GameFailScript : Behaviour
         SceneSounds.Click();
         LevelAds.ShowInterstitial();
         Time.timeScale = 1f;
-        SceneManager.LoadScene(SceneNames.MainMenu);
+        LevelScenes.Leave(SceneNames.MainMenu);
     }
 }

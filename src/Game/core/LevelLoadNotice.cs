@@ -21,6 +21,6 @@ public class LevelLoadNotice : Behaviour
     public void BackButtonClicked()
     {
         SceneSounds.Click();
-        SceneManager.LoadScene(backScene);
+        LevelScenes.Leave(backScene);
     }
 }

@@ -64,7 +64,7 @@ public class PauseMenuScript : Behaviour
         LevelAds.ShowInterstitial();
         isGamePaused = false;
         Time.timeScale = 1f;
-        SceneManager.LoadScene(SceneNames.MainMenu);
+        LevelScenes.Leave(SceneNames.MainMenu);
     }
 
     /// <summary>Steering buttons: ticks, visible controls, and "Controls" = 1.</summary>

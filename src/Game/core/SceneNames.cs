@@ -12,6 +12,8 @@ public static class SceneNames
     public const string CityStuntMode = "CityStuntMode";
     /// <summary>The level core on a bare ground: HUD, dialogs, countdown and timer, to try them out.</summary>
     public const string LevelCoreTest = "LevelCoreTest";
+    /// <summary>The loading screen a level is left through: its bar shows the next scene being built.</summary>
+    public const string Loading = "Loading";
 
     /// <summary>The numbered level scene ("Level" + n).</summary>
     public static string Level(int n) => StoredKeys.LevelScene(n);

@@ -23,6 +23,8 @@ public static class GameScenes
         list.Add(ModelShowcaseScene.Name, ModelShowcaseScene.Build);
         list.Add(EffectsShowcaseScene.Name, EffectsShowcaseScene.Build);
         list.Add(AdTestScene.Name, AdTestScene.Build);
+        // Last, so every other scene keeps its index in the build.
+        list.Add(LoadingScene.Name, LoadingScene.Build);
         return list;
     }
 

@@ -224,4 +224,37 @@ public class BodyBookkeepingTests
             Assert.Equal(jitterBodies, host.Physics.Jitter.RigidBodies.Count);
         }
     }
+
+    /// <summary>
+    /// A scene loaded behind the bar starts with the old scene's bodies out of the world and their
+    /// contacts forgotten, before its first frame; a body kept across loads stays, and the new
+    /// scene's bodies play as they would have.
+    /// </summary>
+    [Fact]
+    public void AsALoadedSceneStarts_TheOldScenesBodiesGo_AndOneKeptAcrossLoadsStays()
+    {
+        var scenes = new BuildList()
+            .Add("Menu", () =>
+            {
+                Floor("Menu floor");
+                Box("Menu crate", new Vector3(30f, 0.5f, 0f)).Body();
+                EngineObject.DontDestroyOnLoad(Box("Kept post", new Vector3(-10f, 1f, 0f), new Vector3(1f, 2f, 1f)));
+            })
+            .Add("Yard", Yard);
+        using var host = new TestHost(scenes, frameDelta: 0.02f).Load("Menu");
+        host.RunSeconds(0.5);
+        Assert.True(host.Physics.OpenContactCount > 0, "the menu's crate rests on its floor");
+        int menu = host.Physics.Jitter.RigidBodies.Count;
+        var op = SceneManager.LoadSceneAsync("Yard")!;
+        host.RunUntil(() => op.isDone, 10, "the yard loads");
+
+        Assert.Equal(menu - 2 + 52, host.Physics.Jitter.RigidBodies.Count);   // the floor and crate gone, the yard's in
+        Assert.Equal(0, host.Physics.OpenContactCount);
+        host.RunSeconds(2);
+        Assert.Equal(53, host.Physics.BodyCount);
+        Assert.Equal("2.00", HitDown(-10f));
+        Assert.Equal("1.00", HitDown(10f));
+        AssertNear(new Vector3(0f, 0.5f, 5f), GameObject.Find("Crate")!.transform.position, 0.05f);
+        Assert.Null(GameObject.Find("Menu crate"));
+    }
 }

@@ -4,7 +4,8 @@ namespace Busway.Desktop.Backend.Rendering;
 
 /// <summary>
 /// The few GL calls Raylib does not offer, straight from the system's GL library (the one Raylib's
-/// context runs on): waiting for the GL to finish, and a texture's depth-compare settings.
+/// context runs on): waiting for the GL to finish, a texture's depth-compare settings, and a copy
+/// from one framebuffer to another.
 /// </summary>
 public static partial class GlCalls
 {
@@ -43,8 +44,20 @@ public static partial class GlCalls
         Raylib_cs.Rlgl.DisableTexture();
     }
 
+    /// <summary>
+    /// Copies the square of <paramref name="size"/> texels at (<paramref name="x"/>, <paramref name="y"/>)
+    /// of the bound read framebuffer to the corner of the bound draw framebuffer, texel for texel
+    /// (Raylib's own binding of this call takes no arguments).
+    /// </summary>
+    public static void Blit(int x, int y, int size, int mask) => glBlitFramebuffer(x, y, x + size, y + size, 0, 0, size, size, mask, Nearest);
+
+    const int Nearest = 0x2600;
+
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glTexParameteri(int target, int name, int value);

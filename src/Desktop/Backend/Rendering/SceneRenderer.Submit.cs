@@ -71,12 +71,16 @@ public sealed unsafe partial class SceneRenderer
         long tris = 0, verts = 0;
         // Solid objects need no blending, and it would cost every pixel they cover.
         Rlgl.DisableColorBlend();
+        JoinNeighbours();
+        int solid = 0;
         foreach (var b in used)
         {
-            DrawSlice(b.Key, b.Start, b.Count, framePoints ? LightsReaching(b.Min, b.Max) : 0, frameTaps > 0 && shadowBox.Shades(b.Min, b.Max));
+            verts += (long)b.Key.Mesh.Vertices * b.Count;
+            if (b.Joined) continue;
+            DrawSlice(b.Key, b.First, b.Elements, b.Start, b.Count, b.Lights, b.Shaded);
             calls++;
-            tris += (long)b.Key.Mesh.Mesh.TriangleCount * b.Count;
-            verts += (long)b.Key.Mesh.Mesh.VertexCount * b.Count;
+            solid++;
+            tris += (long)(b.Elements / 3) * b.Count;
         }
         Rlgl.EnableColorBlend();
         GpuPhases.End(GpuPhases.Phase.Solid);
@@ -88,10 +92,10 @@ public sealed unsafe partial class SceneRenderer
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
-                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1, allLights, frameTaps > 0);
+                DrawSlice(BatchKey.For(t.Mesh, t.Material), t.Mesh.First, t.Mesh.Elements, firstTransparent + i, 1, allLights, frameTaps > 0);
                 calls++;
-                tris += t.Mesh.Mesh.TriangleCount;
-                verts += t.Mesh.Mesh.VertexCount;
+                tris += t.Mesh.Triangles;
+                verts += t.Mesh.Vertices;
             }
             Rlgl.EnableDepthMask();
             drawingSeeThrough = false;
@@ -106,7 +110,7 @@ public sealed unsafe partial class SceneRenderer
         current = null;
         Rlgl.SetCullFace(1);
         DrawCalls = calls;
-        Batches = used.Count;
+        Batches = solid;
         Triangles = tris;
         Vertices = verts;
     }
@@ -138,7 +142,23 @@ public sealed unsafe partial class SceneRenderer
 
     int LightsReaching(Vector3 min, Vector3 max) => LightReach.Mask(sceneLighting.PointPositions, sceneLighting.PointCount, min, max);
 
-    void DrawSlice(in BatchKey key, int start, int count, int lights, bool shaded)
+    /// <summary>Gives every batch its draw (its mesh's elements, the lights that reach it, the shade), then joins neighbouring pieces drawn alike.</summary>
+    void JoinNeighbours()
+    {
+        foreach (var b in used)
+        {
+            b.First = b.Key.Mesh.First;
+            b.Elements = b.Key.Mesh.Elements;
+            b.Lights = framePoints ? LightsReaching(b.Min, b.Max) : 0;
+            b.Shaded = frameTaps > 0 && shadowBox.Shades(b.Min, b.Max);
+            b.Joined = false;
+        }
+        PieceJoin.Join(used, joinable);
+    }
+
+    readonly List<DrawBatch> joinable = new(256);
+
+    void DrawSlice(in BatchKey key, int first, int elements, int start, int count, int lights, bool shaded)
     {
         var variant = Use(key, lights != 0, shaded);
         if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
@@ -156,8 +176,7 @@ public sealed unsafe partial class SceneRenderer
         var mesh = key.Mesh.Mesh;
         Rlgl.EnableVertexArray(mesh.VaoId);
         instances.Bind(shader.InstanceTransform, start);
-        Recorder?.Draw(mesh, tex, colour, tt, variant, lights, emission, start, count, drawingSeeThrough);
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        Recorder?.Draw(mesh, first, elements, tex, colour, tt, variant, lights, emission, start, count, drawingSeeThrough);
+        GpuMesh.DrawInstanced(mesh, first, elements, count);
     }
 }

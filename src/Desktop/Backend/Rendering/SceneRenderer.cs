@@ -184,18 +184,19 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
             world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
         var mat = renderer.sharedMaterial ?? Fallback;
+        bool settled = shadowing && renderer.castShadows && Settled(renderer, world);
         if (gpu.Chunks is { } chunks)
         {
-            for (int i = 0; i < chunks.Length; i++) AddPart(chunks[i], renderer, mat, world, scale);
+            for (int i = 0; i < chunks.Length; i++) AddPart(chunks[i], renderer, mat, world, scale, settled);
         }
-        else AddPart(gpu, renderer, mat, world, scale);
+        else AddPart(gpu, renderer, mat, world, scale, settled);
     }
 
-    void AddPart(GpuMesh gpu, MeshRenderer renderer, Material mat, in Matrix4x4 world, float scale)
+    void AddPart(GpuMesh gpu, MeshRenderer renderer, Material mat, in Matrix4x4 world, float scale, bool settled)
     {
         var centre = Vector3.Transform(gpu.BoundsCentre, world);
         float radius = gpu.BoundsRadius * scale;
-        OfferCaster(gpu, renderer, mat, world, centre, radius);
+        OfferCaster(gpu, renderer, mat, world, centre, radius, settled);
         if (!view.SeesSphere(centre, radius)) { Culled++; return; }
         if (!mat.unlit && FogCulling.Beyond(centre, radius, view.Position, visible)) { Culled++; return; }
         Drawn++;
@@ -232,9 +233,15 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         stale.Clear();
         foreach (var (k, b) in batches) if (frame - b.LastUsed > 300) stale.Add(k);
         foreach (var k in stale) if (batches.Remove(k, out var gone)) spareBatches.Push(gone);
+        PruneCasters(casterBatches);
+        PruneCasters(stillBatches);
+    }
+
+    void PruneCasters(Dictionary<GpuMesh, DrawBatch> map)
+    {
         staleCasters.Clear();
-        foreach (var (k, b) in casterBatches) if (frame - b.LastUsed > 300) staleCasters.Add(k);
-        foreach (var k in staleCasters) if (casterBatches.Remove(k, out var gone)) spareBatches.Push(gone);
+        foreach (var (k, b) in map) if (frame - b.LastUsed > 300) staleCasters.Add(k);
+        foreach (var k in staleCasters) if (map.Remove(k, out var gone)) spareBatches.Push(gone);
     }
 
     // Kept from one clean-up to the next, so a clean-up makes no garbage of its own.

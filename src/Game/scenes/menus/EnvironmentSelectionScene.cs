@@ -21,8 +21,7 @@ public static class EnvironmentSelectionScene
         LevelSoundsTemplate.ButtonClick();
         MenuMusic.Ensure();
         yield return 0.1f;
-        MenuBackdrop.City();
-        yield return 0.6f;
+        foreach (var f in MenuBackdrop.CityInSlices(0.1f, 0.6f)) yield return f;
         MenuBackdrop.View("Main Camera", 0);
         var handler = new GameObject("EnvironmentSelection").AddComponent<EnvironmentHandler>();
         yield return 0.8f;

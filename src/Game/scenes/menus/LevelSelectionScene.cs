@@ -17,8 +17,7 @@ public static partial class LevelSelectionScene
         LevelSoundsTemplate.ButtonClick();
         MenuMusic.Ensure();
         yield return 0.1f;
-        MenuBackdrop.City();
-        yield return 0.6f;
+        foreach (var f in MenuBackdrop.CityInSlices(0.1f, 0.6f)) yield return f;
         MenuBackdrop.View("Main Camera", 2);
         var script = new GameObject("LevelSelection").AddComponent<LevelSelectionScript>();
         var cards = new LevelCard[StoredKeys.LevelCount];

@@ -13,8 +13,7 @@ public static class MainMenuScene
         LevelSoundsTemplate.ButtonClick();
         MenuMusic.Ensure();
         yield return 0.1f;
-        MenuBackdrop.City();
-        yield return 0.6f;
+        foreach (var f in MenuBackdrop.CityInSlices(0.1f, 0.6f)) yield return f;
 
         var slides = new GameObject[4];
         for (int i = 0; i < 4; i++) slides[i] = MenuBackdrop.View("Slide" + (i + 1), i, active: i == 0);

@@ -22,6 +22,17 @@ public static class MenuBackdrop
     /// <summary>Builds the city of the backdrop into the scene being built.</summary>
     public static BuiltCity City() => CityBuilder.Build(LevelLoader.Load(CityLevel), withTraffic: false);
 
+    /// <summary>
+    /// Builds the city of the backdrop a street or a block a step, for a menu built behind a loading
+    /// bar: each step gives how far it has come, from <paramref name="from"/> to <paramref name="to"/>.
+    /// </summary>
+    public static IEnumerable<float> CityInSlices(float from, float to)
+    {
+        var level = LevelLoader.Load(CityLevel);
+        yield return from;
+        foreach (var f in CityBuilder.BuildInSlices(level, withTraffic: false, static _ => { })) yield return from + (to - from) * f;
+    }
+
     /// <summary>A camera view of view number <paramref name="view"/> (0 to 3).</summary>
     public static GameObject View(string name, int view, bool active = true, float swing = 5f)
     {

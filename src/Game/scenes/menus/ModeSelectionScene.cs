@@ -11,8 +11,7 @@ public static class ModeSelectionScene
         LevelSoundsTemplate.ButtonClick();
         MenuMusic.Ensure();
         yield return 0.1f;
-        MenuBackdrop.City();
-        yield return 0.6f;
+        foreach (var f in MenuBackdrop.CityInSlices(0.1f, 0.6f)) yield return f;
         MenuBackdrop.View("Main Camera", 3);
         var script = new GameObject("ModeSelection").AddComponent<ModeSelectionScript>();
         yield return 0.8f;
