@@ -132,6 +132,7 @@ public sealed partial class PhysicsWorld
     internal void SceneStarted()
     {
         if (dormant.Count > 0) { dropDormant = true; dirty = true; }
+        roomAfterStart = true;
     }
 
     /// <summary>Drops the bodies made ahead that did not come to life (their scene never started, or they were switched off since).</summary>

@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var filter = new TriggerFilter(w.NarrowPhaseFilter);
         w.NarrowPhaseFilter = filter;
         w.BroadPhaseFilter = filter;
+        JitterRoom.Make(w);
         world = w;
         return w;
     }
@@ -128,6 +129,28 @@ public sealed partial class PhysicsWorld : IDisposable
             rebuild.Clear();
             RefreshTriggerList();
         }
+        if (roomAfterStart && !disposed) MakeRoom();
+    }
+
+    /// <summary>A scene started: its bodies are made at the next flush, and then room is made for more.</summary>
+    bool roomAfterStart;
+
+    /// <summary>Bodies, colliders and triggers a scene may add in play (passengers stepping out, a zone switched on, broken pieces).</summary>
+    const int RoomInPlay = 256;
+
+    /// <summary>
+    /// Room in the lists of bodies, colliders and triggers for what a scene switches on in play:
+    /// the lists fit the scene's start exactly, and the first body made in play doubled them.
+    /// </summary>
+    void MakeRoom()
+    {
+        roomAfterStart = false;
+        bodies.EnsureCapacity(bodies.Count + RoomInPlay);
+        rigidBodies.EnsureCapacity(rigidBodies.Count + RoomInPlay);
+        registered.EnsureCapacity(registered.Count + RoomInPlay);
+        triggers.EnsureCapacity(triggers.Count + RoomInPlay / 4);
+        staticTriggers.EnsureCapacity(triggers.Count + RoomInPlay / 4);
+        movingShapes.EnsureCapacity(movingShapes.Count + RoomInPlay);
     }
 
     /// <summary>
