@@ -56,7 +56,12 @@ public sealed partial class PhysicsWorld : IDisposable
     public Vector3 Gravity
     {
         get => gravityValue;
-        set { gravityValue = value; if (world is not null) world.Gravity = value; }
+        set
+        {
+            gravityValue = value;
+            if (world is not null) world.Gravity = value;
+            if (aheadWorld is not null) aheadWorld.Gravity = value;
+        }
     }
 
     /// <summary>Step with Jitter2's worker threads (the results stay the same: the solve is deterministic).</summary>
@@ -73,7 +78,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The Jitter2 world (made on first use). For the vehicle layer.</summary>
     internal World Jitter => world ?? CreateWorld();
 
-    World CreateWorld()
+    World CreateWorld() => world = NewWorld();
+
+    World NewWorld()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var w = new World
@@ -85,7 +92,6 @@ public sealed partial class PhysicsWorld : IDisposable
         w.NarrowPhaseFilter = filter;
         w.BroadPhaseFilter = filter;
         JitterRoom.Make(w);
-        world = w;
         return w;
     }
 
@@ -165,7 +171,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// </summary>
     internal void DropUnloaded()
     {
-        if (disposed || !dirty) return;
+        if (disposed) return;
+        if (aheadWorld is not null) TakeAheadWorld();
+        if (!dirty) return;
         var w = Jitter;
         int kept = 0;
         for (int i = 0; i < pendingRigidbodies.Count; i++)
@@ -332,7 +340,8 @@ public sealed partial class PhysicsWorld : IDisposable
         ForgetRemoved(b);
         b.Jitter.BeginCollide -= onBeginCollide;
         b.Jitter.EndCollide -= onEndCollide;
-        w.Remove(b.Jitter);
+        // One made ahead for a scene that never started stands in the world of those.
+        (b.Dormant && aheadWorld is { } ahead ? ahead : w).Remove(b.Jitter);
     }
 
     /// <summary>
@@ -382,5 +391,7 @@ public sealed partial class PhysicsWorld : IDisposable
         disposed = true;
         world?.Dispose();
         world = null;
+        aheadWorld?.Dispose();
+        aheadWorld = null;
     }
 }
