@@ -68,6 +68,13 @@ sealed unsafe class BareReplay : IDisposable
             Rlgl.EnableTexture(map.Depth);
             Rlgl.ActiveTextureSlot(0);
         }
+        uint lampMap = f.Lighting.LampMap;
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
+            Rlgl.EnableTexture(lampMap);
+            Rlgl.ActiveTextureSlot(0);
+        }
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.ActiveTextureSlot(0);
         frame++;
@@ -126,6 +133,12 @@ sealed unsafe class BareReplay : IDisposable
         if (shaded)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
@@ -223,6 +236,7 @@ sealed unsafe class BareReplay : IDisposable
     {
         billboards.Dispose();
         rain.Dispose();
+        skyline.Dispose();
         instances.Dispose();
         map.Dispose();
         kept.Dispose();

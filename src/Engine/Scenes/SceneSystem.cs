@@ -90,6 +90,42 @@ public sealed class SceneSystem
         foreach (var p in builder) yield return last = p;
         foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
         foreach (var _ in MeshesAhead(scene)) yield return last;
+        foreach (var _ in TextsAhead(scene)) yield return last;
+    }
+
+    /// <summary>
+    /// The fonts the scene's texts are drawn in (hidden ones too: the countdown, the dialogs), at
+    /// the size in pixels each will have on this screen, handed to the window one a step to be
+    /// rasterised before the first frame or the first second of play draws them.
+    /// </summary>
+    IEnumerable<float> TextsAhead(Scene scene)
+    {
+        if (host.Renderer is null) yield break;
+        var screen = host.UI.ScreenSize;
+        var sizes = new List<(int size, bool bold)>();
+        var stack = new Stack<(GameObject go, float scale)>();
+        for (int i = scene.Roots.Count - 1; i >= 0; i--) stack.Push((scene.Roots[i], 0f));
+        while (stack.Count > 0)
+        {
+            var (go, scale) = stack.Pop();
+            if (go.destroyed) continue;
+            // Pixels per unit of this object's rectangle: from its root canvas down, through the scales on the way.
+            if (scale == 0f && go.GetComponent<Canvas>() is { } canvas) scale = UISystem.ScaleOf(canvas, screen);
+            else if (scale != 0f) scale *= MathF.Abs(go.transform.localScale.X);
+            if (scale > 0f && go.GetComponent<Text>() is { resizeTextForBestFit: false, fontSize: > 0 } text)
+            {
+                var key = ((int)MathF.Round(text.fontSize * scale), text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic);
+                if (!sizes.Contains(key)) sizes.Add(key);
+            }
+            var kids = go.transform.children;
+            for (int i = kids.Count - 1; i >= 0; i--) stack.Push((kids[i].gameObject, scale));
+        }
+        foreach (var (size, bold) in sizes)
+        {
+            if (host.Renderer is not { } r) yield break;
+            r.PrepareText(size, bold);
+            yield return 0f;
+        }
     }
 
     /// <summary>Meshes readied for the window between two steps of the loading work.</summary>
@@ -282,15 +318,14 @@ public sealed class SceneSystem
     {
         if (name.Contains('/'))
         {
-            var trimmed = name.TrimStart('/');
-            int slash = trimmed.IndexOf('/');
+            int slash = name.AsSpan().TrimStart('/').IndexOf('/');
             if (slash < 0)
             {
                 // "/Name": a root of that name only.
-                foreach (var r in RunningRoots())
-                    if (r.name == trimmed && r.activeSelf) return r;
-                return null;
+                var root = name.AsSpan().TrimStart('/');
+                return RootNamed(Active.roots, root) ?? RootNamed(Persistent.roots, root);
             }
+            var trimmed = name.TrimStart('/');
             var rootName = trimmed[..slash];
             foreach (var r in RunningRoots())
                 if (r.name == rootName && r.activeInHierarchy)
@@ -307,12 +342,21 @@ public sealed class SceneSystem
 
     /// <summary>The first active object, depth first over the running roots, whose name (or tag) is <paramref name="key"/>.</summary>
     GameObject? FindFirst(string key, bool byTag)
+        => FindInRoots(Active.roots, key, byTag) ?? FindInRoots(Persistent.roots, key, byTag);
+
+    // Looking up by name or tag runs no game code, so the roots are walked in place: scripts look
+    // up the sound to play, the button to show, in the middle of play.
+    static GameObject? FindInRoots(List<GameObject> roots, string key, bool byTag)
     {
-        foreach (var r in RunningRoots())
-        {
-            var found = FindDeep(r, key, byTag);
-            if (found is not null) return found;
-        }
+        for (int i = 0; i < roots.Count; i++)
+            if (FindDeep(roots[i], key, byTag) is { } found) return found;
+        return null;
+    }
+
+    static GameObject? RootNamed(List<GameObject> roots, ReadOnlySpan<char> name)
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].name.AsSpan().SequenceEqual(name) && roots[i].activeSelf) return roots[i];
         return null;
     }
 
