@@ -70,9 +70,9 @@ public static class LoadBench
         bool ok = true;
         foreach (var scene in scenes)
         {
-            var first = LoadOnce(host, platform, scene, renderer?.Scene);
+            var first = LoadOnce(host, platform, scene, renderer);
             var warm = new List<Measure>();
-            for (int r = 0; r < repeat; r++) warm.Add(LoadOnce(host, platform, scene, renderer?.Scene));
+            for (int r = 0; r < repeat; r++) warm.Add(LoadOnce(host, platform, scene, renderer));
             var warmMs = warm.Select(m => m.TotalMs).Order().ToArray();
             double worstFrame = warm.Max(m => m.WorstFrameMs);
             int steps = warm.Min(m => m.Steps);
@@ -117,8 +117,9 @@ public static class LoadBench
     const int PlayFrames = 120;
 
     /// <summary>From the level selection, behind its loading panel, loads the scene asynchronously and runs frames until it is the active scene; then goes back.</summary>
-    static Measure LoadOnce(GameHost host, IPlatform platform, string scene, SceneRenderer? scene3d)
+    static Measure LoadOnce(GameHost host, IPlatform platform, string scene, FrameRenderer? renderer)
     {
+        var scene3d = renderer?.Scene;
         host.MakeCurrent();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
@@ -174,7 +175,7 @@ public static class LoadBench
         int leaveFrames = 0;
         var leaveTrace = new System.Text.StringBuilder();
         bool arrived = false;
-        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2), switches = host.Scenes.SwitchCount;
         while (leaveFrames < 2000)
         {
             frame.Restart();
@@ -183,7 +184,17 @@ public static class LoadBench
             double f = frame.Elapsed.TotalMilliseconds;
             leave = Math.Max(leave, f);
             leaveFrames++;
-            if (trace) leaveTrace.Append($" {f:0}" + (GC.CollectionCount(0) != g0 ? $"(gc{GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2})" : ""));
+            if (trace)
+            {
+                leaveTrace.Append($" {f:0}");
+                // What the frame spent on: switching scenes, drawing (3D, then the UI and the hand-over to the display), collecting garbage.
+                var parts = new List<string>();
+                if (host.Scenes.SwitchCount != switches) parts.Add($"switch {host.Scenes.LastSwitchMs:0}");
+                if (renderer is not null) parts.Add($"draw {renderer.Scene.SubmitMs:0}+{renderer.UiMs:0}+{renderer.PresentMs:0}");
+                if (GC.CollectionCount(0) != g0) parts.Add($"gc {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}");
+                if (parts.Count > 0) leaveTrace.Append('(').Append(string.Join(", ", parts)).Append(')');
+            }
+            switches = host.Scenes.SwitchCount;
             g0 = GC.CollectionCount(0); g1 = GC.CollectionCount(1); g2 = GC.CollectionCount(2);
             if (arrived) break;
             arrived = host.Scenes.Active.name == leaveTo;

@@ -203,8 +203,29 @@ public sealed class SceneSystem
         finally { CreationScene = keep; }
     }
 
+    /// <summary>Milliseconds the last switch of scenes took at the end of its frame: the old scene's unload, a synchronous build, the new one's activation (for the benches).</summary>
+    internal double LastSwitchMs { get; private set; }
+    /// <summary>Counts the switches of scenes (for the benches, with <see cref="LastSwitchMs"/>).</summary>
+    internal int SwitchCount { get; private set; }
+
     /// <summary>The end of the frame: the due switch, synchronous first.</summary>
     internal void EndOfFrame()
+    {
+        if (!pending.set && !ActivationDue()) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Switch();
+        LastSwitchMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        SwitchCount++;
+    }
+
+    bool ActivationDue()
+    {
+        for (int i = 0; i < loading.Count; i++)
+            if (loading[i].slices is null && loading[i].allowSceneActivation) return true;
+        return false;
+    }
+
+    void Switch()
     {
         if (pending.set)
         {
