@@ -17,6 +17,9 @@ sealed unsafe class BareReplay : IDisposable
     readonly LitShaderSet lit = new();
     readonly ShadowShader shadow = new();
     readonly ShadowMap map = new();
+    readonly ShadowMap kept = new();
+    int keptGeneration = -1;
+    Matrix4x4 keptClip;
     readonly InstanceBuffer instances = new();
     readonly SkylineRenderer skyline = new();
     readonly BillboardRenderer billboards = new();
@@ -65,6 +68,13 @@ sealed unsafe class BareReplay : IDisposable
             Rlgl.EnableTexture(map.Depth);
             Rlgl.ActiveTextureSlot(0);
         }
+        uint lampMap = f.Lighting.LampMap;
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
+            Rlgl.EnableTexture(lampMap);
+            Rlgl.ActiveTextureSlot(0);
+        }
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.ActiveTextureSlot(0);
         frame++;
@@ -110,9 +120,9 @@ sealed unsafe class BareReplay : IDisposable
             if (tt != boundTexTransform) { Rlgl.SetUniform(shader.TexTransform, &tt, (int)ShaderUniformDataType.Vec4, 1); boundTexTransform = tt; }
             float emission = d.Emission;
             if (emission != boundEmission) { Rlgl.SetUniform(shader.Emission, &emission, (int)ShaderUniformDataType.Float, 1); boundEmission = emission; }
-            DrawInstanced(d.Mesh, shader.InstanceTransform, d.Start, d.Count);
+            DrawInstanced(d.Mesh, d.First, d.Elements, shader.InstanceTransform, d.Start, d.Count);
             LitDraws++;
-            LitTriangles += (long)d.Mesh.TriangleCount * d.Count;
+            LitTriangles += (long)(d.Elements / 3) * d.Count;
         }
         if (blending) Rlgl.EnableDepthMask();
         else Rlgl.EnableColorBlend();
@@ -123,6 +133,12 @@ sealed unsafe class BareReplay : IDisposable
         if (shaded)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
@@ -137,14 +153,22 @@ sealed unsafe class BareReplay : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         uint target = Rlgl.GetActiveFramebuffer();
-        map.Begin();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.ClearScreenBuffers();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(shadow.Shader.Id);
-        Rlgl.SetUniformMatrix(shadow.LightClip, Matrix4x4.Transpose(f.ShadowClip));
-        foreach (var c in f.Casters) DrawInstanced(c.Mesh, shadow.InstanceTransform, c.Start, c.Count);
+        if (f.KeptGeneration >= 0 && kept.Ensure(f.KeptSize))
+        {
+            // The still casters' map as the renderer keeps it: drawn again when the renderer drew
+            // its own again (or this replay's is not the one the frame shows), else used as it is.
+            if (f.KeptGeneration != keptGeneration || f.KeptClip != keptClip)
+            {
+                kept.Begin();
+                Casters(f.KeptClip, f.StillCasters);
+                keptGeneration = f.KeptGeneration;
+                keptClip = f.KeptClip;
+            }
+            kept.CopyTo(map, f.KeptX, f.KeptY);
+            map.Begin(clear: false);
+        }
+        else map.Begin();
+        Casters(f.ShadowClip, f.Casters);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
@@ -152,14 +176,24 @@ sealed unsafe class BareReplay : IDisposable
         Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
     }
 
-    void DrawInstanced(in Raylib_cs.Mesh mesh, int location, int start, int count)
+    void Casters(in Matrix4x4 clip, List<FrameRecording.CasterDraw> list)
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(shadow.Shader.Id);
+        Rlgl.SetUniformMatrix(shadow.LightClip, Matrix4x4.Transpose(clip));
+        foreach (var c in list) DrawInstanced(c.Mesh, c.First, c.Elements, shadow.InstanceTransform, c.Start, c.Count);
+    }
+
+    void DrawInstanced(in Raylib_cs.Mesh mesh, int first, int elements, int location, int start, int count)
     {
         Rlgl.EnableVertexArray(mesh.VaoId);
         instances.Bind(location, start);
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(first, elements, null, count);
+        else Rlgl.DrawVertexArrayInstanced(first, elements, count);
         DrawCalls++;
-        Triangles += (long)mesh.TriangleCount * count;
+        Triangles += (long)(elements / 3) * count;
     }
 
     static void Ui(FrameRecording f)
@@ -204,6 +238,7 @@ sealed unsafe class BareReplay : IDisposable
         rain.Dispose();
         instances.Dispose();
         map.Dispose();
+        kept.Dispose();
         shadow.Dispose();
         lit.Dispose();
     }

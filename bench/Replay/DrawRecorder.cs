@@ -44,6 +44,14 @@ sealed class DrawRecorder : IDrawRecorder, IUiRecorder
         }
         f.Lighting.PointPositions = f.PointPositions;
         f.Lighting.PointColors = f.PointColours;
+        int moving = Math.Min(lighting.MovingCount, LitShader.MaxPointLights);
+        if (moving > 0)
+        {
+            Array.Copy(lighting.MovingPositions, f.MovingPositions, moving);
+            Array.Copy(lighting.MovingColors, f.MovingColours, moving);
+        }
+        f.Lighting.MovingPositions = f.MovingPositions;
+        f.Lighting.MovingColors = f.MovingColours;
         if (f.Instances.Length < instances.Length) f.Instances = new Matrix4x4[instances.Length * 2];
         instances.CopyTo(f.Instances);
         f.InstanceCount = instances.Length;
@@ -62,12 +70,30 @@ sealed class DrawRecorder : IDrawRecorder, IUiRecorder
         f.ShadowMapSize = mapSize;
     }
 
-    public void Caster(in Raylib_cs.Mesh mesh, int start, int count)
+    public void Caster(in Raylib_cs.Mesh mesh, int first, int elements, int start, int count)
     {
         if (into is not { } f) return;
         long t0 = Stopwatch.GetTimestamp();
-        f.Casters.Add(new(mesh, start, count));
+        f.Casters.Add(new(mesh, first, elements, start, count));
         ticks += Stopwatch.GetTimestamp() - t0;
+    }
+
+    public void StillCaster(in Raylib_cs.Mesh mesh, int first, int elements, int start, int count)
+    {
+        if (into is not { } f) return;
+        long t0 = Stopwatch.GetTimestamp();
+        f.StillCasters.Add(new(mesh, first, elements, start, count));
+        ticks += Stopwatch.GetTimestamp() - t0;
+    }
+
+    public void KeptShadows(int generation, in Matrix4x4 keptClip, int keptSize, int x, int y)
+    {
+        if (into is not { } f) return;
+        f.KeptGeneration = generation;
+        f.KeptClip = keptClip;
+        f.KeptSize = keptSize;
+        f.KeptX = x;
+        f.KeptY = y;
     }
 
     public void Shadow(bool on, in SunShadow box, float strength, int taps)
@@ -79,11 +105,11 @@ sealed class DrawRecorder : IDrawRecorder, IUiRecorder
         f.ShadowTaps = taps;
     }
 
-    public void Draw(in Raylib_cs.Mesh mesh, uint texture, Vector4 colour, Vector4 texTransform, LitFeatures variant, int lights, float emission, int start, int count, bool seeThrough)
+    public void Draw(in Raylib_cs.Mesh mesh, int first, int elements, uint texture, Vector4 colour, Vector4 texTransform, LitFeatures variant, int lights, float emission, int start, int count, bool seeThrough)
     {
         if (into is not { } f) return;
         long t0 = Stopwatch.GetTimestamp();
-        f.Draws.Add(new(mesh, texture, colour, texTransform, variant, lights, emission, start, count, seeThrough));
+        f.Draws.Add(new(mesh, first, elements, texture, colour, texTransform, variant, lights, emission, start, count, seeThrough));
         ticks += Stopwatch.GetTimestamp() - t0;
     }
 

@@ -13,9 +13,9 @@ namespace Busway.Bench.Replay;
 /// </summary>
 sealed class FrameRecording
 {
-    public readonly record struct CasterDraw(Raylib_cs.Mesh Mesh, int Start, int Count);
+    public readonly record struct CasterDraw(Raylib_cs.Mesh Mesh, int First, int Elements, int Start, int Count);
 
-    public readonly record struct SceneDraw(Raylib_cs.Mesh Mesh, uint Texture, Vector4 Colour, Vector4 TexTransform,
+    public readonly record struct SceneDraw(Raylib_cs.Mesh Mesh, int First, int Elements, uint Texture, Vector4 Colour, Vector4 TexTransform,
         LitFeatures Variant, int Lights, float Emission, int Start, int Count, bool SeeThrough);
 
     public enum UiKind { Panel, Polygon, Text, Picture, Clip }
@@ -47,6 +47,9 @@ sealed class FrameRecording
     public SceneLighting Lighting;
     public readonly Vector4[] PointPositions = new Vector4[LitShader.MaxPointLights];
     public readonly Vector3[] PointColours = new Vector3[LitShader.MaxPointLights];
+    /// <summary>The lights the ground's lamp map leaves out (the map itself is the renderer's texture, kept for the level).</summary>
+    public readonly Vector4[] MovingPositions = new Vector4[LitShader.MaxPointLights];
+    public readonly Vector3[] MovingColours = new Vector3[LitShader.MaxPointLights];
     public Matrix4x4[] Instances = new Matrix4x4[1024];
     public int InstanceCount;
     public readonly List<Skyline> Skylines = new();
@@ -60,6 +63,11 @@ sealed class FrameRecording
     public Matrix4x4 ShadowClip;
     public int ShadowMapSize;
     public readonly List<CasterDraw> Casters = new();
+    /// <summary>The still casters (their transforms in this frame's instances), the kept map's generation (−1: no kept map), its box and size, and where the frame's map lies in it.</summary>
+    public readonly List<CasterDraw> StillCasters = new();
+    public int KeptGeneration;
+    public Matrix4x4 KeptClip;
+    public int KeptSize, KeptX, KeptY;
     public bool ShadowOn;
     public SunShadow ShadowBox;
     public float ShadowStrength;
@@ -82,6 +90,8 @@ sealed class FrameRecording
         Skylines.Clear();
         ShadowPass = ShadowOn = false;
         Casters.Clear();
+        StillCasters.Clear();
+        KeptGeneration = -1;
         Draws.Clear();
         Ui.Clear();
         PointCount = 0;
@@ -91,7 +101,7 @@ sealed class FrameRecording
     public long LitTriangles()
     {
         long t = 0;
-        foreach (var d in Draws) t += (long)d.Mesh.TriangleCount * d.Count;
+        foreach (var d in Draws) t += (long)(d.Elements / 3) * d.Count;
         return t;
     }
 

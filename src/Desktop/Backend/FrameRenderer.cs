@@ -21,6 +21,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     readonly PostEffects effects = new();
     readonly DrawContext context;
     readonly UiRenderer ui;
+    readonly UiAtlas atlas = new();
     readonly HashSet<string> reported = new();
 
     /// <summary>Layers over the game and its UI, drawn in order: the ad overlays, then a platform toast.</summary>
@@ -41,6 +42,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         context = new DrawContext(Fonts);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, new UiPainter(Fonts));
+        UiPainter.UseAtlas(atlas);
         Overlays.Add(new AdOverlayLayer());
         Overlays.Add(new ToastLayer(toast));
         Overlays.Add(new FpsCounterLayer());
@@ -56,7 +58,11 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Prepare(Busway.Engine.Material material) => scene.Prepare(material);
 
     /// <summary>Notes that the loading scene has lamps, so the looks are readied lit by them too.</summary>
-    public void PrepareLamp(Busway.Engine.Behaviour lamp) => scene.PrepareLamp();
+    public void PrepareLamp(Busway.Engine.Behaviour lamp)
+    {
+        if (lamp is Busway.Engine.LightField field) scene.PrepareLampMap(field);
+        scene.PrepareLamp();
+    }
 
     /// <summary>Readies one noted shader variant; false when none is left.</summary>
     public bool PrepareStep() => scene.PrepareStep();
@@ -119,6 +125,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         effects.Dispose();
         scene.Dispose();
         textures.Dispose();
+        if (UiPainter.Atlas == atlas) UiPainter.UseAtlas(null);
+        atlas.Dispose();
         Fonts.Dispose();
     }
 }

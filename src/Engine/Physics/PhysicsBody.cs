@@ -67,6 +67,7 @@ internal sealed partial class PhysicsBody
         Rigidbody = rigidbody;
         StaticCollider = staticCollider;
         jitter.Tag = this;
+        JitterRoom.Make(jitter, staticCollider is null);
         Transform = (rigidbody?.transform ?? staticCollider?.transform)!;
         if (staticCollider is not null)
         {

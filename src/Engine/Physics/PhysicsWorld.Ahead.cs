@@ -9,22 +9,32 @@ public sealed partial class PhysicsWorld
     /// <summary>A scene started: what it did not wake is dropped at the next flush.</summary>
     bool dropDormant;
 
+    /// <summary>
+    /// The Jitter2 world the bodies of a scene being loaded are made in, apart from the running
+    /// scene's: the loading screen's steps never go through them, and when the scene starts and
+    /// every running body goes with the old scene, this world simply takes the old one's place.
+    /// </summary>
+    World? aheadWorld;
+    /// <summary>The world of the bodies made ahead, while a scene loads (for tests).</summary>
+    internal World? AheadJitter => aheadWorld;
+
     /// <summary>Colliders made ahead between two steps of the loading work: a few hundred keep a slice short.</summary>
     const int AheadBatch = 300;
 
     /// <summary>
     /// Makes the static bodies of a scene being loaded ahead of its start, a batch a step (for a
     /// loading screen): every enabled collider on an active object with no rigid body on it or above
-    /// it. They stand in the Jitter2 world but nothing meets them (rays, contacts, overlaps) until
-    /// the scene starts; then each comes to life as its collider does, in the same order and with the
-    /// same numbers as if made then, and the scene's first frame is spared making thousands of them.
+    /// it. They stand in a Jitter2 world of their own (<see cref="aheadWorld"/>) and nothing meets
+    /// them (rays, contacts, overlaps) until the scene starts; then each comes to life as its
+    /// collider does, in the same order and with the same numbers as if made then, and the scene's
+    /// first frame is spared making thousands of them.
     /// </summary>
     internal IEnumerable<float> MakeAhead(Scene scene)
     {
         var colliders = new List<Collider>();
         var rigid = new List<Rigidbody>();
         foreach (var root in scene.Roots.ToArray()) Gather(root, colliders, rigid);
-        var w = Jitter;
+        var w = aheadWorld ??= NewWorld();
         int done = 0, all = rigid.Count + colliders.Count;
         foreach (var rb in rigid)
         {
@@ -49,6 +59,10 @@ public sealed partial class PhysicsWorld
             Subscribe(b);
             c.owner = b;
             b.Build();
+            // Asleep from the start: a new static body would stay awake for its first second, and
+            // the thousands of a town, passed through every step of the loading screen and of the
+            // level's first second, only cost time (nothing moves it, so nothing else changes).
+            b.Jitter.SetActivationState(false);
             dormant.Add(b);
         }
     }
@@ -124,10 +138,60 @@ public sealed partial class PhysicsWorld
         ShapesChanged();
     }
 
+    /// <summary>
+    /// As a scene loaded ahead starts, once the old scene is gone: if every body of the running
+    /// world went with it, the world of the bodies made ahead takes its place and the old one is
+    /// dropped whole (thousands of bodies taken out one by one made one long frame). If something
+    /// stays (a body kept across loads), the bodies made ahead are let go and made in the running
+    /// world when their scene first needs them, as for a scene built at once.
+    /// </summary>
+    void TakeAheadWorld()
+    {
+        var ahead = aheadWorld!;
+        aheadWorld = null;
+        bool everythingGoes = true;
+        for (int i = 0; i < bodies.Count && everythingGoes; i++)
+        {
+            var b = bodies[i];
+            everythingGoes = b.Removed || (b.Rigidbody is { } rb ? rb.destroyed : b.StaticCollider is { destroyed: true });
+        }
+        if (!everythingGoes)
+        {
+            foreach (var b in dormant)
+            {
+                if (b.Removed) continue;
+                foreach (var c in b.Colliders)
+                    if (c.owner == b) { c.owner = null; c.shape = null; }
+                b.Colliders.Clear();
+                if (b.Rigidbody is { } rb && rb.body == b) rb.body = null;
+                b.Removed = true;
+            }
+            dormant.Clear();
+            ahead.Dispose();
+            return;
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.Removed) continue;
+            b.Removed = true;
+            b.StopWatching();
+            for (int k = 0; k < b.Colliders.Count; k++) b.Colliders[k].shape = null;
+        }
+        bodiesRemoved = true;
+        dirty = true;
+        // Nothing that stays touches anything.
+        touching.Clear();
+        removedIds.Clear();
+        world?.Dispose();
+        world = ahead;
+    }
+
     /// <summary>A scene has started (its colliders come to life at the next flush).</summary>
     internal void SceneStarted()
     {
         if (dormant.Count > 0) { dropDormant = true; dirty = true; }
+        roomAfterStart = true;
     }
 
     /// <summary>Drops the bodies made ahead that did not come to life (their scene never started, or they were switched off since).</summary>

@@ -56,7 +56,12 @@ public sealed partial class PhysicsWorld : IDisposable
     public Vector3 Gravity
     {
         get => gravityValue;
-        set { gravityValue = value; if (world is not null) world.Gravity = value; }
+        set
+        {
+            gravityValue = value;
+            if (world is not null) world.Gravity = value;
+            if (aheadWorld is not null) aheadWorld.Gravity = value;
+        }
     }
 
     /// <summary>Step with Jitter2's worker threads (the results stay the same: the solve is deterministic).</summary>
@@ -73,7 +78,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The Jitter2 world (made on first use). For the vehicle layer.</summary>
     internal World Jitter => world ?? CreateWorld();
 
-    World CreateWorld()
+    World CreateWorld() => world = NewWorld();
+
+    World NewWorld()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var w = new World
@@ -84,7 +91,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var filter = new TriggerFilter(w.NarrowPhaseFilter);
         w.NarrowPhaseFilter = filter;
         w.BroadPhaseFilter = filter;
-        world = w;
+        JitterRoom.Make(w);
         return w;
     }
 
@@ -128,6 +135,57 @@ public sealed partial class PhysicsWorld : IDisposable
             rebuild.Clear();
             RefreshTriggerList();
         }
+        if (roomAfterStart && !disposed) MakeRoom();
+    }
+
+    /// <summary>A scene started: its bodies are made at the next flush, and then room is made for more.</summary>
+    bool roomAfterStart;
+
+    /// <summary>Bodies, colliders and triggers a scene may add in play (passengers stepping out, a zone switched on, broken pieces).</summary>
+    const int RoomInPlay = 256;
+
+    /// <summary>
+    /// Room in the lists of bodies, colliders and triggers for what a scene switches on in play:
+    /// the lists fit the scene's start exactly, and the first body made in play doubled them.
+    /// </summary>
+    void MakeRoom()
+    {
+        roomAfterStart = false;
+        bodies.EnsureCapacity(bodies.Count + RoomInPlay);
+        rigidBodies.EnsureCapacity(rigidBodies.Count + RoomInPlay);
+        registered.EnsureCapacity(registered.Count + RoomInPlay);
+        triggers.EnsureCapacity(triggers.Count + RoomInPlay / 4);
+        staticTriggers.EnsureCapacity(triggers.Count + RoomInPlay / 4);
+        movingShapes.EnsureCapacity(movingShapes.Count + RoomInPlay);
+    }
+
+    /// <summary>
+    /// Removes the bodies of destroyed rigid bodies and colliders now (a scene unloaded), leaving
+    /// the rest of what waits for the next flush, in its order: numbers are given out as before.
+    /// </summary>
+    internal void DropUnloaded()
+    {
+        if (disposed) return;
+        if (aheadWorld is not null) TakeAheadWorld();
+        if (!dirty) return;
+        var w = Jitter;
+        int kept = 0;
+        for (int i = 0; i < pendingRigidbodies.Count; i++)
+        {
+            var rb = pendingRigidbodies[i];
+            if (rb.destroyed) ResolveRigidbody(w, rb);
+            else pendingRigidbodies[kept++] = rb;
+        }
+        pendingRigidbodies.RemoveRange(kept, pendingRigidbodies.Count - kept);
+        kept = 0;
+        for (int i = 0; i < pendingColliders.Count; i++)
+        {
+            var c = pendingColliders[i];
+            if (c.destroyed) ResolveCollider(w, c);
+            else pendingColliders[kept++] = c;
+        }
+        pendingColliders.RemoveRange(kept, pendingColliders.Count - kept);
+        DropRemoved();
     }
 
     static bool WantsBody(Rigidbody rb) => rb.Attached && !rb.destroyed && rb.gameObject.liveActive;
@@ -276,7 +334,8 @@ public sealed partial class PhysicsWorld : IDisposable
         ForgetRemoved(b);
         b.Jitter.BeginCollide -= onBeginCollide;
         b.Jitter.EndCollide -= onEndCollide;
-        w.Remove(b.Jitter);
+        // One made ahead for a scene that never started stands in the world of those.
+        (b.Dormant && aheadWorld is { } ahead ? ahead : w).Remove(b.Jitter);
     }
 
     /// <summary>
@@ -326,5 +385,7 @@ public sealed partial class PhysicsWorld : IDisposable
         disposed = true;
         world?.Dispose();
         world = null;
+        aheadWorld?.Dispose();
+        aheadWorld = null;
     }
 }

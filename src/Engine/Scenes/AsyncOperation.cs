@@ -7,6 +7,8 @@ public sealed class AsyncOperation : YieldInstruction
     internal string sceneName = "";
     internal int sceneIndex;
     internal Scene? scene;
+    /// <summary>Built in a frame that was busy already: the scene starts at the end of the next one.</summary>
+    internal bool startNextFrame;
 
     /// <summary>0 to 0.9 while the scene is built, 1 once it runs.</summary>
     public float progress { get; internal set; }

@@ -166,6 +166,9 @@ public sealed class SceneSystem
                 op.slices!.Dispose();
                 op.slices = null;
                 op.progress = 0.9f;
+                // Starting a scene has work of its own (the old scene and its bodies go, the new
+                // one's scripts wake): after a frame already spent building, it waits for the next.
+                op.startNextFrame = LoadBudgetMs > 0 && sliceStart - start > LoadBudgetMs / 2;
             }
             else building = true;
         }
@@ -248,9 +251,14 @@ public sealed class SceneSystem
         for (int i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
-            if (op.slices is not null || !op.allowSceneActivation) continue;
+            if (op.slices is not null) continue;
+            if (op.startNextFrame) { op.startNextFrame = false; continue; }
+            if (!op.allowSceneActivation) continue;
             loading.RemoveAt(i);
             UnloadActive();
+            // The old scene's bodies go now, in the frame that starts the new one, rather than with
+            // the first question the new one's scripts ask in its first frame.
+            host.Physics.DropUnloaded();
             Activate(op.scene!);
             op.progress = 1f;
             op.isDone = true;
@@ -295,15 +303,14 @@ public sealed class SceneSystem
     {
         if (name.Contains('/'))
         {
-            var trimmed = name.TrimStart('/');
-            int slash = trimmed.IndexOf('/');
+            int slash = name.AsSpan().TrimStart('/').IndexOf('/');
             if (slash < 0)
             {
                 // "/Name": a root of that name only.
-                foreach (var r in RunningRoots())
-                    if (r.name == trimmed && r.activeSelf) return r;
-                return null;
+                var root = name.AsSpan().TrimStart('/');
+                return RootNamed(Active.roots, root) ?? RootNamed(Persistent.roots, root);
             }
+            var trimmed = name.TrimStart('/');
             var rootName = trimmed[..slash];
             foreach (var r in RunningRoots())
                 if (r.name == rootName && r.activeInHierarchy)
@@ -320,12 +327,21 @@ public sealed class SceneSystem
 
     /// <summary>The first active object, depth first over the running roots, whose name (or tag) is <paramref name="key"/>.</summary>
     GameObject? FindFirst(string key, bool byTag)
+        => FindInRoots(Active.roots, key, byTag) ?? FindInRoots(Persistent.roots, key, byTag);
+
+    // Looking up by name or tag runs no game code, so the roots are walked in place: scripts look
+    // up the sound to play, the button to show, in the middle of play.
+    static GameObject? FindInRoots(List<GameObject> roots, string key, bool byTag)
     {
-        foreach (var r in RunningRoots())
-        {
-            var found = FindDeep(r, key, byTag);
-            if (found is not null) return found;
-        }
+        for (int i = 0; i < roots.Count; i++)
+            if (FindDeep(roots[i], key, byTag) is { } found) return found;
+        return null;
+    }
+
+    static GameObject? RootNamed(List<GameObject> roots, ReadOnlySpan<char> name)
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].name.AsSpan().SequenceEqual(name) && roots[i].activeSelf) return roots[i];
         return null;
     }
 

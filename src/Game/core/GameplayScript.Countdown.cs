@@ -6,30 +6,27 @@ namespace Busway.Game;
 public partial class GameplayScript
 {
     // The counts wait in real time, so a pause does not hold them; the last second before driving
-    // is game time and does.
+    // is game time and does. One routine and the same waits for every level: the count makes no
+    // garbage as it goes.
+    static readonly WaitForSecondsRealtime FirstCount = new(1.5f), NextCount = new(1.2f);
+    static readonly WaitForSeconds LastSecond = new(1f);
 
-    IEnumerator two()
+    IEnumerator Countdown()
     {
-        yield return new WaitForSecondsRealtime(1.5f);
-        SceneSounds.Play(SoundNames.Text2sound);
-        SetGoText("2");
-        StartCoroutine(one());
+        yield return FirstCount;
+        Count(SoundNames.Text2sound, "2");
+        yield return NextCount;
+        Count(SoundNames.Text1sound, "1");
+        yield return NextCount;
+        Count(SoundNames.TextGosound, "GO!");
+        yield return LastSecond;
+        StartDriving();
     }
 
-    IEnumerator one()
+    void Count(string sound, string text)
     {
-        yield return new WaitForSecondsRealtime(1.2f);
-        SceneSounds.Play(SoundNames.Text1sound);
-        SetGoText("1");
-        StartCoroutine(Go());
-    }
-
-    IEnumerator Go()
-    {
-        yield return new WaitForSecondsRealtime(1.2f);
-        SceneSounds.Play(SoundNames.TextGosound);
-        SetGoText("GO!");
-        StartCoroutine(showgamebtn());
+        SceneSounds.Play(sound);
+        SetGoText(text);
     }
 
     /// <summary>
@@ -38,9 +35,8 @@ public partial class GameplayScript
     /// </summary>
     public bool CountdownOver { get; internal set; }
 
-    IEnumerator showgamebtn()
+    void StartDriving()
     {
-        yield return new WaitForSeconds(1f);
         CountdownOver = true;
         SceneSounds.Play(SoundNames.GPSound);
         GoText?.gameObject.SetActive(false);

@@ -64,7 +64,7 @@ public partial class GameplayScript : Behaviour
         HideGameButtons();
         currentTime = LevelTime;
         MakeClockTexts(LevelTime);
-        StartCoroutine(two());
+        StartCoroutine(Countdown());
     }
 
     /// <summary>The clock's texts for every second the level allows, made as it starts: the ticking clock then makes none.</summary>

@@ -68,6 +68,20 @@ public class MeshCellSplitTests
         }
     }
 
+    [Fact]
+    public void Cells_joined_again_draw_each_cells_triangles_in_a_run_of_their_own_in_cell_order()
+    {
+        var mesh = Strip(4, 100f);
+        var parts = mesh.SplitIntoCells(60f);
+        parts[1].Colors = null;   // a cell without colours comes out white
+        var joined = MeshData.Join(parts, 1, 3);
+        Assert.Equal(parts.Skip(1).Sum(p => p.VertexCount), joined.VertexCount);
+        Assert.Equal(parts.Skip(1).SelectMany(Triangles), Triangles(joined));
+        Assert.All(joined.Colors![0..16], c => Assert.Equal(255, c));
+        Assert.Equal(parts[2].Colors!, joined.Colors![16..32]);
+        Assert.Equal(parts[3].Uvs, joined.Uvs[8..12]);
+    }
+
     /// <summary>Each triangle as its three corners in order, so a test can compare meshes whatever their vertex order.</summary>
     static IEnumerable<string> Triangles(MeshData m)
         => Enumerable.Range(0, m.TriangleCount).Select(t => $"{m.Positions[m.Indices[t * 3]]} {m.Positions[m.Indices[t * 3 + 1]]} {m.Positions[m.Indices[t * 3 + 2]]}");

@@ -49,6 +49,37 @@ public class SunShadowTests
         Assert.NotEqual(0f, MathF.Round(MathF.Abs(shift.X) + MathF.Abs(shift.Y)));
     }
 
+    [Theory]
+    // camera moved (x, z) metres, turned by degrees, another sun → its box lies in the first box widened by 150 texels (16 m)
+    [InlineData(0f, 0f, 0f, false, true)]
+    [InlineData(7.3f, -4.1f, 0f, false, true)]
+    [InlineData(0f, 3f, 20f, false, true)]       // turning a little swings the box ahead of the camera round, within the margin
+    [InlineData(0f, 0f, 90f, false, false)]      // a street corner swings it out
+    [InlineData(40f, 0f, 0f, false, false)]      // driven off the kept map's edge
+    [InlineData(1f, 1f, 0f, true, false)]        // the sun has moved on
+    public void ABoxNearby_LiesInAWidenedBox_TexelForTexelAndAtTheSameDepths(float dx, float dz, float turn, bool otherSun, bool fits)
+    {
+        const int size = 1024, margin = 150;
+        var start = new Vector3(3f, 5f, 7f);
+        var kept = SunShadow.Fit(NoonSun, start, Vector3.UnitZ, 55f, size).Widened(margin);
+        var sun = otherSun ? Vector3.Normalize(NoonSun + new Vector3(0.01f, 0f, 0f)) : NoonSun;
+        var facing = new Vector3(MathF.Sin(turn * MathF.PI / 180f), 0f, MathF.Cos(turn * MathF.PI / 180f));
+        var box = SunShadow.Fit(sun, start + new Vector3(dx, 0f, dz), facing, 55f, size);
+        Assert.Equal(fits, box.FitsIn(kept, out int x, out int y));
+        Assert.Equal(size + 2 * margin, kept.Size);
+        if (!fits) return;
+        // A lamp post's foot and a rooftop in the frame's box: the same texel of the wider map, offset by (x, y), and the same depth.
+        foreach (var point in new[] { box.Centre + box.Right * 20f - box.Up * 13f, box.Centre - box.Right * 41f + box.Up * 30f + new Vector3(0f, 12f, 0f) })
+        {
+            var a = Clip(box, point);
+            var b = Clip(kept, point);
+            var texelA = (new Vector2(a.X, a.Y) + Vector2.One) * (size / 2f);
+            var texelB = (new Vector2(b.X, b.Y) + Vector2.One) * (kept.Size / 2f);
+            Assert.True(Vector2.Distance(texelA + new Vector2(x, y), texelB) < 0.01f, $"texel {texelA} + ({x}, {y}) against {texelB}");
+            Assert.Equal(a.Z, b.Z, 4);
+        }
+    }
+
     [Fact]
     public void ASunStraightDown_StillGivesABox()
     {

@@ -131,10 +131,21 @@ public class FindObjectTests
                 EngineObject.FindObjectOfType<Lamp>();
                 EngineObject.FindObjectOfType(typeof(Lamp));
                 EngineObject.FindObjectOfType<Horn>(includeInactive: true);
+                // By name, as a script finds the sound to play: deep in a tree, on the root kept
+                // across loads, a root alone, and a name that is nowhere.
+                GameObject.Find("pole");
+                GameObject.Find("kept");
+                GameObject.Find("/later");
+                GameObject.Find("nowhere");
             }
         }
+        Assert.Equal("pole", GameObject.Find("pole")?.name);
+        Assert.Equal("kept", GameObject.Find("kept")?.name);
+        Assert.Equal("later", GameObject.Find("/later")?.name);
+        Assert.Null(GameObject.Find("/pole"));
+        Assert.Null(GameObject.Find("off"));
         Look();
         long d = Allocations.Least(Look);
-        Assert.True(d == 0, $"150 lookups allocated {d} bytes");
+        Assert.True(d == 0, $"350 lookups allocated {d} bytes");
     }
 }

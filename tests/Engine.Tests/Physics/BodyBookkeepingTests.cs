@@ -202,7 +202,8 @@ public class BodyBookkeepingTests
         op.allowSceneActivation = false;
         host.Step(10);
         Assert.Equal(0.9f, op.progress);
-        Assert.Equal(jitterBodies + 52, host.Physics.Jitter.RigidBodies.Count);   // the floor, 50 boxes, the crate
+        Assert.Equal(jitterBodies, host.Physics.Jitter.RigidBodies.Count);
+        Assert.Equal(jitterBodies + 52, host.Physics.AheadJitter!.RigidBodies.Count);   // the floor, 50 boxes, the crate
         Assert.Equal(0, host.Physics.BodyCount);
         Assert.Null(HitDown(10f));
 
@@ -222,6 +223,44 @@ public class BodyBookkeepingTests
             host.Step(2);
             Assert.Equal(0, host.Physics.BodyCount);
             Assert.Equal(jitterBodies, host.Physics.Jitter.RigidBodies.Count);
+            Assert.Equal(jitterBodies, host.Physics.AheadJitter!.RigidBodies.Count);
         }
+    }
+
+    /// <summary>
+    /// A scene loaded behind the bar starts with the old scene's bodies out of the world and their
+    /// contacts forgotten, before its first frame: its bodies made ahead take the old world's place,
+    /// or, with a body kept across loads, are made beside that one. Either way the new scene's
+    /// bodies play as they would have.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AsALoadedSceneStarts_TheOldScenesBodiesGo_AndOneKeptAcrossLoadsStays(bool keepOne)
+    {
+        var scenes = new BuildList()
+            .Add("Menu", () =>
+            {
+                Floor("Menu floor");
+                Box("Menu crate", new Vector3(30f, 0.5f, 0f)).Body();
+                if (keepOne) EngineObject.DontDestroyOnLoad(Box("Kept post", new Vector3(-10f, 1f, 0f), new Vector3(1f, 2f, 1f)));
+            })
+            .Add("Yard", Yard);
+        using var host = new TestHost(scenes, frameDelta: 0.02f).Load("Menu");
+        host.RunSeconds(0.5);
+        Assert.True(host.Physics.OpenContactCount > 0, "the menu's crate rests on its floor");
+        int menu = host.Physics.Jitter.RigidBodies.Count;
+        var op = SceneManager.LoadSceneAsync("Yard")!;
+        host.RunUntil(() => op.isDone, 10, "the yard loads");
+
+        // The floor and crate are gone; the yard's are in already, or come with its first frame.
+        Assert.Equal(menu - 2 + (keepOne ? 0 : 52), host.Physics.Jitter.RigidBodies.Count);
+        Assert.Equal(0, host.Physics.OpenContactCount);
+        host.RunSeconds(2);
+        Assert.Equal(keepOne ? 53 : 52, host.Physics.BodyCount);
+        Assert.Equal(keepOne ? "2.00" : "0.00", HitDown(-10f));
+        Assert.Equal("1.00", HitDown(10f));
+        AssertNear(new Vector3(0f, 0.5f, 5f), GameObject.Find("Crate")!.transform.position, 0.05f);
+        Assert.Null(GameObject.Find("Menu crate"));
     }
 }

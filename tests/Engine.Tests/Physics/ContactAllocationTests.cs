@@ -50,6 +50,38 @@ public class ContactAllocationTests
     }
 
     [Fact]
+    public void BodiesTouchingForTheFirstTime_AllocateNothing()
+    {
+        using var host = Host();
+        Floor();
+        // One landing and going first, so the world has met a contact before.
+        var first = Ball("First", new Vector3(0f, 0.8f, 0f));
+        first.Body();
+        host.Step(30);
+        EngineObject.Destroy(first);
+        host.Step();
+
+        long least = long.MaxValue;
+        for (int round = 0; round < 3 && least > 0; round++)
+        {
+            // A kerb and a ball new to each other and to everything: the ball falls onto the kerb.
+            float x = 4f * (round + 1);
+            Box($"Kerb{round}", new Vector3(x, 0.25f, 0f), new Vector3(1f, 0.5f, 1f));
+            var ball = Ball($"Ball{round}", new Vector3(x, 1.2f, 0f));
+            var heard = ball.AddComponent<Listener>();
+            ball.Body();
+            host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(30);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(1, heard.Hits);
+            EngineObject.Destroy(ball);
+            host.Step();
+        }
+        Assert.True(least == 0, $"a ball meeting a kerb for the first time allocated {least} bytes");
+    }
+
+    [Fact]
     public void WhatACallbackIsTold_IsItsOwnContact_EvenWhenSeveralArriveInOneStep()
     {
         using var host = Host();

@@ -234,6 +234,9 @@ public class SceneLoadingTests
     [InlineData(10, new[] { 4, 4, 4, 4, 4 }, 0.01f, "2,2,1")]
     // A slice over the budget runs alone; quick ones after it share a frame.
     [InlineData(10, new[] { 30, 1, 1, 1 }, 0.01f, "1,3")]
+    // A frame that spent over half the budget building leaves the switch to the next frame.
+    [InlineData(10, new[] { 4, 4, 4, 2 }, 0.01f, "2,2,0")]
+    [InlineData(10, new[] { 30 }, 0.01f, "1,0")]
     // Slices that cost nothing still leave the bar moving in steps of at most 0.3 (0.09 a slice).
     [InlineData(10, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 0.1f, "4,4,2")]
     public void ABudgetedLoad_BuildsSlicesWhileTheyFitTheFrame(double budgetMs, int[] sliceMs, float rise, string expected)

@@ -271,4 +271,30 @@ public class PointerEventTests
         toggle.SetIsOnWithoutNotify(false);
         Assert.Equal(new[] { false, true }, seen);
     }
+
+    [Fact]
+    public void PointerAtRest_LeavesAGraphicThatWent_FindsOneThatCame_AndAPressHitsTheNewestAtOnce()
+    {
+        using var host = UiScene.Host();
+        var canvas = UiScene.Canvas();
+        var a = UiScene.Image("a", canvas.transform, 100, 100, 200, 200).gameObject.AddComponent<EventRecorder>();
+        host.PointerMove(150, 150);
+        host.Step();
+        Assert.Equal(new[] { "a:Enter" }, a.Log);
+
+        // Between two frames (a script's end of frame) the graphic under the resting pointer goes and another comes.
+        a.gameObject.SetActive(false);
+        var b = UiScene.Image("b", canvas.transform, 100, 100, 200, 200).gameObject.AddComponent<EventRecorder>();
+        host.Step(2);
+        Assert.DoesNotContain("a:Enter", a.Log.Skip(1));
+        Assert.Equal(new[] { "b:Enter" }, b.Log);
+
+        // One that comes under the pointer and is pressed in its first frame takes the press.
+        var c = UiScene.Image("c", canvas.transform, 100, 100, 200, 200).gameObject.AddComponent<EventRecorder>();
+        host.PointerDown(150, 150);
+        host.PointerUp(150, 150);
+        Assert.Equal(new[] { "c:Enter", "c:Down", "c:Up", "c:Click" }, c.Log);
+        Assert.DoesNotContain("b:Down", b.Log);
+        Assert.Equal(0, host.Log.ExceptionCount);
+    }
 }

@@ -23,6 +23,9 @@ public sealed class DrawBatch(BatchKey key)
     public Vector3 Min, Max;
     /// <summary>True while every object of the batch this frame lies flat on the ground (roads, lawns, paint).</summary>
     public bool Ground;
+    /// <summary>This frame's draw: the mesh's elements (more when the next pieces of its upload are drawn with it), the point lights that reach it, whether the sun's shadow can fall on it, and whether it went into another batch's draw.</summary>
+    public int First, Elements, Lights;
+    public bool Shaded, Joined;
 
     public void Add(in Matrix4x4 world, float distance) => Add(world, distance, Vector3.Zero, float.PositiveInfinity, false);
 

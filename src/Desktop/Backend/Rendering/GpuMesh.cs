@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Busway.Desktop.Backend.Rendering;
 
-/// <summary>A mesh uploaded to the GPU. Meshes over 65,535 vertices are drawn without an index list.</summary>
+/// <summary>
+/// A mesh uploaded to the GPU, or a part of one (a cell of a big mesh: a run of its triangles).
+/// Meshes over 65,535 vertices are drawn without an index list.
+/// </summary>
 public sealed unsafe class GpuMesh : IDisposable
 {
     public Raylib_cs.Mesh Mesh;
@@ -14,9 +17,24 @@ public sealed unsafe class GpuMesh : IDisposable
     public float BoundsRadius;
     /// <summary>The lowest and highest vertex, in the mesh's own space (a flat mesh on the ground throws no shade).</summary>
     public float BoundsMinY, BoundsMaxY;
-    /// <summary>For a mesh spread over a wide area: its pieces, cell by cell, drawn and culled each on its own (the whole is then never uploaded).</summary>
+    /// <summary>For a mesh spread over a wide area: its pieces, cell by cell, culled each on its own (the whole is then never uploaded as one).</summary>
     public GpuMesh[]? Chunks;
+    /// <summary>
+    /// For a piece: the upload it lies in. Neighbouring cells share one upload, one after the
+    /// other, so neighbours seen together can be drawn in one call.
+    /// </summary>
+    public GpuMesh? Group;
+    /// <summary>What of the upload this mesh draws: the first element (index, or vertex when it has no index list) and how many, three a triangle.</summary>
+    public int First, Elements;
+    /// <summary>Vertices of this mesh or piece (for the frame's figures).</summary>
+    public int Vertices;
+    /// <summary>Tells uploads apart in a fixed order (pieces of one upload are joined in order).</summary>
+    public readonly int Serial = ++serials;
+    static int serials;
+    GpuMesh[]? groups;
     bool loaded;
+
+    public int Triangles => Elements / 3;
 
     /// <summary>Meshes with at least this many vertices that reach over more than two cells are cut into cells.</summary>
     public const int SplitVertices = 1500;
@@ -30,9 +48,44 @@ public sealed unsafe class GpuMesh : IDisposable
         var (min, max) = Extent(data.Positions);
         if (MathF.Max(max.X - min.X, max.Z - min.Z) <= 2 * CellSize) return new GpuMesh(data, version);
         var parts = data.SplitIntoCells(CellSize);
+        // Cells close together on the ground close together in the upload: a view's cells then lie in few runs.
+        parts.Sort(static (a, b) => ZOrder(a).CompareTo(ZOrder(b)));
         whole.Chunks = new GpuMesh[parts.Count];
-        for (int i = 0; i < parts.Count; i++) whole.Chunks[i] = new GpuMesh(parts[i], version);
+        var groups = new List<GpuMesh>();
+        // Cells in a row share an upload while its vertices fit 16-bit indices.
+        for (int i = 0; i < parts.Count;)
+        {
+            int j = i, vertices = 0;
+            while (j < parts.Count && (j == i || vertices + parts[j].VertexCount <= ushort.MaxValue + 1)) vertices += parts[j++].VertexCount;
+            var group = new GpuMesh(MeshData.Join(parts, i, j - i), version);
+            groups.Add(group);
+            for (int first = 0; i < j; i++)
+            {
+                whole.Chunks[i] = new GpuMesh(parts[i], group, first);
+                first += whole.Chunks[i].Elements;
+            }
+        }
+        whole.groups = groups.ToArray();
         return whole;
+    }
+
+    /// <summary>A piece of an upload: <paramref name="part"/>'s triangles, lying in <paramref name="group"/> from element <paramref name="first"/>.</summary>
+    internal GpuMesh(MeshData part, GpuMesh group, int first) : this(part, group.Version, upload: false)
+    {
+        Group = group;
+        Mesh = group.Mesh;
+        First = first;
+        Elements = part.TriangleCount * 3;
+    }
+
+    /// <summary>Where a cell falls along a curve that visits the ground square by square, near cells near each other (its first triangle's middle tells the cell).</summary>
+    static ulong ZOrder(MeshData cell)
+    {
+        var m = (cell.Positions[cell.Indices[0]] + cell.Positions[cell.Indices[1]] + cell.Positions[cell.Indices[2]]) / 3f;
+        ulong x = (ulong)(uint)((int)MathF.Floor(m.X / CellSize) + (1 << 20)), z = (ulong)(uint)((int)MathF.Floor(m.Z / CellSize) + (1 << 20));
+        ulong code = 0;
+        for (int bit = 0; bit < 21; bit++) code |= ((x >> bit) & 1) << (2 * bit) | ((z >> bit) & 1) << (2 * bit + 1);
+        return code;
     }
 
     static (Vector3 min, Vector3 max) Extent(Vector3[] points)
@@ -54,9 +107,12 @@ public sealed unsafe class GpuMesh : IDisposable
             BoundsMinY = min.Y;
             BoundsMaxY = max.Y;
         }
+        Vertices = data.VertexCount;
         if (!upload) return;
         if (data.VertexCount > ushort.MaxValue + 1) data = data.Unshared();
         Mesh = Fill(data);
+        First = 0;
+        Elements = Mesh.Indices != null ? Mesh.TriangleCount * 3 : Mesh.VertexCount;
         Raylib.UploadMesh(ref Mesh, false);
         loaded = true;
     }
@@ -89,10 +145,21 @@ public sealed unsafe class GpuMesh : IDisposable
         return m;
     }
 
+    /// <summary>Draws this mesh's elements, <paramref name="instances"/> times, from the bound vertex array and instance buffer.</summary>
+    public void DrawInstanced(int instances) => DrawInstanced(Mesh, First, Elements, instances);
+
+    /// <summary>Draws <paramref name="elements"/> elements of a mesh from <paramref name="first"/> (indices, or vertices when it has no index list).</summary>
+    public static void DrawInstanced(in Raylib_cs.Mesh mesh, int first, int elements, int instances)
+    {
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(first, elements, null, instances);
+        else Rlgl.DrawVertexArrayInstanced(first, elements, instances);
+    }
+
     public void Dispose()
     {
-        if (Chunks is not null) foreach (var c in Chunks) c.Dispose();
         Chunks = null;
+        if (groups is not null) foreach (var g in groups) g.Dispose();
+        groups = null;
         if (!loaded) return;
         loaded = false;
         Raylib.UnloadMesh(Mesh);

@@ -67,6 +67,35 @@ public sealed class MeshData
         return d;
     }
 
+    /// <summary>Meshes one after the other as one: <paramref name="count"/> of <paramref name="parts"/> from <paramref name="first"/>, their triangles in that order.</summary>
+    public static MeshData Join(List<MeshData> parts, int first, int count)
+    {
+        int vertices = 0, indices = 0;
+        bool colours = false;
+        for (int i = first; i < first + count; i++)
+        {
+            vertices += parts[i].VertexCount;
+            indices += parts[i].Indices.Length;
+            colours |= parts[i].Colors is not null;
+        }
+        var d = new MeshData { Positions = new Vector3[vertices], Normals = new Vector3[vertices], Uvs = new Vector2[vertices], Indices = new int[indices] };
+        if (colours) d.Colors = new byte[vertices * 4];
+        int v = 0, x = 0;
+        for (int i = first; i < first + count; i++)
+        {
+            var p = parts[i];
+            p.Positions.CopyTo(d.Positions, v);
+            p.Normals.CopyTo(d.Normals, v);
+            p.Uvs.CopyTo(d.Uvs, v);
+            if (p.Colors is not null) p.Colors.CopyTo(d.Colors!, v * 4);
+            else if (colours) d.Colors.AsSpan(v * 4, p.VertexCount * 4).Fill(255);
+            for (int k = 0; k < p.Indices.Length; k++) d.Indices[x + k] = p.Indices[k] + v;
+            v += p.VertexCount;
+            x += p.Indices.Length;
+        }
+        return d;
+    }
+
     /// <summary>
     /// The triangles cut into square cells of <paramref name="cell"/> metres across the ground
     /// (by where each triangle's middle lies), each cell its own mesh with only the vertices it

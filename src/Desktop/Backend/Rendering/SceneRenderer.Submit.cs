@@ -59,6 +59,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.SetCullFace(0);
         BindShadowMap();
         sceneLighting = lighting;
+        BindLampMap();
         mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         current = null;
         frameFog = lighting.Fog;
@@ -71,12 +72,16 @@ public sealed unsafe partial class SceneRenderer
         long tris = 0, verts = 0;
         // Solid objects need no blending, and it would cost every pixel they cover.
         Rlgl.DisableColorBlend();
+        JoinNeighbours();
+        int solid = 0;
         foreach (var b in used)
         {
-            DrawSlice(b.Key, b.Start, b.Count, framePoints ? LightsReaching(b.Min, b.Max) : 0, frameTaps > 0 && shadowBox.Shades(b.Min, b.Max));
+            verts += (long)b.Key.Mesh.Vertices * b.Count;
+            if (b.Joined) continue;
+            DrawSlice(b.Key, b.First, b.Elements, b.Start, b.Count, b.Lights, b.Shaded);
             calls++;
-            tris += (long)b.Key.Mesh.Mesh.TriangleCount * b.Count;
-            verts += (long)b.Key.Mesh.Mesh.VertexCount * b.Count;
+            solid++;
+            tris += (long)(b.Elements / 3) * b.Count;
         }
         Rlgl.EnableColorBlend();
         GpuPhases.End(GpuPhases.Phase.Solid);
@@ -88,10 +93,10 @@ public sealed unsafe partial class SceneRenderer
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
-                DrawSlice(BatchKey.For(t.Mesh, t.Material), firstTransparent + i, 1, allLights, frameTaps > 0);
+                DrawSlice(BatchKey.For(t.Mesh, t.Material), t.Mesh.First, t.Mesh.Elements, firstTransparent + i, 1, allLights, frameTaps > 0);
                 calls++;
-                tris += t.Mesh.Mesh.TriangleCount;
-                verts += t.Mesh.Mesh.VertexCount;
+                tris += t.Mesh.Triangles;
+                verts += t.Mesh.Vertices;
             }
             Rlgl.EnableDepthMask();
             drawingSeeThrough = false;
@@ -101,20 +106,21 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
         Rlgl.DisableTexture();
+        UnbindLampMap();
         EndShadows(sun);
         Rlgl.DisableShader();
         current = null;
         Rlgl.SetCullFace(1);
         DrawCalls = calls;
-        Batches = used.Count;
+        Batches = solid;
         Triangles = tris;
         Vertices = verts;
     }
 
     /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
-    LitFeatures Use(in BatchKey key, bool points, bool shaded)
+    LitFeatures Use(in BatchKey key, bool points, bool shaded, bool lampMap)
     {
-        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, shaded ? frameTaps : 0);
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, shaded ? frameTaps : 0, lampMap);
         if (current is not null && current.Features == features) return features;
         current = shaders.Get(features);
         Rlgl.EnableShader(current.Shader.Id);
@@ -138,9 +144,27 @@ public sealed unsafe partial class SceneRenderer
 
     int LightsReaching(Vector3 min, Vector3 max) => LightReach.Mask(sceneLighting.PointPositions, sceneLighting.PointCount, min, max);
 
-    void DrawSlice(in BatchKey key, int start, int count, int lights, bool shaded)
+    /// <summary>Gives every batch its draw (its mesh's elements, the lights that reach it, the shade), then joins neighbouring pieces drawn alike.</summary>
+    void JoinNeighbours()
     {
-        var variant = Use(key, lights != 0, shaded);
+        foreach (var b in used)
+        {
+            b.First = b.Key.Mesh.First;
+            b.Elements = b.Key.Mesh.Elements;
+            b.Lights = LightsFor(b);
+            b.Shaded = frameTaps > 0 && shadowBox.Shades(b.Min, b.Max);
+            b.Joined = false;
+        }
+        PieceJoin.Join(used, joinable);
+    }
+
+    readonly List<DrawBatch> joinable = new(256);
+
+    void DrawSlice(in BatchKey key, int first, int elements, int start, int count, int lights, bool shaded)
+    {
+        bool lampMap = (lights & MovingLights) != 0;
+        lights &= ~MovingLights;
+        var variant = Use(key, lights != 0, shaded, lampMap);
         if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(key.Texture).Id;
@@ -156,8 +180,7 @@ public sealed unsafe partial class SceneRenderer
         var mesh = key.Mesh.Mesh;
         Rlgl.EnableVertexArray(mesh.VaoId);
         instances.Bind(shader.InstanceTransform, start);
-        Recorder?.Draw(mesh, tex, colour, tt, variant, lights, emission, start, count, drawingSeeThrough);
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        Recorder?.Draw(mesh, first, elements, tex, colour, tt, variant, lights, emission, start, count, drawingSeeThrough);
+        GpuMesh.DrawInstanced(mesh, first, elements, count);
     }
 }

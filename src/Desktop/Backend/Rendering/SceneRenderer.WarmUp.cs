@@ -49,7 +49,7 @@ public sealed unsafe partial class SceneRenderer
     {
         while (toWarm.TryDequeue(out var next))
         {
-            if (next.features.HasFlag(LitFeatures.Points) && !lampsAhead)
+            if ((next.features & (LitFeatures.Points | LitFeatures.LampMap)) != 0 && !lampsAhead)
             {
                 warmed.Remove(WarmKey(next.features, next.seeThrough));
                 continue;
@@ -85,6 +85,14 @@ public sealed unsafe partial class SceneRenderer
             Rlgl.EnableTexture(shadowMap.Depth);
             Rlgl.ActiveTextureSlot(0);
         }
+        // The lamp map too: the newest one, the loading level's.
+        uint lampMap = features.HasFlag(LitFeatures.LampMap) ? NewestLampMap() : 0;
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
+            Rlgl.EnableTexture(lampMap);
+            Rlgl.ActiveTextureSlot(0);
+        }
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(0);
         if (seeThrough) Rlgl.DisableDepthMask(); else Rlgl.DisableColorBlend();
@@ -99,6 +107,12 @@ public sealed unsafe partial class SceneRenderer
         if (seeThrough) Rlgl.EnableDepthMask(); else Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
         if (shaded)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);

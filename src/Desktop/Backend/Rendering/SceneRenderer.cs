@@ -117,15 +117,17 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         // Lights a little ahead of the camera matter most: that is where the player looks.
         nearest.Begin(view.Position + view.Forward * 12f);
         foreach (var p in pointLights) nearest.Offer(p.transform.position, p.range, ColorBytes.Rgb(p.color) * p.intensity);
-        foreach (var f in lightFields)
+        for (int k = 0; k < lightFields.Count; k++)
         {
+            var f = lightFields[k];
             var c = ColorBytes.Rgb(f.color) * f.intensity;
             var ps = f.positions;
-            for (int i = 0; i < ps.Length; i++) nearest.Offer(ps[i], f.range, c);
+            for (int i = 0; i < ps.Length; i++) nearest.Offer(ps[i], f.range, c, k == 0 ? MappedLamp : 0);
         }
         l.PointPositions = nearest.Positions;
         l.PointColors = nearest.Colors;
         l.PointCount = nearest.Count;
+        LightTheGround(ref l);
         return l;
     }
 
@@ -184,18 +186,19 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
             world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
         var mat = renderer.sharedMaterial ?? Fallback;
+        bool settled = shadowing && renderer.castShadows && Settled(renderer, world);
         if (gpu.Chunks is { } chunks)
         {
-            for (int i = 0; i < chunks.Length; i++) AddPart(chunks[i], renderer, mat, world, scale);
+            for (int i = 0; i < chunks.Length; i++) AddPart(chunks[i], renderer, mat, world, scale, settled);
         }
-        else AddPart(gpu, renderer, mat, world, scale);
+        else AddPart(gpu, renderer, mat, world, scale, settled);
     }
 
-    void AddPart(GpuMesh gpu, MeshRenderer renderer, Material mat, in Matrix4x4 world, float scale)
+    void AddPart(GpuMesh gpu, MeshRenderer renderer, Material mat, in Matrix4x4 world, float scale, bool settled)
     {
         var centre = Vector3.Transform(gpu.BoundsCentre, world);
         float radius = gpu.BoundsRadius * scale;
-        OfferCaster(gpu, renderer, mat, world, centre, radius);
+        OfferCaster(gpu, renderer, mat, world, centre, radius, settled);
         if (!view.SeesSphere(centre, radius)) { Culled++; return; }
         if (!mat.unlit && FogCulling.Beyond(centre, radius, view.Position, visible)) { Culled++; return; }
         Drawn++;
@@ -232,9 +235,15 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         stale.Clear();
         foreach (var (k, b) in batches) if (frame - b.LastUsed > 300) stale.Add(k);
         foreach (var k in stale) if (batches.Remove(k, out var gone)) spareBatches.Push(gone);
+        PruneCasters(casterBatches);
+        PruneCasters(stillBatches);
+    }
+
+    void PruneCasters(Dictionary<GpuMesh, DrawBatch> map)
+    {
         staleCasters.Clear();
-        foreach (var (k, b) in casterBatches) if (frame - b.LastUsed > 300) staleCasters.Add(k);
-        foreach (var k in staleCasters) if (casterBatches.Remove(k, out var gone)) spareBatches.Push(gone);
+        foreach (var (k, b) in map) if (frame - b.LastUsed > 300) staleCasters.Add(k);
+        foreach (var k in staleCasters) if (map.Remove(k, out var gone)) spareBatches.Push(gone);
     }
 
     // Kept from one clean-up to the next, so a clean-up makes no garbage of its own.
@@ -250,5 +259,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         meshes.Dispose();
         shaders.Dispose();
         DisposeShadows();
+        DisposeLampMaps();
     }
 }

@@ -11,7 +11,7 @@ namespace Busway.Desktop.Backend.UI;
 /// fills, rounded panels for untextured sprites with a corner radius, raw images, texts, shadows and
 /// outlines, masks as scissor rectangles), then the immediate-mode GUI commands over them.
 /// </summary>
-public sealed class UiRenderer(TextureCache textures, UiPainter painter)
+public sealed partial class UiRenderer(TextureCache textures, UiPainter painter)
 {
     readonly Vector2[] unit = new Vector2[Busway.Engine.Image.MaxFillPoints];
     readonly Vector2[] points = new Vector2[Busway.Engine.Image.MaxFillPoints];
@@ -28,12 +28,16 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
         var items = host.UI.DrawItems;
         DrawnItems = 0;
         Rlgl.DrawRenderBatchActive();
+        UiPainter.Atlas?.BeginFrame(width, windowHeight);
         Rlgl.DisableBackfaceCulling();
-        for (int i = FirstUncovered(items, width, windowHeight); i < items.Length; i++)
+        int first = FirstUncovered(items, width, windowHeight);
+        FindCovers(items, first);
+        for (int i = first; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             if (!item.visible || item.color.a <= 0.002f || item.size.X <= 0 || item.size.Y <= 0) continue;
             Clip(item.clipped, item.clipRect);
+            current = -1;
             if (item.effect is { } fx) Effect(item, fx);
             else if (i + 1 < items.Length && DrawStacked(item, items[i + 1]))
             {
@@ -41,7 +45,9 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
                 i++;
                 continue;
             }
+            current = i;
             DrawItem(item, item.color, Vector2.Zero);
+            current = -1;
             DrawnItems++;
         }
         Clip(false, default);
@@ -129,7 +135,12 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
         {
             var full = WindowRect(item, offset);
             float radius = s.cornerRadius * item.scale;
-            if (IsWholeSquare()) { UiPainter.Panel(full, radius, rc); return; }
+            if (IsWholeSquare())
+            {
+                if (HoleIn(full) is { } hole) UiPainter.PanelAround(full, radius, rc, hole);
+                else UiPainter.Panel(full, radius, rc);
+                return;
+            }
             var part = new Rectangle(full.X + unit[0].X * full.Width, full.Y + (1 - unit[1].Y) * full.Height,
                 (unit[2].X - unit[0].X) * full.Width, (unit[1].Y - unit[0].Y) * full.Height);
             Rlgl.DrawRenderBatchActive();
@@ -138,6 +149,11 @@ public sealed class UiRenderer(TextureCache textures, UiPainter painter)
             Clip(true, keep.scissor ? Rect.Intersect(keep.scissorRect, partScreen) : partScreen);
             UiPainter.Panel(full, radius, rc);
             Clip(keep.scissor, keep.scissorRect);
+            return;
+        }
+        if (tex is null && straight && IsAxisRect(n) && IsWholeSquare() && HoleIn(WindowRect(item, offset)) is { } cut)
+        {
+            RectAround(WindowRect(item, offset), cut, rc);
             return;
         }
         uint id = tex is null ? Rlgl.GetTextureIdDefault() : textures.Get(tex).Id;

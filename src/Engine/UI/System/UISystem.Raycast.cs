@@ -24,6 +24,7 @@ public sealed partial class UISystem
         if (!it.raycastable) return false;
         if (it.clipped && !it.clipRect.Contains(p)) return false;
         var g = it.graphic;
+        if (g.destroyed || !g.liveEnabled || !g.gameObject.liveActive || !g.raycastTarget) return false;
         return g.rectTransform.ContainsScreenPoint(p) && g.Raycast(p);
     }
 

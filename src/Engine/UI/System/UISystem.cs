@@ -61,11 +61,22 @@ public sealed partial class UISystem
     {
         var input = host.Input;
         input.clock = host.Time;
-        Refresh();
         var pos = input.pointerPosition;
         bool down = input.GetMouseButtonDown(0), up = input.GetMouseButtonUp(0);
-        EventSystem.Process(pos, down, up, input.mouseScrollDelta, Gui.IsOverControl(pos), host.Time.unscaledTime);
+        var scroll = input.mouseScrollDelta;
+        // A pointer at rest (not moved, no button, no wheel) only asks what it rests on, and the
+        // list built after last frame's GUI still says (a graphic gone since is never hit): the
+        // list is then built once a frame. Anything the pointer does brings it up to date first.
+        bool resting = pos == lastPointer && !down && !up && !input.GetMouseButton(0) && scroll == Vector2.Zero;
+        if (!resting || builtFrame < host.Time.frameCount - 1 || builtFor != ScreenSize) Refresh();
+        lastPointer = pos;
+        EventSystem.Process(pos, down, up, scroll, Gui.IsOverControl(pos), host.Time.unscaledTime);
     }
+
+    Vector2 lastPointer = new(float.NaN, float.NaN);
+    /// <summary>The frame and the screen size the list of graphics was last built for.</summary>
+    int builtFrame = int.MinValue;
+    Vector2 builtFor;
 
     internal void BeginGui() => Gui.Begin(host.Input);
 
@@ -80,5 +91,7 @@ public sealed partial class UISystem
     {
         RefreshCanvases();
         BuildDrawList();
+        builtFrame = host.Time.frameCount;
+        builtFor = ScreenSize;
     }
 }

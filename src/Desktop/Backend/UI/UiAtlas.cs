@@ -1,0 +1,106 @@
+using Raylib_cs;
+
+namespace Busway.Desktop.Backend.UI;
+
+/// <summary>
+/// One texture for most of what the UI draws: a white block (untextured shapes and polygons), the
+/// pictures of rounded panels and the glyphs of the fonts in use. With all of them in one texture
+/// a frame's UI is a handful of draws instead of one each time the texture would change. Filled
+/// as things are first drawn; started over when the window's size changes (the pictures are made
+/// for one size) or when it is full (at the start of the next frame).
+/// </summary>
+public sealed class UiAtlas : IDisposable
+{
+    public const int Size = 2048;
+    /// <summary>The white block's side; its inner texels are sampled, so filtering never reaches past it.</summary>
+    const int WhiteSide = 4;
+
+    readonly byte[] pixels = new byte[Size * Size * 4];
+    readonly ShelfPacker packer = new(Size, Size);
+    byte[] scratch = new byte[64 * 64 * 4];
+    Texture2D texture;
+    int width = -1, height = -1;
+    bool full;
+    long lastFullStart = long.MinValue / 2;
+    /// <summary>A UI that fills the atlas again this soon after it started over keeps what fits (the rest drawn on its own) until the window changes size.</summary>
+    const long RefillAfterFrames = 600;
+
+    /// <summary>Counts the times the atlas started over: a picture or glyph placed before is gone when it moves on.</summary>
+    public int Generation { get; private set; }
+    /// <summary>The frame count, moved on by <see cref="BeginFrame"/>.</summary>
+    public long Frame { get; private set; }
+    public Texture2D Texture => texture;
+    public bool Ready => texture.Id != 0;
+
+    /// <summary>Where untextured drawing samples: the white block's centre, and its inner texels for Raylib's shapes.</summary>
+    public static Vector2 WhiteUv => new(WhiteSide / 2f / Size, WhiteSide / 2f / Size);
+    public static Rectangle WhiteSource => new(1, 1, WhiteSide - 2, WhiteSide - 2);
+
+    /// <summary>Readies the atlas for a frame drawn at <paramref name="w"/> by <paramref name="h"/> window pixels.</summary>
+    public void BeginFrame(int w, int h)
+    {
+        Frame++;
+        if (!Ready)
+        {
+            var image = Raylib.GenImageColor(Size, Size, new Color((byte)0, (byte)0, (byte)0, (byte)0));
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            StartOver();
+        }
+        else if (w != width || h != height || full && Frame - lastFullStart > RefillAfterFrames)
+        {
+            if (full) lastFullStart = Frame;
+            StartOver();
+        }
+        width = w;
+        height = h;
+        Raylib.SetShapesTexture(texture, WhiteSource);
+    }
+
+    void StartOver()
+    {
+        Array.Clear(pixels);
+        for (int y = 0; y < WhiteSide; y++)
+            pixels.AsSpan(y * Size * 4, WhiteSide * 4).Fill(255);
+        packer.Clear(WhiteSide + 1);
+        full = false;
+        Generation++;
+        Raylib.UpdateTexture<byte>(texture, pixels);
+    }
+
+    /// <summary>
+    /// Finds room for a picture of <paramref name="w"/> by <paramref name="h"/> texels; false (and a
+    /// fresh start next frame) when there is none.
+    /// </summary>
+    public bool TryPlace(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (!Ready || full) return false;
+        if (packer.TryPlace(w, h, out x, out y)) return true;
+        full = true;
+        return false;
+    }
+
+    /// <summary>The RGBA texels of a placed picture, rows top first, <see cref="Size"/> texels a row apart.</summary>
+    public Span<byte> Texels(int x, int y) => pixels.AsSpan((y * Size + x) * 4);
+
+    /// <summary>Sends a placed picture's texels to the GPU.</summary>
+    public void Upload(int x, int y, int w, int h)
+    {
+        int bytes = w * h * 4;
+        if (scratch.Length < bytes) scratch = new byte[Math.Max(bytes, scratch.Length * 2)];
+        for (int row = 0; row < h; row++)
+            pixels.AsSpan(((y + row) * Size + x) * 4, w * 4).CopyTo(scratch.AsSpan(row * w * 4));
+        Raylib.UpdateTextureRec<byte>(texture, new Rectangle(x, y, w, h), scratch.AsSpan(0, bytes));
+    }
+
+    public void Dispose()
+    {
+        if (!Ready) return;
+        Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
+        Raylib.UnloadTexture(texture);
+        texture = default;
+    }
+}
