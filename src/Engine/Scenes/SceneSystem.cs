@@ -214,21 +214,14 @@ public sealed class SceneSystem
     /// <summary>The end of the frame: the due switch, synchronous first.</summary>
     internal void EndOfFrame()
     {
-        if (!pending.set && !ActivationDue()) return;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Switch();
+        if (!Switch()) return;
         LastSwitchMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         SwitchCount++;
     }
 
-    bool ActivationDue()
-    {
-        for (int i = 0; i < loading.Count; i++)
-            if (loading[i].slices is null && loading[i].allowSceneActivation) return true;
-        return false;
-    }
-
-    void Switch()
+    /// <summary>Makes the due switch, if one is due; true when the scene changed.</summary>
+    bool Switch()
     {
         if (pending.set)
         {
@@ -246,7 +239,7 @@ public sealed class SceneSystem
             }
             catch (Exception e) { host.Log.Exception(e, null, "scene build " + scene.name); }
             Activate(scene);
-            return;
+            return true;
         }
         for (int i = 0; i < loading.Count; i++)
         {
@@ -263,8 +256,9 @@ public sealed class SceneSystem
             op.progress = 1f;
             op.isDone = true;
             op.RaiseCompleted();
-            return;
+            return true;
         }
+        return false;
     }
 
     void UnloadActive()
