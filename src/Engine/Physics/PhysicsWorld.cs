@@ -157,6 +157,12 @@ public sealed partial class PhysicsWorld : IDisposable
         triggers.EnsureCapacity(triggers.Count + RoomInPlay / 4);
         staticTriggers.EnsureCapacity(triggers.Count + RoomInPlay / 4);
         movingShapes.EnsureCapacity(movingShapes.Count + RoomInPlay);
+        // And the lists of one flush or one step, for as many switched on or woken at once.
+        pendingRigidbodies.EnsureCapacity(RoomInPlay / 4);
+        pendingColliders.EnsureCapacity(RoomInPlay / 4);
+        touched.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
+        touchedLast.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
+        stepping.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
     }
 
     /// <summary>

@@ -263,4 +263,50 @@ public class BodyBookkeepingTests
         AssertNear(new Vector3(0f, 0.5f, 5f), GameObject.Find("Crate")!.transform.position, 0.05f);
         Assert.Null(GameObject.Find("Menu crate"));
     }
+
+    /// <summary>
+    /// An object switched off to come to life in play (a broken prop's pieces) has its bodies made
+    /// while it waits: nothing meets them; switched on where it was moved to, its pieces fall from
+    /// there, with no body made then and no garbage.
+    /// </summary>
+    [Fact]
+    public void AWaitingObjectsBodies_MadeAhead_MeetNothing_AndWakeWhereItWasMoved()
+    {
+        var scenes = new BuildList().Add("Yard", () =>
+        {
+            Floor();
+            var crate = new GameObject("Broken crate");
+            for (int i = 0; i < 2; i++)
+            {
+                var piece = Box($"Piece {i}", new Vector3(i, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+                piece.transform.SetParent(crate.transform);
+                piece.Body();
+            }
+            crate.SetActive(false);
+        });
+        using var host = new TestHost(scenes, frameDelta: 0.02f).Load("Yard");
+        host.Step();
+        var waiting = host.Find("Broken crate")!;
+        var pieces = new[] { waiting.transform.GetChild(0), waiting.transform.GetChild(1) };
+        int made = host.Physics.Jitter.RigidBodies.Count, live = host.Physics.BodyCount;
+
+        Engine.Physics.MakeBodiesAhead(waiting);
+        host.Step(5);
+        Assert.Equal(made + 2, host.Physics.Jitter.RigidBodies.Count);
+        Assert.Equal(live, host.Physics.BodyCount);
+        Assert.Equal("0.00", HitDown(0f));   // a ray through where they wait meets the floor
+
+        waiting.transform.position = new Vector3(6f, 0f, 0f);
+        host.Step(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        waiting.SetActive(true);
+        host.Step();
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(made + 2, host.Physics.Jitter.RigidBodies.Count);
+        Assert.Equal(live + 2, host.Physics.BodyCount);
+        host.RunSeconds(2);
+        AssertNear(new Vector3(6f, 0.25f, 0f), pieces[0].position, 0.05f);
+        AssertNear(new Vector3(7f, 0.25f, 0f), pieces[1].position, 0.05f);
+        Assert.True(garbage == 0, $"coming to life allocated {garbage} bytes");
+    }
 }
