@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     void RetireIfEverythingLeaves()
     {
-        if (world is null || bodies.Count < RetireFrom || dormant.Count > 0) return;
+        if (world is null || bodies.Count < RetireFrom) return;
         // Each body goes only if what it stands for is waiting in this pass, so there must be as many of those.
         if (pendingRigidbodies.Count + pendingColliders.Count < bodies.Count) return;
         for (int i = 0; i < pendingRigidbodies.Count; i++)
@@ -29,6 +29,19 @@ public sealed partial class PhysicsWorld
             if (b.Removed) continue;
             bool leaving = b.Rigidbody is { } rb ? rb.pendingFlush : b.StaticCollider is { pendingFlush: true };
             if (!leaving) return;
+        }
+        // Bodies made ahead in this world (the pieces a prop breaks into, waiting) go only with their objects.
+        for (int i = 0; i < dormant.Count; i++)
+        {
+            var b = dormant[i];
+            if (b.Removed || !b.Dormant || b.Jitter.World != world) continue;
+            bool gone = b.Rigidbody is { } rb ? rb.destroyed : b.StaticCollider is { destroyed: true };
+            if (!gone) return;
+        }
+        for (int i = 0; i < dormant.Count; i++)
+        {
+            var b = dormant[i];
+            if (!b.Removed && b.Dormant && b.Jitter.World == world) b.Removed = true;
         }
         for (int i = 0; i < bodies.Count; i++)
         {
