@@ -32,25 +32,10 @@ public sealed partial class PhysicsWorld
         }
         // Bodies made ahead in this world (the pieces a prop breaks into, waiting) go only with their objects.
         for (int i = 0; i < dormant.Count; i++)
-        {
-            var b = dormant[i];
-            if (b.Removed || !b.Dormant || b.Jitter.World != world) continue;
-            bool gone = b.Rigidbody is { } rb ? rb.destroyed : b.StaticCollider is { destroyed: true };
-            if (!gone) return;
-        }
+            if (dormant[i].Jitter.World == world && !Goes(dormant[i])) return;
         for (int i = 0; i < dormant.Count; i++)
-        {
-            var b = dormant[i];
-            if (!b.Removed && b.Dormant && b.Jitter.World == world) b.Removed = true;
-        }
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (b.Removed) continue;
-            b.Removed = true;
-            b.StopWatching();
-            for (int k = 0; k < b.Colliders.Count; k++) b.Colliders[k].shape = null;
-        }
+            if (dormant[i].Jitter.World == world) LetGo(dormant[i]);
+        for (int i = 0; i < bodies.Count; i++) LetGo(bodies[i]);
         bodiesRemoved = true;
         // Nothing is left to touch anything.
         touching.Clear();
