@@ -175,7 +175,7 @@ public static class LoadBench
         int leaveFrames = 0;
         var leaveTrace = new System.Text.StringBuilder();
         bool arrived = false;
-        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2), switches = host.Scenes.SwitchCount;
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2), switches = host.Scenes.SwitchCount, dropped = host.Physics.WorldsRetired;
         while (leaveFrames < 2000)
         {
             frame.Restart();
@@ -190,11 +190,13 @@ public static class LoadBench
                 // What the frame spent on: switching scenes, drawing (3D, then the UI and the hand-over to the display), collecting garbage.
                 var parts = new List<string>();
                 if (host.Scenes.SwitchCount != switches) parts.Add($"switch {host.Scenes.LastSwitchMs:0}");
+                if (host.Physics.WorldsRetired != dropped) parts.Add("world dropped");
                 if (renderer is not null) parts.Add($"draw {renderer.Scene.SubmitMs:0}+{renderer.UiMs:0}+{renderer.PresentMs:0}");
                 if (GC.CollectionCount(0) != g0) parts.Add($"gc {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}");
                 if (parts.Count > 0) leaveTrace.Append('(').Append(string.Join(", ", parts)).Append(')');
             }
             switches = host.Scenes.SwitchCount;
+            dropped = host.Physics.WorldsRetired;
             g0 = GC.CollectionCount(0); g1 = GC.CollectionCount(1); g2 = GC.CollectionCount(2);
             if (arrived) break;
             arrived = host.Scenes.Active.name == leaveTo;
