@@ -91,6 +91,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var filter = new TriggerFilter(w.NarrowPhaseFilter);
         w.NarrowPhaseFilter = filter;
         w.BroadPhaseFilter = filter;
+        w.DynamicTree.Filter = ColliderShape.MayMeet;
         JitterRoom.Make(w);
         return w;
     }
