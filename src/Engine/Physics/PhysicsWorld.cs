@@ -164,6 +164,11 @@ public sealed partial class PhysicsWorld : IDisposable
         touched.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
         touchedLast.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
         stepping.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
+        // The overlaps of a step with triggers: a broken prop's pieces flying through a zone.
+        foreach (var list in (ReadOnlySpan<List<TriggerPair>>)[overlapsNow, overlapsBefore, exits, enters, stays])
+            list.EnsureCapacity(list.Count + RoomInPlay);
+        steppedShapes.EnsureCapacity(movingShapes.Capacity);
+        steppedBodies.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
     }
 
     /// <summary>
