@@ -16,7 +16,7 @@ namespace Busway.Engine;
 internal static class JitterRoom
 {
     /// <summary>Contacts open at once that the world's table and spares are made for.</summary>
-    const int WorldContacts = 512;
+    const int WorldContacts = 2048;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     static extern ref HashSet<Arbiter> Contacts(RigidBody body);
