@@ -64,6 +64,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         scene.PrepareLamp();
     }
 
+    /// <summary>Rasterises a loading scene's font at the size its text will be drawn.</summary>
+    public void PrepareText(float pixelSize, bool bold) => Fonts.Get(pixelSize, bold);
+
     /// <summary>Readies one noted shader variant; false when none is left.</summary>
     public bool PrepareStep() => scene.PrepareStep();
 

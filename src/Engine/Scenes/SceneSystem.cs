@@ -90,6 +90,42 @@ public sealed class SceneSystem
         foreach (var p in builder) yield return last = p;
         foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
         foreach (var _ in MeshesAhead(scene)) yield return last;
+        foreach (var _ in TextsAhead(scene)) yield return last;
+    }
+
+    /// <summary>
+    /// The fonts the scene's texts are drawn in (hidden ones too: the countdown, the dialogs), at
+    /// the size in pixels each will have on this screen, handed to the window one a step to be
+    /// rasterised before the first frame or the first second of play draws them.
+    /// </summary>
+    IEnumerable<float> TextsAhead(Scene scene)
+    {
+        if (host.Renderer is null) yield break;
+        var screen = host.UI.ScreenSize;
+        var sizes = new List<(int size, bool bold)>();
+        var stack = new Stack<(GameObject go, float scale)>();
+        for (int i = scene.Roots.Count - 1; i >= 0; i--) stack.Push((scene.Roots[i], 0f));
+        while (stack.Count > 0)
+        {
+            var (go, scale) = stack.Pop();
+            if (go.destroyed) continue;
+            // Pixels per unit of this object's rectangle: from its root canvas down, through the scales on the way.
+            if (scale == 0f && go.GetComponent<Canvas>() is { } canvas) scale = UISystem.ScaleOf(canvas, screen);
+            else if (scale != 0f) scale *= MathF.Abs(go.transform.localScale.X);
+            if (scale > 0f && go.GetComponent<Text>() is { resizeTextForBestFit: false, fontSize: > 0 } text)
+            {
+                var key = ((int)MathF.Round(text.fontSize * scale), text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic);
+                if (!sizes.Contains(key)) sizes.Add(key);
+            }
+            var kids = go.transform.children;
+            for (int i = kids.Count - 1; i >= 0; i--) stack.Push((kids[i].gameObject, scale));
+        }
+        foreach (var (size, bold) in sizes)
+        {
+            if (host.Renderer is not { } r) yield break;
+            r.PrepareText(size, bold);
+            yield return 0f;
+        }
     }
 
     /// <summary>Meshes readied for the window between two steps of the loading work.</summary>
