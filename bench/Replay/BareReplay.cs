@@ -236,6 +236,7 @@ sealed unsafe class BareReplay : IDisposable
     {
         billboards.Dispose();
         rain.Dispose();
+        skyline.Dispose();
         instances.Dispose();
         map.Dispose();
         kept.Dispose();

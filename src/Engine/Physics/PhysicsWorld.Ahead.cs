@@ -149,16 +149,19 @@ public sealed partial class PhysicsWorld
     {
         var ahead = aheadWorld!;
         aheadWorld = null;
+        // The running world's bodies, and those made ahead in it for objects waiting to be switched
+        // on in play (a broken prop's pieces), all go with the old scene, or the swap is off.
         bool everythingGoes = true;
-        for (int i = 0; i < bodies.Count && everythingGoes; i++)
-        {
-            var b = bodies[i];
-            everythingGoes = b.Removed || (b.Rigidbody is { } rb ? rb.destroyed : b.StaticCollider is { destroyed: true });
-        }
+        for (int i = 0; i < bodies.Count && everythingGoes; i++) everythingGoes = Goes(bodies[i]);
+        for (int i = 0; i < dormant.Count && everythingGoes; i++)
+            if (dormant[i].Jitter.World != ahead) everythingGoes = Goes(dormant[i]);
         if (!everythingGoes)
         {
-            foreach (var b in dormant)
+            int kept = 0;
+            for (int i = 0; i < dormant.Count; i++)
             {
+                var b = dormant[i];
+                if (b.Jitter.World != ahead) { dormant[kept++] = b; continue; }
                 if (b.Removed) continue;
                 foreach (var c in b.Colliders)
                     if (c.owner == b) { c.owner = null; c.shape = null; }
@@ -166,18 +169,13 @@ public sealed partial class PhysicsWorld
                 if (b.Rigidbody is { } rb && rb.body == b) rb.body = null;
                 b.Removed = true;
             }
-            dormant.Clear();
+            dormant.RemoveRange(kept, dormant.Count - kept);
             ahead.Dispose();
             return;
         }
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (b.Removed) continue;
-            b.Removed = true;
-            b.StopWatching();
-            for (int k = 0; k < b.Colliders.Count; k++) b.Colliders[k].shape = null;
-        }
+        for (int i = 0; i < bodies.Count; i++) LetGo(bodies[i]);
+        for (int i = 0; i < dormant.Count; i++)
+            if (dormant[i].Jitter.World != ahead) LetGo(dormant[i]);
         bodiesRemoved = true;
         dirty = true;
         // Nothing that stays touches anything.
@@ -185,6 +183,17 @@ public sealed partial class PhysicsWorld
         removedIds.Clear();
         world?.Dispose();
         world = ahead;
+    }
+
+    static bool Goes(PhysicsBody b) => b.Removed || (b.Rigidbody is { } rb ? rb.destroyed : b.StaticCollider is { destroyed: true });
+
+    /// <summary>A body of a Jitter2 world dropped whole: out of every list at the next pass, with nothing to take out of Jitter2.</summary>
+    static void LetGo(PhysicsBody b)
+    {
+        if (b.Removed) return;
+        b.Removed = true;
+        b.StopWatching();
+        for (int k = 0; k < b.Colliders.Count; k++) b.Colliders[k].shape = null;
     }
 
     /// <summary>A scene has started (its colliders come to life at the next flush).</summary>

@@ -346,8 +346,9 @@ public sealed partial class PhysicsWorld : IDisposable
         ForgetRemoved(b);
         b.Jitter.BeginCollide -= onBeginCollide;
         b.Jitter.EndCollide -= onEndCollide;
-        // One made ahead for a scene that never started stands in the world of those.
-        (b.Dormant && aheadWorld is { } ahead ? ahead : w).Remove(b.Jitter);
+        // One made ahead for a scene still loading stands in the world of those.
+        var home = b.Jitter.World;
+        if (!home.IsDisposed) home.Remove(b.Jitter);
     }
 
     /// <summary>

@@ -309,4 +309,51 @@ public class BodyBookkeepingTests
         AssertNear(new Vector3(7f, 0.25f, 0f), pieces[1].position, 0.05f);
         Assert.True(garbage == 0, $"coming to life allocated {garbage} bytes");
     }
+
+    /// <summary>
+    /// A scene left for one loaded behind the bar while an object of it waits with bodies made
+    /// ahead (a broken prop's pieces): the new scene starts cleanly; one kept across loads still
+    /// comes to life in the new scene when switched on.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectWaitingWithBodiesMadeAhead_GoesWithItsScene_OrWakesInTheNextWhenKept(bool kept)
+    {
+        GameObject? waiting = null;
+        var scenes = new BuildList()
+            .Add("Menu", () =>
+            {
+                Floor("Menu floor");
+                var crate = waiting = new GameObject("Broken crate");
+                for (int i = 0; i < 2; i++)
+                {
+                    var piece = Box($"Piece {i}", new Vector3(i, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+                    piece.transform.SetParent(crate.transform);
+                    piece.Body();
+                }
+                crate.SetActive(false);
+                if (kept) EngineObject.DontDestroyOnLoad(crate);
+            })
+            .Add("Yard", Yard);
+        using var host = new TestHost(scenes, frameDelta: 0.02f).Load("Menu");
+        host.Step();
+        Engine.Physics.MakeBodiesAhead(waiting!);
+        host.Step(5);
+        var op = SceneManager.LoadSceneAsync("Yard")!;
+        host.RunUntil(() => op.isDone, 10, "the yard loads");
+        host.RunSeconds(2);
+        Assert.Equal(52, host.Physics.BodyCount);
+        AssertNear(new Vector3(0f, 0.5f, 5f), GameObject.Find("Crate")!.transform.position, 0.05f);
+        if (kept)
+        {
+            waiting!.transform.position = new Vector3(10f, 0f, -3f);
+            waiting.SetActive(true);
+            host.RunSeconds(2);
+            Assert.Equal(54, host.Physics.BodyCount);
+            AssertNear(new Vector3(10f, 0.25f, -3f), waiting.transform.GetChild(0).position, 0.05f);
+            AssertNear(new Vector3(11f, 0.25f, -3f), waiting.transform.GetChild(1).position, 0.05f);
+        }
+        Assert.DoesNotContain(host.Log.Lines, l => l.Text.Contains("Exception"));
+    }
 }

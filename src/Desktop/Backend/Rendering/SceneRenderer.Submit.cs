@@ -167,7 +167,7 @@ public sealed unsafe partial class SceneRenderer
         var variant = Use(key, lights != 0, shaded, lampMap);
         if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
-        uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(key.Texture).Id;
+        uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.GetForScene(key.Texture).Id;
         if (tex != boundTexture) { Rlgl.EnableTexture(tex); boundTexture = tex; }
         var c = key.Color;
         var colour = Vector4.Clamp(new Vector4(c.r, c.g, c.b, c.a), Vector4.Zero, Vector4.One);

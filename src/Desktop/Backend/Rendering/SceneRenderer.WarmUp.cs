@@ -78,7 +78,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.SetUniform(shader.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
         if (shaded) SetShadowValues(shader);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(texture).Id);
+        Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : textures.GetForScene(texture).Id);
         if (shaded)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);

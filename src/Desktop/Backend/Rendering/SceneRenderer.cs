@@ -260,5 +260,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         shaders.Dispose();
         DisposeShadows();
         DisposeLampMaps();
+        skylineRenderer.Dispose();
     }
 }
