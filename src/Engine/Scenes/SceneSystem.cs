@@ -242,8 +242,22 @@ public sealed class SceneSystem
         finally { CreationScene = keep; }
     }
 
+    /// <summary>Milliseconds the last switch of scenes took at the end of its frame: the old scene's unload, a synchronous build, the new one's activation (for the benches).</summary>
+    internal double LastSwitchMs { get; private set; }
+    /// <summary>Counts the switches of scenes (for the benches, with <see cref="LastSwitchMs"/>).</summary>
+    internal int SwitchCount { get; private set; }
+
     /// <summary>The end of the frame: the due switch, synchronous first.</summary>
     internal void EndOfFrame()
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!Switch()) return;
+        LastSwitchMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        SwitchCount++;
+    }
+
+    /// <summary>Makes the due switch, if one is due; true when the scene changed.</summary>
+    bool Switch()
     {
         if (pending.set)
         {
@@ -261,7 +275,7 @@ public sealed class SceneSystem
             }
             catch (Exception e) { host.Log.Exception(e, null, "scene build " + scene.name); }
             Activate(scene);
-            return;
+            return true;
         }
         for (int i = 0; i < loading.Count; i++)
         {
@@ -278,8 +292,9 @@ public sealed class SceneSystem
             op.progress = 1f;
             op.isDone = true;
             op.RaiseCompleted();
-            return;
+            return true;
         }
+        return false;
     }
 
     void UnloadActive()

@@ -10,8 +10,8 @@ namespace Busway.Desktop.Backend.Rendering;
 /// </summary>
 public sealed class StillShadows
 {
-    GpuMesh?[] meshes = new GpuMesh?[256], keptMeshes = new GpuMesh?[256];
-    object?[] owners = new object?[256], keptOwners = new object?[256];
+    GpuMesh?[] meshes = new GpuMesh?[1024], keptMeshes = new GpuMesh?[1024];
+    object?[] owners = new object?[1024], keptOwners = new object?[1024];
     int count, keptCount;
     bool same, valid;
     Matrix4x4 keptClip;
