@@ -112,7 +112,7 @@ sealed unsafe class BareReplay : IDisposable
                 boundEmission = -1;
                 boundLights = -1;
             }
-            if (d.Lights != 0 && d.Lights != boundLights) { shader.SetPoints(f.Lighting, d.Lights); boundLights = d.Lights; }
+            if ((d.Lights != 0 || d.Variant.HasFlag(LitFeatures.LampMap)) && d.Lights != boundLights) { shader.SetPoints(f.Lighting, d.Lights); boundLights = d.Lights; }
             if (d.Texture != boundTexture) { Rlgl.EnableTexture(d.Texture); boundTexture = d.Texture; }
             var colour = d.Colour;
             if (colour != boundColour) { Rlgl.SetUniform(shader.ColDiffuse, &colour, (int)ShaderUniformDataType.Vec4, 1); boundColour = colour; }

@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
         var colliders = new List<Collider>();
         var rigid = new List<Rigidbody>();
         foreach (var root in scene.Roots.ToArray()) Gather(root, colliders, rigid);
+        if (rigid.Count + colliders.Count == 0) yield break;
         var w = aheadWorld ??= NewWorld();
         int done = 0, all = rigid.Count + colliders.Count;
         foreach (var rb in rigid)

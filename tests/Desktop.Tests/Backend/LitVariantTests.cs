@@ -20,7 +20,7 @@ public class LitVariantTests
 
     [Theory]
     // lit, textured, point lights, shadow taps, lamp light from the map → variant
-    [InlineData(false, true, false, 1, true, L | T | F | S | M)]     // the street far from any headlight: the map alone
+    [InlineData(false, true, false, 1, true, L | T | F | P | S | M)] // the street far from any headlight: the same variant, its loop empty
     [InlineData(false, true, true, 0, true, L | T | F | P | M)]      // a headlight's pool on it too
     [InlineData(true, true, true, 1, true, T)]                       // an unlit arrow on the road takes no lamp light
     public void The_ground_reads_its_lamp_light_from_the_map(bool unlit, bool textured, bool points, int taps, bool lampMap, LitFeatures expected)
@@ -38,9 +38,9 @@ public class LitVariantTests
     public static TheoryData<bool, bool, float, bool, int, LitFeatures[]> Looks => new()
     {
         // unlit, textured, emission, fog, shadow taps → every variant the look can be drawn with, the plainest first
-        { false, true, 0f, true, 1, [L | T | F, L | T | F | S, L | T | F | P, L | T | F | P | S, L | T | F | M, L | T | F | S | M, L | T | F | P | M, L | T | F | P | S | M] },
-        { false, false, 0.5f, false, 2, [L | E, L | E | S | Soft, L | E | P, L | E | P | S | Soft, L | E | M, L | E | S | Soft | M, L | E | P | M, L | E | P | S | Soft | M] },
-        { false, false, 0f, true, 0, [L | F, L | F | P, L | F | M, L | F | P | M] },       // no shadows: never a shaded one
+        { false, true, 0f, true, 1, [L | T | F, L | T | F | S, L | T | F | P, L | T | F | P | S, L | T | F | P | M, L | T | F | P | S | M] },
+        { false, false, 0.5f, false, 2, [L | E, L | E | S | Soft, L | E | P, L | E | P | S | Soft, L | E | P | M, L | E | P | S | Soft | M] },
+        { false, false, 0f, true, 0, [L | F, L | F | P, L | F | P | M] },       // no shadows: never a shaded one
         { true, true, 1f, true, 2, [T | E] },                                  // unlit: one, whatever the frame's light
     };
 

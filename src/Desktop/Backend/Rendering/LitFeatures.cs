@@ -19,7 +19,11 @@ public enum LitFeatures
     /// <summary>The sun's shadow map is read, with one tap a side (hard edge) or two (soft).</summary>
     Shadow = 32,
     SoftShadow = 64,
-    /// <summary>The street lamps' light is read from the city's lamp map (the ground); <see cref="Points"/> then lights it with the moving lights only.</summary>
+    /// <summary>
+    /// The street lamps' light is read from the city's lamp map (the ground); always with
+    /// <see cref="Points"/>, for the moving lights near it (none is an empty loop), so the ground
+    /// of a look needs one variant whether a headlight reaches it or not.
+    /// </summary>
     LampMap = 128,
 }
 
@@ -41,7 +45,7 @@ public static class LitVariant
         f |= LitFeatures.Lit;
         if (fog) f |= LitFeatures.Fog;
         if (points) f |= LitFeatures.Points;
-        if (lampMap) f |= LitFeatures.LampMap;
+        if (lampMap) f |= LitFeatures.LampMap | LitFeatures.Points;
         if (shadowTaps >= 2) f |= LitFeatures.Shadow | LitFeatures.SoftShadow;
         else if (shadowTaps == 1) f |= LitFeatures.Shadow;
         return f;
@@ -56,13 +60,12 @@ public static class LitVariant
     public static void Needed(bool unlit, bool textured, float emission, bool fog, int shadowTaps, List<LitFeatures> into)
     {
         into.Clear();
-        for (int map = 0; map < 2; map++)
-            for (int points = 0; points < 2; points++)
-                for (int taps = 0; taps <= shadowTaps; taps += Math.Max(1, shadowTaps))
-                {
-                    var f = For(unlit, textured, emission, fog, points == 1, taps, map == 1);
-                    if (!into.Contains(f)) into.Add(f);
-                }
+        for (int points = 0; points < 3; points++)
+            for (int taps = 0; taps <= shadowTaps; taps += Math.Max(1, shadowTaps))
+            {
+                var f = For(unlit, textured, emission, fog, points >= 1, taps, points == 2);
+                if (!into.Contains(f)) into.Add(f);
+            }
     }
 
     /// <summary>The shader source's switches for a variant, one <c>#define</c> a line.</summary>

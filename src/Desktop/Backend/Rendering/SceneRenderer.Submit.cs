@@ -165,7 +165,8 @@ public sealed unsafe partial class SceneRenderer
         bool lampMap = (lights & MovingLights) != 0;
         lights &= ~MovingLights;
         var variant = Use(key, lights != 0, shaded, lampMap);
-        if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
+        // The ground under the lamp map loops over the moving lights that reach it, even none.
+        if ((lights != 0 || lampMap) && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.GetForScene(key.Texture).Id;
         if (tex != boundTexture) { Rlgl.EnableTexture(tex); boundTexture = tex; }
