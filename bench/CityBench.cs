@@ -21,7 +21,8 @@ namespace Busway.Bench;
 /// <c>--size WxH</c> (another window size, to tell the cost of pixels from the rest),
 /// <c>--shadows off|low|high</c> (the sun's shadow quality; low, the default setting, if not given),
 /// <c>--phases</c> (waits for the GL after each phase of the frame and prints what each cost:
-/// slower overall, but it tells where the time goes).
+/// slower overall, but it tells where the time goes), <c>--overdraw</c> (with the phases, counts
+/// the pixels each phase shaded, as a share of the window's: how often a pixel is shaded over).
 /// </summary>
 public static class CityBench
 {
@@ -36,7 +37,7 @@ public static class CityBench
         string view = "route";
         int width = 1280, height = 720;
         int shadows = 1;
-        bool phases = false;
+        bool phases = false, overdraw = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -47,9 +48,10 @@ public static class CityBench
                 case "--size" when i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h] && int.TryParse(w, out width) && int.TryParse(h, out height): i++; break;
                 case "--shadows" when i + 1 < args.Length && Array.IndexOf(ShadowNames, args[i + 1]) is >= 0 and var q: shadows = q; i++; break;
                 case "--phases": phases = true; break;
+                case "--overdraw": phases = overdraw = true; break;
                 case "--view" when i + 1 < args.Length && args[i + 1] is "route" or "orbit" or "preview": view = args[++i]; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview] [--size WxH] [--shadows off|low|high] [--phases]");
+                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview] [--size WxH] [--shadows off|low|high] [--phases] [--overdraw]");
                     return 2;
             }
         }
@@ -82,7 +84,10 @@ public static class CityBench
         long calls = 0, triangles = 0, batches = 0, drawn = 0, culled = 0;
         var phaseMs = new double[GpuPhases.Names.Length][];
         for (int p = 0; p < phaseMs.Length; p++) phaseMs[p] = new double[frames];
+        var phasePixels = new double[GpuPhases.Names.Length][];
+        for (int p = 0; p < phasePixels.Length; p++) phasePixels[p] = new double[frames];
         GpuPhases.Enabled = phases;
+        GpuPhases.CountPixels = overdraw;
         var sw = new Stopwatch();
         var cpuAtStart = TimeSpan.Zero;
         for (int f = -Warmup; f < frames; f++)
@@ -107,9 +112,11 @@ public static class CityBench
             collect[f] = s.CollectMs; verts += s.Vertices;
             uiMs[f] = renderer.UiMs; present[f] = renderer.PresentMs;
             for (int p = 0; p < phaseMs.Length; p++) phaseMs[p][f] = GpuPhases.Ms[p];
+            for (int p = 0; p < phasePixels.Length; p++) phasePixels[p][f] = GpuPhases.Pixels[p] / (double)(width * height);
             calls += s.DrawCalls; triangles += s.Triangles; batches += s.Batches; drawn += s.Drawn; culled += s.Culled;
         }
         GpuPhases.Enabled = false;
+        GpuPhases.CountPixels = false;
         double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / frames;
         double load = ReadLoadAverage();
         Console.WriteLine($"city {scene}: {frames} frames at {width}x{height} ({(autopilot ? "autopilot" : view)}), load average {load:0.0}");
@@ -123,6 +130,8 @@ public static class CityBench
         // Texts seen for the first time (a new speed reading, a new objective) are laid out once and kept.
         if (phases)
             Console.WriteLine("  each phase waited for (medians, ms): " + string.Join(", ", GpuPhases.Names.Select((n, p) => $"{n} {Percentile(phaseMs[p], 0.5):0.00}")));
+        if (overdraw)
+            Console.WriteLine("  pixels shaded per window pixel (medians): " + string.Join(", ", GpuPhases.Names.Select((n, p) => $"{n} {Percentile(phasePixels[p], 0.5):0.00}")));
         Console.WriteLine($"  managed allocation: {bytes / (double)frames:0.0} bytes per frame, {allocating} of {frames} frames allocate, the largest {largest} bytes (budget 0)");
         Console.WriteLine($"  peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         bool ok = Percentile(ms, 0.5) <= BudgetMs && Percentile(ms, 0.95) <= BudgetMs;

@@ -29,6 +29,7 @@ public static class LoadBench
         bool headless = false, cold = false;
         trace = false;
         playSeconds = 0;
+        leaveTo = From;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -38,14 +39,15 @@ public static class LoadBench
                 case "--headless": headless = true; break;
                 case "--trace": trace = true; break;
                 case "--cold": cold = true; break;
+                case "--leave-to" when i + 1 < args.Length: leaveTo = args[++i]; break;
                 case "--play" when i + 1 < args.Length && int.TryParse(args[i + 1], out int p) && p >= 0: playSeconds = p; i++; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless] [--trace] [--cold] [--play SECONDS]");
+                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless] [--trace] [--cold] [--play SECONDS] [--leave-to SCENE]");
                     return 2;
             }
         }
         var list = GameScenes.Create();
-        foreach (var s in scenes)
+        foreach (var s in scenes.Append(leaveTo))
         {
             if (list.IndexOf(s) >= 0) continue;
             Console.Error.WriteLine($"load bench: unknown scene '{s}'; scenes: {string.Join(", ", list.Names)}");
@@ -68,9 +70,9 @@ public static class LoadBench
         bool ok = true;
         foreach (var scene in scenes)
         {
-            var first = LoadOnce(host, platform, scene, renderer?.Scene);
+            var first = LoadOnce(host, platform, scene, renderer);
             var warm = new List<Measure>();
-            for (int r = 0; r < repeat; r++) warm.Add(LoadOnce(host, platform, scene, renderer?.Scene));
+            for (int r = 0; r < repeat; r++) warm.Add(LoadOnce(host, platform, scene, renderer));
             var warmMs = warm.Select(m => m.TotalMs).Order().ToArray();
             double worstFrame = warm.Max(m => m.WorstFrameMs);
             int steps = warm.Min(m => m.Steps);
@@ -79,7 +81,7 @@ public static class LoadBench
             Console.WriteLine($"  {scene}: first {first.TotalMs:0} ms (worst frame {first.WorstFrameMs:0} ms, {first.Frames} frames, {first.Steps} steps); "
                 + $"warm min/median/max {warmMs[0]:0}/{warmMs[warmMs.Length / 2]:0}/{warmMs[^1]:0} ms (worst frame {worstFrame:0} ms, at least {steps} steps); "
                 + $"a warm load allocates {warm[^1].Allocated / (1024.0 * 1024.0):0} MB with {warm[^1].Gen0}/{warm[^1].Gen1}/{warm[^1].Gen2} collections (gen 0/1/2), paused {warm[^1].GcPauseMs:0} ms; "
-                + $"leaving it for {From}: worst frame min/median/max {leave[0]:0}/{leave[leave.Length / 2]:0}/{leave[^1]:0} ms, "
+                + $"leaving it for {leaveTo}: worst frame min/median/max {leave[0]:0}/{leave[leave.Length / 2]:0}/{leave[^1]:0} ms, "
                 + $"whole leave {leaveTotal[0]:0}/{leaveTotal[leaveTotal.Length / 2]:0}/{leaveTotal[^1]:0} ms in {warm.Min(m => m.LeaveFrames)}-{warm.Max(m => m.LeaveFrames)} frames");
             if (!headless)
                 Console.WriteLine($"    first {PlayFrames} frames of play after the first load: median {first.PlayMedianMs:0.0} ms, worst {first.PlayWorstMs:0.0} ms, "
@@ -89,7 +91,7 @@ public static class LoadBench
             BenchFigures.Report($"load {scene}, warm, {where}", warmMs, "ms", $"<= {BudgetMs} ms", warmMs[warmMs.Length / 2] <= BudgetMs);
             var worstFrames = warm.Select(m => m.WorstFrameMs).Append(first.WorstFrameMs).ToArray();
             BenchFigures.Report($"load {scene}, worst frame, {where}", worstFrames, "ms", $"<= {FrameBudgetMs} ms", worstFrames.Max() <= FrameBudgetMs);
-            BenchFigures.Report($"leave {scene} for {From}, worst frame, {where}", leave, "ms", $"<= {FrameBudgetMs} ms", leave[^1] <= FrameBudgetMs);
+            BenchFigures.Report($"leave {scene} for {leaveTo}, worst frame, {where}", leave, "ms", $"<= {FrameBudgetMs} ms", leave[^1] <= FrameBudgetMs);
             var stepCounts = warm.Select(m => (double)m.Steps).Append(first.Steps).ToArray();
             BenchFigures.Report($"load {scene}, progress steps, {where}", stepCounts, "steps", ">= 3", stepCounts.Min() >= 3);
             ok &= first.TotalMs <= BudgetMs && warmMs[warmMs.Length / 2] <= BudgetMs && Math.Max(first.WorstFrameMs, worstFrame) <= FrameBudgetMs && steps >= 3;
@@ -105,6 +107,8 @@ public static class LoadBench
     static bool trace;
     /// <summary>With <c>--play N</c>, each loaded level runs N seconds before it is left (its props settled and touching).</summary>
     static int playSeconds;
+    /// <summary>With <c>--leave-to SCENE</c>, each level is left for that scene (say the next level, as the complete dialog's next does) instead of the level selection.</summary>
+    static string leaveTo = From;
 
     readonly record struct Measure(double TotalMs, double WorstFrameMs, int Frames, int Steps, long Allocated, int Gen0, int Gen1, int Gen2, double GcPauseMs,
         double PlayMedianMs, double PlayWorstMs, int VariantsInPlay, int Variants, double LeaveMs, int LeaveFrames = 0, double LeaveTotalMs = 0);
@@ -113,8 +117,9 @@ public static class LoadBench
     const int PlayFrames = 120;
 
     /// <summary>From the level selection, behind its loading panel, loads the scene asynchronously and runs frames until it is the active scene; then goes back.</summary>
-    static Measure LoadOnce(GameHost host, IPlatform platform, string scene, SceneRenderer? scene3d)
+    static Measure LoadOnce(GameHost host, IPlatform platform, string scene, FrameRenderer? renderer)
     {
+        var scene3d = renderer?.Scene;
         host.MakeCurrent();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
@@ -165,11 +170,12 @@ public static class LoadBench
         // the loading screen (if the build has one) while the level selection is built, and that
         // screen's first frame.
         var leaving = Stopwatch.StartNew();
-        Busway.Game.LevelScenes.Leave(From);
+        Busway.Game.LevelScenes.Leave(leaveTo);
         double leave = 0;
         int leaveFrames = 0;
         var leaveTrace = new System.Text.StringBuilder();
         bool arrived = false;
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2), switches = host.Scenes.SwitchCount, dropped = host.Physics.WorldsRetired;
         while (leaveFrames < 2000)
         {
             frame.Restart();
@@ -178,15 +184,33 @@ public static class LoadBench
             double f = frame.Elapsed.TotalMilliseconds;
             leave = Math.Max(leave, f);
             leaveFrames++;
-            if (trace) leaveTrace.Append($" {f:0}");
+            if (trace)
+            {
+                leaveTrace.Append($" {f:0}");
+                // What the frame spent on: switching scenes, drawing (3D, then the UI and the hand-over to the display), collecting garbage.
+                var parts = new List<string>();
+                if (host.Scenes.SwitchCount != switches) parts.Add($"switch {host.Scenes.LastSwitchMs:0}");
+                if (host.Physics.WorldsRetired != dropped) parts.Add("world dropped");
+                if (renderer is not null) parts.Add($"draw {renderer.Scene.SubmitMs:0}+{renderer.UiMs:0}+{renderer.PresentMs:0}");
+                if (GC.CollectionCount(0) != g0) parts.Add($"gc {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}");
+                if (parts.Count > 0) leaveTrace.Append('(').Append(string.Join(", ", parts)).Append(')');
+            }
+            switches = host.Scenes.SwitchCount;
+            dropped = host.Physics.WorldsRetired;
+            g0 = GC.CollectionCount(0); g1 = GC.CollectionCount(1); g2 = GC.CollectionCount(2);
             if (arrived) break;
-            arrived = host.Scenes.Active.name == From;
+            arrived = host.Scenes.Active.name == leaveTo;
         }
         double leaveTotal = leaving.Elapsed.TotalMilliseconds;
-        m = m with { LeaveFrames = leaveFrames, LeaveTotalMs = leaveTotal };
-        m = m with { LeaveMs = leave };
+        m = m with { LeaveMs = leave, LeaveFrames = leaveFrames, LeaveTotalMs = leaveTotal };
         if (trace) Console.WriteLine($"  leaving: worst frame {m.LeaveMs:0} ms of {m.LeaveFrames}, whole leave {m.LeaveTotalMs:0} ms; frames:{leaveTrace}");
         Frames(host, platform, 10);
+        if (leaveTo != From)
+        {
+            // Back to where the next load starts (not timed).
+            SceneManager.LoadScene(From);
+            Frames(host, platform, 30);
+        }
         return m;
     }
 

@@ -68,6 +68,13 @@ sealed unsafe class BareReplay : IDisposable
             Rlgl.EnableTexture(map.Depth);
             Rlgl.ActiveTextureSlot(0);
         }
+        uint lampMap = f.Lighting.LampMap;
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
+            Rlgl.EnableTexture(lampMap);
+            Rlgl.ActiveTextureSlot(0);
+        }
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.ActiveTextureSlot(0);
         frame++;
@@ -105,7 +112,7 @@ sealed unsafe class BareReplay : IDisposable
                 boundEmission = -1;
                 boundLights = -1;
             }
-            if (d.Lights != 0 && d.Lights != boundLights) { shader.SetPoints(f.Lighting, d.Lights); boundLights = d.Lights; }
+            if ((d.Lights != 0 || d.Variant.HasFlag(LitFeatures.LampMap)) && d.Lights != boundLights) { shader.SetPoints(f.Lighting, d.Lights); boundLights = d.Lights; }
             if (d.Texture != boundTexture) { Rlgl.EnableTexture(d.Texture); boundTexture = d.Texture; }
             var colour = d.Colour;
             if (colour != boundColour) { Rlgl.SetUniform(shader.ColDiffuse, &colour, (int)ShaderUniformDataType.Vec4, 1); boundColour = colour; }
@@ -126,6 +133,12 @@ sealed unsafe class BareReplay : IDisposable
         if (shaded)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
@@ -223,6 +236,7 @@ sealed unsafe class BareReplay : IDisposable
     {
         billboards.Dispose();
         rain.Dispose();
+        skyline.Dispose();
         instances.Dispose();
         map.Dispose();
         kept.Dispose();

@@ -44,6 +44,14 @@ sealed class DrawRecorder : IDrawRecorder, IUiRecorder
         }
         f.Lighting.PointPositions = f.PointPositions;
         f.Lighting.PointColors = f.PointColours;
+        int moving = Math.Min(lighting.MovingCount, LitShader.MaxPointLights);
+        if (moving > 0)
+        {
+            Array.Copy(lighting.MovingPositions, f.MovingPositions, moving);
+            Array.Copy(lighting.MovingColors, f.MovingColours, moving);
+        }
+        f.Lighting.MovingPositions = f.MovingPositions;
+        f.Lighting.MovingColors = f.MovingColours;
         if (f.Instances.Length < instances.Length) f.Instances = new Matrix4x4[instances.Length * 2];
         instances.CopyTo(f.Instances);
         f.InstanceCount = instances.Length;

@@ -47,6 +47,9 @@ sealed class FrameRecording
     public SceneLighting Lighting;
     public readonly Vector4[] PointPositions = new Vector4[LitShader.MaxPointLights];
     public readonly Vector3[] PointColours = new Vector3[LitShader.MaxPointLights];
+    /// <summary>The lights the ground's lamp map leaves out (the map itself is the renderer's texture, kept for the level).</summary>
+    public readonly Vector4[] MovingPositions = new Vector4[LitShader.MaxPointLights];
+    public readonly Vector3[] MovingColours = new Vector3[LitShader.MaxPointLights];
     public Matrix4x4[] Instances = new Matrix4x4[1024];
     public int InstanceCount;
     public readonly List<Skyline> Skylines = new();

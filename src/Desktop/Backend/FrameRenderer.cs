@@ -58,7 +58,14 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Prepare(Busway.Engine.Material material) => scene.Prepare(material);
 
     /// <summary>Notes that the loading scene has lamps, so the looks are readied lit by them too.</summary>
-    public void PrepareLamp(Busway.Engine.Behaviour lamp) => scene.PrepareLamp();
+    public void PrepareLamp(Busway.Engine.Behaviour lamp)
+    {
+        if (lamp is Busway.Engine.LightField field) scene.PrepareLampMap(field);
+        scene.PrepareLamp();
+    }
+
+    /// <summary>Rasterises a loading scene's font at the size its text will be drawn.</summary>
+    public void PrepareText(float pixelSize, bool bold) => Fonts.Get(pixelSize, bold);
 
     /// <summary>Readies one noted shader variant; false when none is left.</summary>
     public bool PrepareStep() => scene.PrepareStep();

@@ -17,6 +17,13 @@ public interface IFrameRenderer
     /// <summary>Notes the look of a loading scene's surface, for <see cref="PrepareStep"/>. Nothing by default.</summary>
     void Prepare(Material material) { }
 
+    /// <summary>
+    /// Readies the font a loading scene's text will be drawn in, at its size in pixels (the window
+    /// rasterises each size the first time it is drawn: a dozen of them took a level's first frame
+    /// tens of milliseconds). Nothing by default.
+    /// </summary>
+    void PrepareText(float pixelSize, bool bold) { }
+
     /// <summary>Notes a street lamp or headlight (a point <see cref="Light"/> or a <see cref="LightField"/>) of a loading scene. Nothing by default.</summary>
     void PrepareLamp(Behaviour lamp) { }
 

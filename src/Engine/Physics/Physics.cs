@@ -24,6 +24,13 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => GameHost.Current.Physics.Raycast(origin, direction, maxDistance, layerMask, null, out _);
 
+    /// <summary>
+    /// Makes the bodies of an object switched off now, to wake when it is switched on: an object
+    /// that waits to come to life in play (a broken prop's pieces) then makes none in the middle of
+    /// play. Its bodies meet nothing while it waits.
+    /// </summary>
+    public static void MakeBodiesAhead(GameObject waiting) => GameHost.Current.Physics.MakeAhead(waiting);
+
     /// <summary>Every solid collider along the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => GameHost.Current.Physics.RaycastAll(origin, direction, maxDistance, layerMask);

@@ -9,22 +9,33 @@ public sealed partial class PhysicsWorld
     /// <summary>A scene started: what it did not wake is dropped at the next flush.</summary>
     bool dropDormant;
 
+    /// <summary>
+    /// The Jitter2 world the bodies of a scene being loaded are made in, apart from the running
+    /// scene's: the loading screen's steps never go through them, and when the scene starts and
+    /// every running body goes with the old scene, this world simply takes the old one's place.
+    /// </summary>
+    World? aheadWorld;
+    /// <summary>The world of the bodies made ahead, while a scene loads (for tests).</summary>
+    internal World? AheadJitter => aheadWorld;
+
     /// <summary>Colliders made ahead between two steps of the loading work: a few hundred keep a slice short.</summary>
     const int AheadBatch = 300;
 
     /// <summary>
     /// Makes the static bodies of a scene being loaded ahead of its start, a batch a step (for a
     /// loading screen): every enabled collider on an active object with no rigid body on it or above
-    /// it. They stand in the Jitter2 world but nothing meets them (rays, contacts, overlaps) until
-    /// the scene starts; then each comes to life as its collider does, in the same order and with the
-    /// same numbers as if made then, and the scene's first frame is spared making thousands of them.
+    /// it. They stand in a Jitter2 world of their own (<see cref="aheadWorld"/>) and nothing meets
+    /// them (rays, contacts, overlaps) until the scene starts; then each comes to life as its
+    /// collider does, in the same order and with the same numbers as if made then, and the scene's
+    /// first frame is spared making thousands of them.
     /// </summary>
     internal IEnumerable<float> MakeAhead(Scene scene)
     {
         var colliders = new List<Collider>();
         var rigid = new List<Rigidbody>();
         foreach (var root in scene.Roots.ToArray()) Gather(root, colliders, rigid);
-        var w = Jitter;
+        if (rigid.Count + colliders.Count == 0) yield break;
+        var w = aheadWorld ??= NewWorld();
         int done = 0, all = rigid.Count + colliders.Count;
         foreach (var rb in rigid)
         {
@@ -126,6 +137,64 @@ public sealed partial class PhysicsWorld
             if (c.shape is { } shape) shape.Dormant = false;
         if (b.ShapesDirty) MarkRebuild(b);
         ShapesChanged();
+    }
+
+    /// <summary>
+    /// As a scene loaded ahead starts, once the old scene is gone: if every body of the running
+    /// world went with it, the world of the bodies made ahead takes its place and the old one is
+    /// dropped whole (thousands of bodies taken out one by one made one long frame). If something
+    /// stays (a body kept across loads), the bodies made ahead are let go and made in the running
+    /// world when their scene first needs them, as for a scene built at once.
+    /// </summary>
+    void TakeAheadWorld()
+    {
+        var ahead = aheadWorld!;
+        aheadWorld = null;
+        // The running world's bodies, and those made ahead in it for objects waiting to be switched
+        // on in play (a broken prop's pieces), all go with the old scene, or the swap is off.
+        bool everythingGoes = true;
+        for (int i = 0; i < bodies.Count && everythingGoes; i++) everythingGoes = Goes(bodies[i]);
+        for (int i = 0; i < dormant.Count && everythingGoes; i++)
+            if (dormant[i].Jitter.World != ahead) everythingGoes = Goes(dormant[i]);
+        if (!everythingGoes)
+        {
+            int kept = 0;
+            for (int i = 0; i < dormant.Count; i++)
+            {
+                var b = dormant[i];
+                if (b.Jitter.World != ahead) { dormant[kept++] = b; continue; }
+                if (b.Removed) continue;
+                foreach (var c in b.Colliders)
+                    if (c.owner == b) { c.owner = null; c.shape = null; }
+                b.Colliders.Clear();
+                if (b.Rigidbody is { } rb && rb.body == b) rb.body = null;
+                b.Removed = true;
+            }
+            dormant.RemoveRange(kept, dormant.Count - kept);
+            ahead.Dispose();
+            return;
+        }
+        for (int i = 0; i < bodies.Count; i++) LetGo(bodies[i]);
+        for (int i = 0; i < dormant.Count; i++)
+            if (dormant[i].Jitter.World != ahead) LetGo(dormant[i]);
+        bodiesRemoved = true;
+        dirty = true;
+        // Nothing that stays touches anything.
+        touching.Clear();
+        removedIds.Clear();
+        world?.Dispose();
+        world = ahead;
+    }
+
+    static bool Goes(PhysicsBody b) => b.Removed || (b.Rigidbody is { } rb ? rb.destroyed : b.StaticCollider is { destroyed: true });
+
+    /// <summary>A body of a Jitter2 world dropped whole: out of every list at the next pass, with nothing to take out of Jitter2.</summary>
+    static void LetGo(PhysicsBody b)
+    {
+        if (b.Removed) return;
+        b.Removed = true;
+        b.StopWatching();
+        for (int k = 0; k < b.Colliders.Count; k++) b.Colliders[k].shape = null;
     }
 
     /// <summary>A scene has started (its colliders come to life at the next flush).</summary>

@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     void RetireIfEverythingLeaves()
     {
-        if (world is null || bodies.Count < RetireFrom || dormant.Count > 0) return;
+        if (world is null || bodies.Count < RetireFrom) return;
         // Each body goes only if what it stands for is waiting in this pass, so there must be as many of those.
         if (pendingRigidbodies.Count + pendingColliders.Count < bodies.Count) return;
         for (int i = 0; i < pendingRigidbodies.Count; i++)
@@ -30,14 +30,12 @@ public sealed partial class PhysicsWorld
             bool leaving = b.Rigidbody is { } rb ? rb.pendingFlush : b.StaticCollider is { pendingFlush: true };
             if (!leaving) return;
         }
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (b.Removed) continue;
-            b.Removed = true;
-            b.StopWatching();
-            for (int k = 0; k < b.Colliders.Count; k++) b.Colliders[k].shape = null;
-        }
+        // Bodies made ahead in this world (the pieces a prop breaks into, waiting) go only with their objects.
+        for (int i = 0; i < dormant.Count; i++)
+            if (dormant[i].Jitter.World == world && !Goes(dormant[i])) return;
+        for (int i = 0; i < dormant.Count; i++)
+            if (dormant[i].Jitter.World == world) LetGo(dormant[i]);
+        for (int i = 0; i < bodies.Count; i++) LetGo(bodies[i]);
         bodiesRemoved = true;
         // Nothing is left to touch anything.
         touching.Clear();

@@ -56,7 +56,12 @@ public sealed partial class PhysicsWorld : IDisposable
     public Vector3 Gravity
     {
         get => gravityValue;
-        set { gravityValue = value; if (world is not null) world.Gravity = value; }
+        set
+        {
+            gravityValue = value;
+            if (world is not null) world.Gravity = value;
+            if (aheadWorld is not null) aheadWorld.Gravity = value;
+        }
     }
 
     /// <summary>Step with Jitter2's worker threads (the results stay the same: the solve is deterministic).</summary>
@@ -73,7 +78,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The Jitter2 world (made on first use). For the vehicle layer.</summary>
     internal World Jitter => world ?? CreateWorld();
 
-    World CreateWorld()
+    World CreateWorld() => world = NewWorld();
+
+    World NewWorld()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var w = new World
@@ -85,7 +92,6 @@ public sealed partial class PhysicsWorld : IDisposable
         w.NarrowPhaseFilter = filter;
         w.BroadPhaseFilter = filter;
         JitterRoom.Make(w);
-        world = w;
         return w;
     }
 
@@ -151,6 +157,12 @@ public sealed partial class PhysicsWorld : IDisposable
         triggers.EnsureCapacity(triggers.Count + RoomInPlay / 4);
         staticTriggers.EnsureCapacity(triggers.Count + RoomInPlay / 4);
         movingShapes.EnsureCapacity(movingShapes.Count + RoomInPlay);
+        // And the lists of one flush or one step, for as many switched on or woken at once.
+        pendingRigidbodies.EnsureCapacity(RoomInPlay / 4);
+        pendingColliders.EnsureCapacity(RoomInPlay / 4);
+        touched.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
+        touchedLast.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
+        stepping.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
     }
 
     /// <summary>
@@ -159,7 +171,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// </summary>
     internal void DropUnloaded()
     {
-        if (disposed || !dirty) return;
+        if (disposed) return;
+        if (aheadWorld is not null) TakeAheadWorld();
+        if (!dirty) return;
         var w = Jitter;
         int kept = 0;
         for (int i = 0; i < pendingRigidbodies.Count; i++)
@@ -326,7 +340,9 @@ public sealed partial class PhysicsWorld : IDisposable
         ForgetRemoved(b);
         b.Jitter.BeginCollide -= onBeginCollide;
         b.Jitter.EndCollide -= onEndCollide;
-        w.Remove(b.Jitter);
+        // One made ahead for a scene still loading stands in the world of those.
+        var home = b.Jitter.World;
+        if (!home.IsDisposed) home.Remove(b.Jitter);
     }
 
     /// <summary>
@@ -376,5 +392,7 @@ public sealed partial class PhysicsWorld : IDisposable
         disposed = true;
         world?.Dispose();
         world = null;
+        aheadWorld?.Dispose();
+        aheadWorld = null;
     }
 }

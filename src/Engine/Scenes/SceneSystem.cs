@@ -90,6 +90,42 @@ public sealed class SceneSystem
         foreach (var p in builder) yield return last = p;
         foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
         foreach (var _ in MeshesAhead(scene)) yield return last;
+        foreach (var _ in TextsAhead(scene)) yield return last;
+    }
+
+    /// <summary>
+    /// The fonts the scene's texts are drawn in (hidden ones too: the countdown, the dialogs), at
+    /// the size in pixels each will have on this screen, handed to the window one a step to be
+    /// rasterised before the first frame or the first second of play draws them.
+    /// </summary>
+    IEnumerable<float> TextsAhead(Scene scene)
+    {
+        if (host.Renderer is null) yield break;
+        var screen = host.UI.ScreenSize;
+        var sizes = new List<(int size, bool bold)>();
+        var stack = new Stack<(GameObject go, float scale)>();
+        for (int i = scene.Roots.Count - 1; i >= 0; i--) stack.Push((scene.Roots[i], 0f));
+        while (stack.Count > 0)
+        {
+            var (go, scale) = stack.Pop();
+            if (go.destroyed) continue;
+            // Pixels per unit of this object's rectangle: from its root canvas down, through the scales on the way.
+            if (scale == 0f && go.GetComponent<Canvas>() is { } canvas) scale = UISystem.ScaleOf(canvas, screen);
+            else if (scale != 0f) scale *= MathF.Abs(go.transform.localScale.X);
+            if (scale > 0f && go.GetComponent<Text>() is { resizeTextForBestFit: false, fontSize: > 0 } text)
+            {
+                var key = ((int)MathF.Round(text.fontSize * scale), text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic);
+                if (!sizes.Contains(key)) sizes.Add(key);
+            }
+            var kids = go.transform.children;
+            for (int i = kids.Count - 1; i >= 0; i--) stack.Push((kids[i].gameObject, scale));
+        }
+        foreach (var (size, bold) in sizes)
+        {
+            if (host.Renderer is not { } r) yield break;
+            r.PrepareText(size, bold);
+            yield return 0f;
+        }
     }
 
     /// <summary>Meshes readied for the window between two steps of the loading work.</summary>
@@ -206,8 +242,22 @@ public sealed class SceneSystem
         finally { CreationScene = keep; }
     }
 
+    /// <summary>Milliseconds the last switch of scenes took at the end of its frame: the old scene's unload, a synchronous build, the new one's activation (for the benches).</summary>
+    internal double LastSwitchMs { get; private set; }
+    /// <summary>Counts the switches of scenes (for the benches, with <see cref="LastSwitchMs"/>).</summary>
+    internal int SwitchCount { get; private set; }
+
     /// <summary>The end of the frame: the due switch, synchronous first.</summary>
     internal void EndOfFrame()
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!Switch()) return;
+        LastSwitchMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        SwitchCount++;
+    }
+
+    /// <summary>Makes the due switch, if one is due; true when the scene changed.</summary>
+    bool Switch()
     {
         if (pending.set)
         {
@@ -225,7 +275,7 @@ public sealed class SceneSystem
             }
             catch (Exception e) { host.Log.Exception(e, null, "scene build " + scene.name); }
             Activate(scene);
-            return;
+            return true;
         }
         for (int i = 0; i < loading.Count; i++)
         {
@@ -242,8 +292,9 @@ public sealed class SceneSystem
             op.progress = 1f;
             op.isDone = true;
             op.RaiseCompleted();
-            return;
+            return true;
         }
+        return false;
     }
 
     void UnloadActive()

@@ -16,14 +16,15 @@ public class NearestLightsTests
     {
         var n = new NearestLights(3);
         n.Begin(Vector3.Zero);
-        foreach (var d in offered.Split(' ').Select(float.Parse)) n.Offer(new Vector3(d, 0, 0), 10f, new Vector3(d));
+        foreach (var d in offered.Split(' ').Select(float.Parse)) n.Offer(new Vector3(d, 0, 0), 10f, new Vector3(d), (int)d);
         var expect = kept.Split(' ').Select(float.Parse).ToArray();
         Assert.Equal(expect.Length, n.Count);
         for (int i = 0; i < expect.Length; i++)
         {
             Assert.Equal(expect[i], n.Positions[i].X);
             Assert.Equal(10f, n.Positions[i].W);
-            Assert.Equal(expect[i], n.Colors[i].X);   // the colour travels with its light
+            Assert.Equal(expect[i], n.Colors[i].X);   // the colour and the caller's tag travel with their light
+            Assert.Equal((int)expect[i], n.Tags[i]);
         }
     }
 

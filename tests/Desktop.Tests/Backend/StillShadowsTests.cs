@@ -66,6 +66,27 @@ public class StillShadowsTests
     }
 
     [Fact]
+    public void AFrameWithoutShadows_LetsGoOfTheLastLevelsObjects()
+    {
+        var still = new StillShadows();
+        var gone = Watch(still);
+        Frame(still, null);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "the menu after a level still holds one of its objects");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference Watch(StillShadows still)
+    {
+        var prop = new object();
+        Frame(still, [(House, prop)]);
+        Frame(still, [(House, prop)]);
+        return new WeakReference(prop);
+    }
+
+    [Fact]
     public void AnObject_CountsAsStill_OnceItHasStoodInOnePlaceForTheSettlingFrames()
     {
         using var host = new TestHost();

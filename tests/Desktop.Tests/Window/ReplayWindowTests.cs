@@ -18,12 +18,15 @@ public class ReplayWindowTests
     }
 
     [WindowTheory]
-    [InlineData("Level1")]
-    [InlineData("Synthetic")]
-    public void AReplayedFrame_HasTheEnginesDrawCallsAndTriangles_AndLooksTheSame(string scene)
+    [InlineData("Level1", 30)]
+    // At night, once the objective is read and the bus drives down the lamp-lit street: the
+    // lamps' light on the ground comes from the renderer's lamp map.
+    [InlineData("Level7", 360)]
+    [InlineData("Synthetic", 30)]
+    public void AReplayedFrame_HasTheEnginesDrawCallsAndTriangles_AndLooksTheSame(string scene, int warmup)
     {
         var dir = Directory.CreateTempSubdirectory("busway-replay").FullName;
-        var run = WindowProgram.RunDll(BenchDll, "window", "--scenes", scene, "--frames", "50", "--warmup", "30", "--shots", dir);
+        var run = WindowProgram.RunDll(BenchDll, "window", "--scenes", scene, "--frames", "50", "--warmup", warmup.ToString(System.Globalization.CultureInfo.InvariantCulture), "--shots", dir);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.Contains("every frame's draw calls and triangles match the engine's", run.Stdout);
 

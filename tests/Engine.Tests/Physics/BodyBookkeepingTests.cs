@@ -202,7 +202,8 @@ public class BodyBookkeepingTests
         op.allowSceneActivation = false;
         host.Step(10);
         Assert.Equal(0.9f, op.progress);
-        Assert.Equal(jitterBodies + 52, host.Physics.Jitter.RigidBodies.Count);   // the floor, 50 boxes, the crate
+        Assert.Equal(jitterBodies, host.Physics.Jitter.RigidBodies.Count);
+        Assert.Equal(jitterBodies + 52, host.Physics.AheadJitter!.RigidBodies.Count);   // the floor, 50 boxes, the crate
         Assert.Equal(0, host.Physics.BodyCount);
         Assert.Null(HitDown(10f));
 
@@ -222,23 +223,27 @@ public class BodyBookkeepingTests
             host.Step(2);
             Assert.Equal(0, host.Physics.BodyCount);
             Assert.Equal(jitterBodies, host.Physics.Jitter.RigidBodies.Count);
+            Assert.Equal(jitterBodies, host.Physics.AheadJitter!.RigidBodies.Count);
         }
     }
 
     /// <summary>
     /// A scene loaded behind the bar starts with the old scene's bodies out of the world and their
-    /// contacts forgotten, before its first frame; a body kept across loads stays, and the new
-    /// scene's bodies play as they would have.
+    /// contacts forgotten, before its first frame: its bodies made ahead take the old world's place,
+    /// or, with a body kept across loads, are made beside that one. Either way the new scene's
+    /// bodies play as they would have.
     /// </summary>
-    [Fact]
-    public void AsALoadedSceneStarts_TheOldScenesBodiesGo_AndOneKeptAcrossLoadsStays()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AsALoadedSceneStarts_TheOldScenesBodiesGo_AndOneKeptAcrossLoadsStays(bool keepOne)
     {
         var scenes = new BuildList()
             .Add("Menu", () =>
             {
                 Floor("Menu floor");
                 Box("Menu crate", new Vector3(30f, 0.5f, 0f)).Body();
-                EngineObject.DontDestroyOnLoad(Box("Kept post", new Vector3(-10f, 1f, 0f), new Vector3(1f, 2f, 1f)));
+                if (keepOne) EngineObject.DontDestroyOnLoad(Box("Kept post", new Vector3(-10f, 1f, 0f), new Vector3(1f, 2f, 1f)));
             })
             .Add("Yard", Yard);
         using var host = new TestHost(scenes, frameDelta: 0.02f).Load("Menu");
@@ -248,13 +253,107 @@ public class BodyBookkeepingTests
         var op = SceneManager.LoadSceneAsync("Yard")!;
         host.RunUntil(() => op.isDone, 10, "the yard loads");
 
-        Assert.Equal(menu - 2 + 52, host.Physics.Jitter.RigidBodies.Count);   // the floor and crate gone, the yard's in
+        // The floor and crate are gone; the yard's are in already, or come with its first frame.
+        Assert.Equal(menu - 2 + (keepOne ? 0 : 52), host.Physics.Jitter.RigidBodies.Count);
         Assert.Equal(0, host.Physics.OpenContactCount);
         host.RunSeconds(2);
-        Assert.Equal(53, host.Physics.BodyCount);
-        Assert.Equal("2.00", HitDown(-10f));
+        Assert.Equal(keepOne ? 53 : 52, host.Physics.BodyCount);
+        Assert.Equal(keepOne ? "2.00" : "0.00", HitDown(-10f));
         Assert.Equal("1.00", HitDown(10f));
         AssertNear(new Vector3(0f, 0.5f, 5f), GameObject.Find("Crate")!.transform.position, 0.05f);
         Assert.Null(GameObject.Find("Menu crate"));
+    }
+
+    /// <summary>
+    /// An object switched off to come to life in play (a broken prop's pieces) has its bodies made
+    /// while it waits: nothing meets them; switched on where it was moved to, its pieces fall from
+    /// there, with no body made then and no garbage.
+    /// </summary>
+    [Fact]
+    public void AWaitingObjectsBodies_MadeAhead_MeetNothing_AndWakeWhereItWasMoved()
+    {
+        var scenes = new BuildList().Add("Yard", () =>
+        {
+            Floor();
+            var crate = new GameObject("Broken crate");
+            for (int i = 0; i < 2; i++)
+            {
+                var piece = Box($"Piece {i}", new Vector3(i, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+                piece.transform.SetParent(crate.transform);
+                piece.Body();
+            }
+            crate.SetActive(false);
+        });
+        using var host = new TestHost(scenes, frameDelta: 0.02f).Load("Yard");
+        host.Step();
+        var waiting = host.Find("Broken crate")!;
+        var pieces = new[] { waiting.transform.GetChild(0), waiting.transform.GetChild(1) };
+        int made = host.Physics.Jitter.RigidBodies.Count, live = host.Physics.BodyCount;
+
+        Engine.Physics.MakeBodiesAhead(waiting);
+        host.Step(5);
+        Assert.Equal(made + 2, host.Physics.Jitter.RigidBodies.Count);
+        Assert.Equal(live, host.Physics.BodyCount);
+        Assert.Equal("0.00", HitDown(0f));   // a ray through where they wait meets the floor
+
+        waiting.transform.position = new Vector3(6f, 0f, 0f);
+        host.Step(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        waiting.SetActive(true);
+        host.Step();
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(made + 2, host.Physics.Jitter.RigidBodies.Count);
+        Assert.Equal(live + 2, host.Physics.BodyCount);
+        host.RunSeconds(2);
+        AssertNear(new Vector3(6f, 0.25f, 0f), pieces[0].position, 0.05f);
+        AssertNear(new Vector3(7f, 0.25f, 0f), pieces[1].position, 0.05f);
+        Assert.True(garbage == 0, $"coming to life allocated {garbage} bytes");
+    }
+
+    /// <summary>
+    /// A scene left for one loaded behind the bar while an object of it waits with bodies made
+    /// ahead (a broken prop's pieces): the new scene starts cleanly; one kept across loads still
+    /// comes to life in the new scene when switched on.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectWaitingWithBodiesMadeAhead_GoesWithItsScene_OrWakesInTheNextWhenKept(bool kept)
+    {
+        GameObject? waiting = null;
+        var scenes = new BuildList()
+            .Add("Menu", () =>
+            {
+                Floor("Menu floor");
+                var crate = waiting = new GameObject("Broken crate");
+                for (int i = 0; i < 2; i++)
+                {
+                    var piece = Box($"Piece {i}", new Vector3(i, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+                    piece.transform.SetParent(crate.transform);
+                    piece.Body();
+                }
+                crate.SetActive(false);
+                if (kept) EngineObject.DontDestroyOnLoad(crate);
+            })
+            .Add("Yard", Yard);
+        using var host = new TestHost(scenes, frameDelta: 0.02f).Load("Menu");
+        host.Step();
+        Engine.Physics.MakeBodiesAhead(waiting!);
+        host.Step(5);
+        var op = SceneManager.LoadSceneAsync("Yard")!;
+        host.RunUntil(() => op.isDone, 10, "the yard loads");
+        host.RunSeconds(2);
+        Assert.Equal(52, host.Physics.BodyCount);
+        AssertNear(new Vector3(0f, 0.5f, 5f), GameObject.Find("Crate")!.transform.position, 0.05f);
+        if (kept)
+        {
+            waiting!.transform.position = new Vector3(10f, 0f, -3f);
+            waiting.SetActive(true);
+            host.RunSeconds(2);
+            Assert.Equal(54, host.Physics.BodyCount);
+            AssertNear(new Vector3(10f, 0.25f, -3f), waiting.transform.GetChild(0).position, 0.05f);
+            AssertNear(new Vector3(11f, 0.25f, -3f), waiting.transform.GetChild(1).position, 0.05f);
+        }
+        Assert.DoesNotContain(host.Log.Lines, l => l.Text.Contains("Exception"));
     }
 }

@@ -92,6 +92,28 @@ public class SceneLeaveTests
     }
 
     [Fact]
+    public void PiecesWaitingToBeSwitchedOn_GoWithTheirScene_AndTheWorldIsStillDroppedWhole()
+    {
+        using var host = new TestHost(Scenes(), frameDelta: 0.02f).Load("Yard");
+        host.Step();
+        var pieces = new GameObject("Pieces");
+        for (int i = 0; i < 4; i++) Box("Piece" + i, new Vector3(40f + i, 0.5f, 0f)).transform.SetParent(pieces.transform);
+        pieces.SetActive(false);
+        Engine.Physics.MakeBodiesAhead(pieces);
+        host.RunSeconds(0.5);
+
+        SceneManager.LoadScene("Empty");
+        host.Step(2);
+        Assert.Equal(1, host.Physics.WorldsRetired);
+        Assert.Equal(0, host.Physics.BodyCount);
+
+        SceneManager.LoadScene("Yard");
+        host.RunSeconds(1);
+        Assert.False(Engine.Physics.Raycast(new Vector3(41f, 5f, 0f), -Vector3.UnitY, out var hit, 4.4f), hit.collider?.name);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level is LogLevel.Error or LogLevel.Exception);
+    }
+
+    [Fact]
     public void ABodyKeptAcrossTheLoad_KeepsTheWorld_AndTheNextScenesBodiesStillMeetIt()
     {
         var scenes = Scenes().Add("Drop", () => { Ball("Ball", new Vector3(30f, 3f, 0f)).Body(); });

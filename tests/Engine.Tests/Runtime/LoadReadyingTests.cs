@@ -1,3 +1,6 @@
+using System.Numerics;
+using Busway.Engine.Tests.UI;
+
 namespace Busway.Engine.Tests.Runtime;
 
 /// <summary>What a loading scene hands the window to ready before its first frame: its looks, then the readying they need, a piece a step.</summary>
@@ -63,5 +66,52 @@ public class LoadReadyingTests
         Assert.Equal(0, window.Pieces);
         Assert.Equal(["Menu", "Menu"], window.StepsSeenIn);
         Assert.Equal("Town", SceneManager.GetActiveScene().name);
+    }
+
+    /// <summary>A window that notes the fonts it is asked to ready.</summary>
+    sealed class FontProbe : IFrameRenderer
+    {
+        public readonly List<string> Fonts = new();
+        public void Draw(GameHost host) { }
+        public void PrepareText(float pixelSize, bool bold) => Fonts.Add($"{pixelSize}{(bold ? " bold" : "")} in {SceneManager.GetActiveScene().name}");
+    }
+
+    static IEnumerable<float> Hud()
+    {
+        var canvas = UiScene.Canvas();
+        var title = UiScene.Label("title", canvas.transform, "Level 1");
+        title.fontSize = 40;
+        title.fontStyle = FontStyle.Bold;
+        UiScene.Label("subtitle", canvas.transform, "Downtown").fontStyle = FontStyle.Bold;   // 14, the default size
+        var countdown = UiScene.Label("countdown", canvas.transform, "3");
+        countdown.fontSize = 60;
+        countdown.fontStyle = FontStyle.Bold;
+        countdown.gameObject.SetActive(false);
+        var small = UiScene.At("small", canvas.transform, 0, 0, 100, 100);
+        small.localScale = new Vector3(0.5f, 0.5f, 1f);
+        UiScene.Label("score", small, "120").fontSize = 30;
+        var again = UiScene.Label("title again", canvas.transform, "Level 1");
+        again.fontSize = 40;
+        again.fontStyle = FontStyle.Bold;
+        UiScene.Label("fitted", canvas.transform, "Well done").resizeTextForBestFit = true;
+        new GameObject("sign").AddComponent<Text>().fontSize = 90;   // on no canvas: never drawn as UI
+        yield return 0.9f;
+    }
+
+    /// <summary>
+    /// The fonts of a loading scene's texts are readied during the load, each once, at the size in
+    /// pixels the window will draw it (the canvas's scale for the screen and the scales on the way
+    /// down), hidden texts too; a text sized to fit its box is left to its first drawing.
+    /// </summary>
+    [Fact]
+    public void A_load_readies_the_fonts_of_its_texts_at_their_size_on_the_screen()
+    {
+        var scenes = new BuildList().Add("Menu", () => new GameObject("menu")).Add("Hud", Hud);
+        using var host = new TestHost(scenes, platform: new RecordingPlatform { ScreenSize = (2560, 1440) }).Load("Menu");
+        var window = new FontProbe();
+        host.Renderer = window;
+        var op = SceneManager.LoadSceneAsync("Hud")!;
+        host.RunUntil(() => op.isDone, 5, "the hud loads");
+        Assert.Equal(["80 bold in Menu", "28 bold in Menu", "120 bold in Menu", "30 in Menu"], window.Fonts);
     }
 }

@@ -103,3 +103,48 @@ public class LeavingTests
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level is LogLevel.Error or LogLevel.Exception);
     }
 }
+
+/// <summary>
+/// The level after a leave plays the same whatever was left: the second level's traffic, bus and
+/// props stand bit for bit where they stand when it follows the small test level, after it follows
+/// a whole town of thousands of bodies.
+/// </summary>
+[Collection("Scenes")]
+public class LeavingReplayTests
+{
+    /// <summary>Completes the running level, presses next, and plays the level after it for some seconds: every rigid body's pose and the body count.</summary>
+    static List<string> NextLevelPlayed(string from)
+    {
+        using var game = new MenuGame();
+        game.SetInt(StoredKeys.CurrentLevel, 1);
+        game.SetInt(StoredKeys.SelectedMode, 2);
+        game.Start(from);
+        game.Host.RunSeconds(4);
+        game.Host.FindComponent<GameplayScript>()!.ShowGameComplete();
+        game.Host.Step();
+        game.Host.Click("NextButton");
+        // The advert next asks for is closed at once, as the back key does.
+        game.Host.RunUntil(() => { game.Ads.Overlays.BackPressed(); return game.Scene == "Level2"; }, 20, "the next level loads");
+        game.Host.RunSeconds(6);
+        var seen = new List<string> { $"bodies {game.Host.Physics.BodyCount}" };
+        foreach (var rb in GameObject.FindObjectsOfType<Rigidbody>())
+        {
+            var p = rb.transform.position;
+            var q = rb.transform.rotation;
+            seen.Add(FormattableString.Invariant($"{rb.name} {p.X:R} {p.Y:R} {p.Z:R} {q.X:R} {q.Y:R} {q.Z:R} {q.W:R}"));
+        }
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level is LogLevel.Error or LogLevel.Exception);
+        return seen;
+    }
+
+    [Fact]
+    public void TheLevelAfterALeave_PlaysTheSame_WhateverWasLeft()
+    {
+        // The same seconds of play before it: the town's signals keep the run's clock.
+        var afterTestLevel = NextLevelPlayed(SceneNames.LevelCoreTest);
+        var afterTown = NextLevelPlayed("Level1");
+        Assert.True(afterTown.Count > 10, string.Join("\n", afterTown));
+        Assert.Equal(afterTestLevel.Count, afterTown.Count);
+        for (int i = 0; i < afterTown.Count; i++) Assert.Equal(afterTestLevel[i], afterTown[i]);
+    }
+}

@@ -4,10 +4,10 @@ namespace Busway.Desktop.Backend.Rendering;
 
 /// <summary>
 /// The few GL calls Raylib does not offer, straight from the system's GL library (the one Raylib's
-/// context runs on): waiting for the GL to finish, a texture's depth-compare settings, and a copy
-/// from one framebuffer to another.
+/// context runs on): waiting for the GL to finish, a texture's depth-compare settings, a copy
+/// from one framebuffer to another, and counting the pixels a stretch of drawing shaded.
 /// </summary>
-public static partial class GlCalls
+public static unsafe partial class GlCalls
 {
     const int Texture2D = 0x0DE1;
     const int TextureCompareMode = 0x884C, CompareRefToTexture = 0x884E, TextureCompareFunc = 0x884D, LessOrEqual = 0x0203;
@@ -44,6 +44,25 @@ public static partial class GlCalls
         Raylib_cs.Rlgl.DisableTexture();
     }
 
+    const int SamplesPassed = 0x8914, QueryResult = 0x8866;
+    static uint query;
+
+    /// <summary>Starts counting the pixels that pass the depth test from here on (what gets shaded).</summary>
+    public static void BeginCountingPixels()
+    {
+        if (query == 0) { uint q; glGenQueries(1, &q); query = q; }
+        glBeginQuery(SamplesPassed, query);
+    }
+
+    /// <summary>Stops counting and says how many pixels passed since <see cref="BeginCountingPixels"/> (waits for the GL).</summary>
+    public static long EndCountingPixels()
+    {
+        glEndQuery(SamplesPassed);
+        ulong n;
+        glGetQueryObjectui64v(query, QueryResult, &n);
+        return (long)n;
+    }
+
     /// <summary>
     /// Copies the square of <paramref name="size"/> texels at (<paramref name="x"/>, <paramref name="y"/>)
     /// of the bound read framebuffer to the corner of the bound draw framebuffer, texel for texel
@@ -55,6 +74,18 @@ public static partial class GlCalls
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glGenQueries(int n, uint* ids);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBeginQuery(int target, uint id);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glEndQuery(int target);
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glGetQueryObjectui64v(uint id, int name, ulong* value);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);

@@ -21,12 +21,20 @@ public static class GpuPhases
     /// <summary>Milliseconds of each phase in the last frame.</summary>
     public static double[] Ms { get; } = new double[Names.Length];
 
+    /// <summary>True to count, too, the pixels each phase shaded (those that passed the depth test).</summary>
+    public static bool CountPixels { get; set; }
+
+    /// <summary>Pixels each phase shaded in the last frame, when counted.</summary>
+    public static long[] Pixels { get; } = new long[Names.Length];
+
     /// <summary>Starts a frame's measure (after waiting for whatever the GL still had to do).</summary>
     public static void Begin()
     {
         if (!Enabled) return;
         GlCalls.Finish();
         Array.Clear(Ms);
+        Array.Clear(Pixels);
+        if (CountPixels) GlCalls.BeginCountingPixels();
         last = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
@@ -38,6 +46,11 @@ public static class GpuPhases
         GlCalls.Finish();
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         Ms[(int)phase] += System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-        last = now;
+        if (CountPixels)
+        {
+            Pixels[(int)phase] += GlCalls.EndCountingPixels();
+            if (phase != Phase.Present) GlCalls.BeginCountingPixels();
+        }
+        last = CountPixels ? System.Diagnostics.Stopwatch.GetTimestamp() : now;
     }
 }

@@ -12,6 +12,8 @@ public sealed unsafe class GpuTexture : IDisposable
     public Raylib_cs.Texture2D Texture;
     public int Version;
     public int LastUsed;
+    /// <summary>True once the 3D scene has drawn with the texture (it then reads one mipmap level, not a blend of two).</summary>
+    public bool InScene { get; private set; }
     public GpuTexture(Busway.Engine.Texture2D source)
     {
         // The pixels go up through a pooled buffer: the GPU keeps its own copy, and a texture first
@@ -100,14 +102,30 @@ public sealed unsafe class GpuTexture : IDisposable
         if (source.filterPoint) Raylib.SetTextureFilter(Texture, TextureFilter.Point);
         else if (Texture.Mipmaps > 1)
         {
-            // Facades and roads seen at a glancing angle down a long street: blend between the
-            // mipmap levels, and take more samples along the slant where the driver has it (the
-            // GL keeps its own maximum when it offers fewer than 16).
+            // Blend between the mipmap levels (until the scene first draws with it, see
+            // DrawnInScene), and take more samples along the slant where Raylib finds the driver
+            // offers it (the GL keeps its own maximum when it offers fewer than 16; under Mesa's
+            // software GL Raylib finds none, and the slant is read as any other pixel).
             Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
             Raylib.SetTextureFilter(Texture, TextureFilter.Anisotropic16X);
         }
         else Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, source.wrapMode == Busway.Engine.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+    }
+
+    /// <summary>
+    /// The scene's surfaces read the nearer mipmap level alone, blended between its four texels,
+    /// rather than blending two levels: a textured pixel then reads four texels instead of eight,
+    /// which a software GL pays for on most of the screen, and the city's plain road, paving and
+    /// facade textures look the same either way. The UI's pictures keep the blend of two levels.
+    /// Set once, the first time the scene draws with the texture (a software GL readies its
+    /// programs for each way of reading a texture, so the setting is not switched back and forth).
+    /// </summary>
+    public void DrawnInScene()
+    {
+        if (InScene) return;
+        InScene = true;
+        if (Texture.Mipmaps > 1 && Texture.Id != 0) Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>Uploads the pixels again after the game changed them.</summary>

@@ -9,7 +9,8 @@ namespace Busway.Desktop.Backend.Rendering;
 /// </summary>
 public sealed unsafe class InstanceBuffer : IDisposable
 {
-    Matrix4x4[] staging = new Matrix4x4[256];
+    // Room for a busy street and its shadow casters from the start: growing it in play would make garbage.
+    Matrix4x4[] staging = new Matrix4x4[2048];
     uint vbo;
     int capacity;
 

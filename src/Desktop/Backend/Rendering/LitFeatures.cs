@@ -19,6 +19,12 @@ public enum LitFeatures
     /// <summary>The sun's shadow map is read, with one tap a side (hard edge) or two (soft).</summary>
     Shadow = 32,
     SoftShadow = 64,
+    /// <summary>
+    /// The street lamps' light is read from the city's lamp map (the ground); always with
+    /// <see cref="Points"/>, for the moving lights near it (none is an empty loop), so the ground
+    /// of a look needs one variant whether a headlight reaches it or not.
+    /// </summary>
+    LampMap = 128,
 }
 
 /// <summary>Picks the variant for a surface in a frame.</summary>
@@ -27,9 +33,10 @@ public static class LitVariant
     /// <summary>
     /// The variant for a surface of a look (<paramref name="unlit"/>, <paramref name="textured"/>,
     /// <paramref name="emission"/>) in a frame with or without fog, point lights and shadows
-    /// (<paramref name="shadowTaps"/>: 0 none, 1 hard, 2 or more soft). Unlit surfaces take none of the frame's light.
+    /// (<paramref name="shadowTaps"/>: 0 none, 1 hard, 2 or more soft), its lamp light read from
+    /// the lamp map or not. Unlit surfaces take none of the frame's light.
     /// </summary>
-    public static LitFeatures For(bool unlit, bool textured, float emission, bool fog, bool points, int shadowTaps)
+    public static LitFeatures For(bool unlit, bool textured, float emission, bool fog, bool points, int shadowTaps, bool lampMap = false)
     {
         var f = LitFeatures.None;
         if (textured) f |= LitFeatures.Textured;
@@ -38,6 +45,7 @@ public static class LitVariant
         f |= LitFeatures.Lit;
         if (fog) f |= LitFeatures.Fog;
         if (points) f |= LitFeatures.Points;
+        if (lampMap) f |= LitFeatures.LampMap | LitFeatures.Points;
         if (shadowTaps >= 2) f |= LitFeatures.Shadow | LitFeatures.SoftShadow;
         else if (shadowTaps == 1) f |= LitFeatures.Shadow;
         return f;
@@ -46,15 +54,16 @@ public static class LitVariant
     /// <summary>
     /// Every variant a surface of a look may be drawn with in a scene with or without fog and with
     /// shadows of <paramref name="shadowTaps"/>: out of a lamp's reach and in it, outside the
-    /// shadow box and in it. The ones a first frame needs most come first.
+    /// shadow box and in it, and (lying on the ground of a lit city) with its lamp light from the
+    /// lamp map. The ones a first frame needs most come first.
     /// </summary>
     public static void Needed(bool unlit, bool textured, float emission, bool fog, int shadowTaps, List<LitFeatures> into)
     {
         into.Clear();
-        for (int points = 0; points < 2; points++)
+        for (int points = 0; points < 3; points++)
             for (int taps = 0; taps <= shadowTaps; taps += Math.Max(1, shadowTaps))
             {
-                var f = For(unlit, textured, emission, fog, points == 1, taps);
+                var f = For(unlit, textured, emission, fog, points >= 1, taps, points == 2);
                 if (!into.Contains(f)) into.Add(f);
             }
     }
@@ -68,6 +77,7 @@ public static class LitVariant
         if (f.HasFlag(LitFeatures.Emissive)) s.Append("#define EMISSIVE\n");
         if (f.HasFlag(LitFeatures.Fog)) s.Append("#define FOG\n");
         if (f.HasFlag(LitFeatures.Points)) s.Append("#define POINTS\n");
+        if (f.HasFlag(LitFeatures.LampMap)) s.Append("#define LAMPMAP\n");
         if (f.HasFlag(LitFeatures.Shadow)) s.Append(f.HasFlag(LitFeatures.SoftShadow) ? "#define SHADOW_TAPS 2\n" : "#define SHADOW_TAPS 1\n");
         return s.ToString();
     }

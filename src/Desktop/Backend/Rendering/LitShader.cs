@@ -8,7 +8,8 @@ namespace Busway.Desktop.Backend.Rendering;
 /// × vertex colour, texture offset and scale, or unlit for lamps and arrows; the sun's light is
 /// held back where the shadow map says something stands between the sun and the surface, softened
 /// over a few texels. Lighting and fog work in the game's world space; only
-/// the projection mirrors Z. The meshes are flat-shaded (one normal per face), so the light is
+/// the projection mirrors Z. Street lamps' light on the ground can come from a map made once per
+/// city (<see cref="LitFeatures.LampMap"/>) in place of the loop over the nearest lights. The meshes are flat-shaded (one normal per face), so the light is
 /// worked out per vertex: the same picture as per pixel, with less work and fewer values to carry
 /// to each pixel. The fog stays per pixel, as the distance across a large face is not linear.
 /// </summary>
@@ -27,7 +28,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec4 texTransform;   // xy scale, zw offset
         out vec2 fragTexCoord;
         #endif
-        #if defined(FOG) || defined(POINTS)
+        #if defined(FOG) || defined(POINTS) || defined(LAMPMAP)
         uniform vec3 viewPos;
         out vec3 fragToView;
         #endif
@@ -37,7 +38,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 ambient;
         out vec3 fragSun;            // the sun's share of the light, before shadow
         #endif
-        #ifdef POINTS
+        #if defined(POINTS) || defined(LAMPMAP)
         out vec3 fragBase;
         out vec3 fragNormal;
         #endif
@@ -53,7 +54,7 @@ public sealed unsafe class LitShader : IDisposable
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
         #endif
-        #if defined(FOG) || defined(POINTS)
+        #if defined(FOG) || defined(POINTS) || defined(LAMPMAP)
             fragToView = world.xyz - viewPos;
         #endif
         #ifdef LIT
@@ -64,7 +65,7 @@ public sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(cof * vertexNormal) * (det < 0.0 ? -1.0 : 1.0);
             float facing = max(dot(n, -lightDir), 0.0);
             fragSun = c.rgb * lightColor * facing;
-        #ifdef POINTS
+        #if defined(POINTS) || defined(LAMPMAP)
             fragBase = c.rgb;
             fragNormal = n;
         #endif
@@ -89,7 +90,7 @@ public sealed unsafe class LitShader : IDisposable
         #ifdef EMISSIVE
         uniform float emission;
         #endif
-        #if defined(FOG) || defined(POINTS)
+        #if defined(FOG) || defined(POINTS) || defined(LAMPMAP)
         in vec3 fragToView;
         #endif
         #ifdef LIT
@@ -99,10 +100,21 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 fogRange;       // start, end, on
         #endif
-        #ifdef POINTS
+        #if defined(POINTS) || defined(LAMPMAP)
         in vec3 fragBase;
         in vec3 fragNormal;
         uniform vec3 viewPos;
+        #endif
+        #ifdef LAMPMAP
+        // The street lamps' light on the ground, worked out once per city: where the pixel lies
+        // in it (the map's corner in x and z, one over its size), and the lamps' colour.
+        uniform sampler2D lampMap;
+        uniform vec4 lampArea;
+        uniform vec3 lampScale;      // a texel's value × scale + offset is the sum it holds
+        uniform vec3 lampOffset;
+        uniform vec3 lampColor;
+        #endif
+        #ifdef POINTS
         // The few point lights nearest the camera (street lamps, headlights): xyz and one over the range, colour × intensity.
         uniform int pointCount;
         uniform vec4 pointPos[6];
@@ -153,10 +165,15 @@ public sealed unsafe class LitShader : IDisposable
         #endif
             c.rgb += fragSun * t.rgb * sun;
         #endif
-        #if defined(LIT) && defined(POINTS)
+        #if defined(LIT) && (defined(POINTS) || defined(LAMPMAP))
             // Point lights work per pixel: a lamp's pool of light lies inside one big road face.
             vec3 world = fragToView + viewPos;
             vec3 sum = vec3(0.0);
+        #ifdef LAMPMAP
+            vec3 toLamps = texture(lampMap, (world.xz - lampArea.xy) * lampArea.zw).xyz * lampScale + lampOffset;
+            sum += lampColor * max(dot(fragNormal, toLamps), 0.0);
+        #endif
+        #ifdef POINTS
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 l = pointPos[i].xyz - world;
@@ -165,6 +182,7 @@ public sealed unsafe class LitShader : IDisposable
                 float a = clamp(1.0 - d2 * inv * pointPos[i].w, 0.0, 1.0);
                 sum += pointColor[i] * (a * a * max(dot(fragNormal, l) * inv, 0.0));
             }
+        #endif
             c.rgb += fragBase * t.rgb * sum;
         #endif
         #ifdef EMISSIVE
@@ -185,6 +203,7 @@ public sealed unsafe class LitShader : IDisposable
     public readonly int Mvp, ColDiffuse, InstanceTransform, Texture0, TexTransform, Emission;
     readonly int lightClip, shadowOffset, shadowMap, shadowInfo;
     readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogRange, pointCount, pointPos, pointColor;
+    readonly int lampMap, lampArea, lampScale, lampOffset, lampColor;
     /// <summary>The most point lights one frame lights the scene with.</summary>
     public const int MaxPointLights = 6;
 
@@ -222,10 +241,18 @@ public sealed unsafe class LitShader : IDisposable
         shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
         shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         shadowInfo = Raylib.GetShaderLocation(Shader, "shadowInfo");
+        lampMap = Raylib.GetShaderLocation(Shader, "lampMap");
+        lampArea = Raylib.GetShaderLocation(Shader, "lampArea");
+        lampColor = Raylib.GetShaderLocation(Shader, "lampColor");
+        lampScale = Raylib.GetShaderLocation(Shader, "lampScale");
+        lampOffset = Raylib.GetShaderLocation(Shader, "lampOffset");
     }
 
     /// <summary>The texture unit the shadow map is bound to while the scene is drawn.</summary>
     public const int ShadowUnit = 1;
+
+    /// <summary>The texture unit the ground's lamp map is bound to while the scene is drawn.</summary>
+    public const int LampUnit = 2;
 
     /// <summary>
     /// The sun's shadow for this frame: the box and its map, and how dark the shade is (0..1); how
@@ -256,13 +283,27 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPos, l.ViewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1 : 0), ShaderUniformDataType.Vec3);
-        SetPoints(l, (1 << Math.Min(l.PointCount, MaxPointLights)) - 1);
+        if (lampMap >= 0)
+        {
+            int unit = LampUnit;
+            Rlgl.SetUniform(lampMap, &unit, (int)ShaderUniformDataType.Int, 1);
+            var area = l.LampArea;
+            Rlgl.SetUniform(lampArea, &area, (int)ShaderUniformDataType.Vec4, 1);
+            var colour = l.LampColor;
+            Rlgl.SetUniform(lampColor, &colour, (int)ShaderUniformDataType.Vec3, 1);
+            var scale = l.LampScale;
+            Rlgl.SetUniform(lampScale, &scale, (int)ShaderUniformDataType.Vec3, 1);
+            var offset = l.LampOffset;
+            Rlgl.SetUniform(lampOffset, &offset, (int)ShaderUniformDataType.Vec3, 1);
+        }
+        SetPoints(l, (1 << Math.Min(Features.HasFlag(LitFeatures.LampMap) ? l.MovingCount : l.PointCount, MaxPointLights)) - 1);
     }
 
     /// <summary>
     /// Lights a surface with only the frame's point lights in <paramref name="mask"/> (bit i for
     /// light i): the loop over the lights is the dearest part of a pixel, and most surfaces are in
-    /// reach of one or two of them, or none.
+    /// reach of one or two of them, or none. A variant that reads the lamp map takes its lights
+    /// from the ones the map leaves out.
     /// </summary>
     public void SetPoints(in SceneLighting l, int mask)
     {
@@ -270,12 +311,16 @@ public sealed unsafe class LitShader : IDisposable
         var near = stackalloc Vector4[MaxPointLights];
         var colours = stackalloc Vector3[MaxPointLights];
         int n = 0;
-        for (int i = 0; i < Math.Min(l.PointCount, MaxPointLights); i++)
+        bool moving = Features.HasFlag(LitFeatures.LampMap);
+        var positions = moving ? l.MovingPositions : l.PointPositions;
+        var lights = moving ? l.MovingColors : l.PointColors;
+        int count = moving ? l.MovingCount : l.PointCount;
+        for (int i = 0; i < Math.Min(count, MaxPointLights); i++)
         {
             if ((mask & (1 << i)) == 0) continue;
-            var q = l.PointPositions[i];
+            var q = positions[i];
             near[n] = new Vector4(q.X, q.Y, q.Z, 1f / MathF.Max(q.W, 1e-3f));
-            colours[n++] = l.PointColors[i];
+            colours[n++] = lights[i];
         }
         Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
         if (n == 0) return;

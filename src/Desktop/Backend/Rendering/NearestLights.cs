@@ -9,6 +9,8 @@ public sealed class NearestLights(int capacity)
 {
     public readonly Vector4[] Positions = new Vector4[capacity];
     public readonly Vector3[] Colors = new Vector3[capacity];
+    /// <summary>What the caller said of each light kept (where it came from).</summary>
+    public readonly int[] Tags = new int[capacity];
     readonly float[] distances = new float[capacity];
     Vector3 focus;
 
@@ -16,8 +18,8 @@ public sealed class NearestLights(int capacity)
 
     public void Begin(Vector3 around) { focus = around; Count = 0; }
 
-    /// <summary>Takes the light if it is among the nearest so far.</summary>
-    public void Offer(Vector3 position, float range, Vector3 color)
+    /// <summary>Takes the light if it is among the nearest so far, with the caller's <paramref name="tag"/> for it.</summary>
+    public void Offer(Vector3 position, float range, Vector3 color, int tag = 0)
     {
         if (range <= 0f || color == Vector3.Zero) return;
         float d = Vector3.DistanceSquared(position, focus);
@@ -27,10 +29,11 @@ public sealed class NearestLights(int capacity)
         int last = Math.Min(Count, Positions.Length - 1);
         for (int i = last; i > at; i--)
         {
-            Positions[i] = Positions[i - 1]; Colors[i] = Colors[i - 1]; distances[i] = distances[i - 1];
+            Positions[i] = Positions[i - 1]; Colors[i] = Colors[i - 1]; distances[i] = distances[i - 1]; Tags[i] = Tags[i - 1];
         }
         Positions[at] = new Vector4(position, range);
         Colors[at] = color;
+        Tags[at] = tag;
         distances[at] = d;
         if (Count < Positions.Length) Count++;
     }

@@ -59,6 +59,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.SetCullFace(0);
         BindShadowMap();
         sceneLighting = lighting;
+        BindLampMap();
         mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         current = null;
         frameFog = lighting.Fog;
@@ -105,6 +106,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
         Rlgl.DisableTexture();
+        UnbindLampMap();
         EndShadows(sun);
         Rlgl.DisableShader();
         current = null;
@@ -116,9 +118,9 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
-    LitFeatures Use(in BatchKey key, bool points, bool shaded)
+    LitFeatures Use(in BatchKey key, bool points, bool shaded, bool lampMap)
     {
-        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, shaded ? frameTaps : 0);
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, shaded ? frameTaps : 0, lampMap);
         if (current is not null && current.Features == features) return features;
         current = shaders.Get(features);
         Rlgl.EnableShader(current.Shader.Id);
@@ -149,7 +151,7 @@ public sealed unsafe partial class SceneRenderer
         {
             b.First = b.Key.Mesh.First;
             b.Elements = b.Key.Mesh.Elements;
-            b.Lights = framePoints ? LightsReaching(b.Min, b.Max) : 0;
+            b.Lights = LightsFor(b);
             b.Shaded = frameTaps > 0 && shadowBox.Shades(b.Min, b.Max);
             b.Joined = false;
         }
@@ -160,10 +162,13 @@ public sealed unsafe partial class SceneRenderer
 
     void DrawSlice(in BatchKey key, int first, int elements, int start, int count, int lights, bool shaded)
     {
-        var variant = Use(key, lights != 0, shaded);
-        if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
+        bool lampMap = (lights & MovingLights) != 0;
+        lights &= ~MovingLights;
+        var variant = Use(key, lights != 0, shaded, lampMap);
+        // The ground under the lamp map loops over the moving lights that reach it, even none.
+        if ((lights != 0 || lampMap) && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
-        uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(key.Texture).Id;
+        uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.GetForScene(key.Texture).Id;
         if (tex != boundTexture) { Rlgl.EnableTexture(tex); boundTexture = tex; }
         var c = key.Color;
         var colour = Vector4.Clamp(new Vector4(c.r, c.g, c.b, c.a), Vector4.Zero, Vector4.One);

@@ -49,7 +49,7 @@ public sealed unsafe partial class SceneRenderer
     {
         while (toWarm.TryDequeue(out var next))
         {
-            if (next.features.HasFlag(LitFeatures.Points) && !lampsAhead)
+            if ((next.features & (LitFeatures.Points | LitFeatures.LampMap)) != 0 && !lampsAhead)
             {
                 warmed.Remove(WarmKey(next.features, next.seeThrough));
                 continue;
@@ -78,11 +78,19 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.SetUniform(shader.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
         if (shaded) SetShadowValues(shader);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(texture).Id);
+        Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : textures.GetForScene(texture).Id);
         if (shaded)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
             Rlgl.EnableTexture(shadowMap.Depth);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        // The lamp map too: the newest one, the loading level's.
+        uint lampMap = features.HasFlag(LitFeatures.LampMap) ? NewestLampMap() : 0;
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
+            Rlgl.EnableTexture(lampMap);
             Rlgl.ActiveTextureSlot(0);
         }
         Rlgl.EnableDepthTest();
@@ -99,6 +107,12 @@ public sealed unsafe partial class SceneRenderer
         if (seeThrough) Rlgl.EnableDepthMask(); else Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
+        if (lampMap != 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.LampUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
         if (shaded)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);

@@ -117,15 +117,17 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         // Lights a little ahead of the camera matter most: that is where the player looks.
         nearest.Begin(view.Position + view.Forward * 12f);
         foreach (var p in pointLights) nearest.Offer(p.transform.position, p.range, ColorBytes.Rgb(p.color) * p.intensity);
-        foreach (var f in lightFields)
+        for (int k = 0; k < lightFields.Count; k++)
         {
+            var f = lightFields[k];
             var c = ColorBytes.Rgb(f.color) * f.intensity;
             var ps = f.positions;
-            for (int i = 0; i < ps.Length; i++) nearest.Offer(ps[i], f.range, c);
+            for (int i = 0; i < ps.Length; i++) nearest.Offer(ps[i], f.range, c, k == 0 ? MappedLamp : 0);
         }
         l.PointPositions = nearest.Positions;
         l.PointColors = nearest.Colors;
         l.PointCount = nearest.Count;
+        LightTheGround(ref l);
         return l;
     }
 
@@ -257,5 +259,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         meshes.Dispose();
         shaders.Dispose();
         DisposeShadows();
+        DisposeLampMaps();
+        skylineRenderer.Dispose();
     }
 }

@@ -10,8 +10,8 @@ namespace Busway.Desktop.Backend.Rendering;
 /// </summary>
 public sealed class StillShadows
 {
-    GpuMesh?[] meshes = new GpuMesh?[256], keptMeshes = new GpuMesh?[256];
-    object?[] owners = new object?[256], keptOwners = new object?[256];
+    GpuMesh?[] meshes = new GpuMesh?[1024], keptMeshes = new GpuMesh?[1024];
+    object?[] owners = new object?[1024], keptOwners = new object?[1024];
     int count, keptCount;
     bool same, valid;
     Matrix4x4 keptClip;
@@ -29,8 +29,20 @@ public sealed class StillShadows
         same = true;
     }
 
-    /// <summary>A frame without shadows: nothing was watched, so the kept map can no longer be trusted.</summary>
-    public void Forget() => valid = false;
+    /// <summary>
+    /// A frame without shadows: nothing was watched, so the kept map can no longer be trusted; and
+    /// the lists let go of their meshes and objects (a menu after a level must not keep the level alive).
+    /// </summary>
+    public void Forget()
+    {
+        valid = false;
+        if (count == 0 && keptCount == 0) return;
+        Array.Clear(meshes, 0, count);
+        Array.Clear(owners, 0, count);
+        Array.Clear(keptMeshes, 0, keptCount);
+        Array.Clear(keptOwners, 0, keptCount);
+        count = keptCount = 0;
+    }
 
     /// <summary>One still caster, as the walk meets it.</summary>
     public void Saw(GpuMesh mesh, object owner)

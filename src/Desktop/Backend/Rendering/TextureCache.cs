@@ -21,6 +21,14 @@ public sealed class TextureCache : IDisposable
         return up.Texture;
     }
 
+    /// <summary>The texture as the 3D scene reads it (see <see cref="GpuTexture.DrawnInScene"/>).</summary>
+    public Raylib_cs.Texture2D GetForScene(Busway.Engine.Texture2D tex)
+    {
+        var t = Get(tex);
+        ((GpuTexture)tex.native!).DrawnInScene();
+        return t;
+    }
+
     public void EndFrame()
     {
         frame++;

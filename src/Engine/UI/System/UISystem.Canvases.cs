@@ -49,12 +49,17 @@ public sealed partial class UISystem
     static void RefreshCanvas(Canvas c, Vector2 screen)
     {
         if (c.destroyed || c.ParentCanvas() is not null || c.transform is not RectTransform rt) return;
+        c.scaleFactor = ScaleOf(c, screen);
+        rt.DriveAsScreen(screen, c.scaleFactor);
+    }
+
+    /// <summary>Pixels per canvas unit of a root canvas on a screen of this size.</summary>
+    internal static float ScaleOf(Canvas c, Vector2 screen)
+    {
         var scaler = c.gameObject.GetComponent<CanvasScaler>();
-        float s = scaler is not null && scaler.enabled
+        return scaler is not null && scaler.enabled
             ? scaler.ComputeScale(screen)
             : CanvasScaler.ScaleWithScreen(screen, new Vector2(ReferenceWidth, ReferenceHeight), CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 0.5f);
-        c.scaleFactor = s;
-        rt.DriveAsScreen(screen, c.scaleFactor);
     }
 
     /// <summary>Root canvases and override-sorting nested ones, by sorting order, ties in hierarchy order.</summary>

@@ -5,8 +5,8 @@ namespace Busway.Game;
 /// <summary>
 /// Copies of one broken-model template made ahead, at the start of the level, one for each prop of
 /// its kind: breaking a prop then brings a waiting copy to life instead of copying the template in
-/// the middle of the jump. A copy waits inactive under a name of its own and takes the name a fresh
-/// copy would have when it comes to life.
+/// the middle of the jump. A copy waits inactive under a name of its own, its pieces' bodies made
+/// and still, and takes the name a fresh copy would have when it comes to life.
 /// </summary>
 public sealed class BrokenCopies(Transform template)
 {
@@ -22,6 +22,8 @@ public sealed class BrokenCopies(Transform template)
     {
         var copy = Behaviour.Instantiate(template.gameObject, template.position, Quaternion.Identity);
         copy.SetActive(false);
+        Physics.MakeBodiesAhead(copy);
+        copy.GetComponent<Debris>()?.FindPieces();
         copy.name = waitingName;
         waiting.Push(copy);
     }

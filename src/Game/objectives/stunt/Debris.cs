@@ -13,11 +13,18 @@ public sealed class Debris : Behaviour
     /// <summary>Seconds the pieces lie about before they go.</summary>
     public float lifetime = 10f;
 
+    /// <summary>The pieces, found while the copy waits (see <see cref="FindPieces"/>); found as it comes alive otherwise.</summary>
+    [NonSerialized] Rigidbody[]? pieces;
+
+    /// <summary>Finds the pieces ahead, while the copy waits switched off: coming alive then looks for none.</summary>
+    public void FindPieces() => pieces = GetComponentsInChildren<Rigidbody>(includeInactive: true);
+
     public override void Start()
     {
         var centre = transform.position;
-        foreach (var rb in GetComponentsInChildren<Rigidbody>())
+        foreach (var rb in pieces ?? GetComponentsInChildren<Rigidbody>())
         {
+            if (rb.IsDestroyed || !rb.gameObject.activeInHierarchy) continue;
             var away = rb.transform.position - centre;
             away.Y = 0f;
             var dir = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitX;
