@@ -17,7 +17,7 @@ sealed unsafe class BareReplay : IDisposable
     readonly LitShaderSet lit = new();
     readonly ShadowShader shadow = new();
     readonly ShadowMap map = new();
-    readonly ShadowMap kept = new();
+    readonly ShadowMap kept = new(compare: false);
     int keptGeneration = -1;
     Matrix4x4 keptClip;
     readonly InstanceBuffer instances = new();

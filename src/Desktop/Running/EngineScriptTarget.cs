@@ -7,6 +7,7 @@ namespace Busway.Desktop.Running;
 public sealed class EngineScriptTarget(GameHost host, IInputSink input, Action<string> screenshot, TextWriter? listing = null) : IScriptTarget
 {
     public (int width, int height) ScreenSize => host.Platform.ScreenSize;
+    public string ActiveScene => host.Scenes.Active.name;
 
     public bool TryGetClickPoint(string objectName, out Vector2 screenPoint, out string error)
         => UiLocator.TryGetCenter(host, objectName, out screenPoint, out error);

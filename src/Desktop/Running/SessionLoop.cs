@@ -38,7 +38,9 @@ public sealed class SessionLoop
     /// Runs to the end; the exit code is 0, or 1 if script commands failed. The script and the
     /// --seconds limit follow the game's clock, not the wall's: on a machine so busy that a frame
     /// takes longer than the game lets one frame advance, a click still lands on the screen it was
-    /// written for. The clock runs on while an advert holds the game, so a script can close it.
+    /// written for. The clock runs on while an advert holds the game, so a script can close it. The
+    /// limit does not count the time the script's waits held it: the run ends as long after the
+    /// last wait as the script says.
     /// </summary>
     public int Run()
     {
@@ -46,7 +48,7 @@ public sealed class SessionLoop
         {
             Script.FireDue(Now);
             if (StopRequested()) break;
-            if (Seconds is double limit && Now >= limit - 1e-9 && !CapturePending()) break;
+            if (Seconds is double limit && Now - Script.Delay >= limit - 1e-9 && !CapturePending()) break;
             BeforeFrame?.Invoke();
             double delta = NextDelta();
             Host.Frame(delta);

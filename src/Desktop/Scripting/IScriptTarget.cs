@@ -11,6 +11,8 @@ public interface IScriptTarget
     void Screenshot(string path);
     /// <summary>Prints the objects that can be clicked now and where they are.</summary>
     void ListObjects();
+    /// <summary>The name of the scene that is running now.</summary>
+    string ActiveScene { get; }
     /// <summary>The screen in pixels, to turn canvas units into screen points.</summary>
     (int width, int height) ScreenSize { get; }
 }

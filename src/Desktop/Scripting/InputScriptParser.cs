@@ -10,7 +10,7 @@ namespace Busway.Desktop.Scripting;
 public static class InputScriptParser
 {
     public const float CanvasWidth = 1280f, CanvasHeight = 720f;
-    const string Commands = "click, key, pointer, screenshot, list";
+    const string Commands = "click, key, pointer, screenshot, list, wait";
 
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
@@ -62,6 +62,9 @@ public static class InputScriptParser
             case "list":
                 if (args.Length != 0) throw new ScriptFormatException("list takes nothing after it");
                 return new ScriptCommand(line, time, ScriptAction.List);
+            case "wait":
+                if (args.Length == 0) throw new ScriptFormatException("wait needs the name of a scene, as in 'wait LevelSelection'");
+                return new ScriptCommand(line, time, ScriptAction.Wait) { Argument = args };
             case "key": return ParseKey(line, time, args);
             case "pointer": return ParsePointer(line, time, args);
             case "":

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 
 namespace Busway.Engine;
@@ -15,7 +16,7 @@ namespace Busway.Engine;
 internal static class JitterRoom
 {
     /// <summary>Contacts open at once that the world's table and spares are made for.</summary>
-    const int WorldContacts = 512;
+    const int WorldContacts = 2048;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     static extern ref HashSet<Arbiter> Contacts(RigidBody body);
@@ -26,15 +27,24 @@ internal static class JitterRoom
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "arbiterPool")]
     static extern ref Stack<Arbiter> SpareContacts(World world);
 
-    /// <summary>A new body: what its first touch would have made (connections, to other moving bodies, only for one that can move).</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
+    static extern ref HashSet<RigidBody> Members(Island island);
+
+    /// <summary>Moving bodies in one island (a heap of a broken prop's pieces, a car against the bus) that its list is made for.</summary>
+    const int IslandRoom = 16;
+
+    /// <summary>
+    /// A new body: what its first touch would have made. One that can move gets room for a few
+    /// contacts at once, for its connections to other moving bodies, and in its island for the
+    /// bodies it may be heaped with (the islands of touching bodies are merged into one).
+    /// </summary>
     public static void Make(RigidBody body, bool moving)
     {
-        Contacts(body).EnsureCapacity(3);
-        if (moving)
-        {
-            var connections = Connections(body);
-            if (connections.Capacity < 4) connections.Capacity = 4;
-        }
+        Contacts(body).EnsureCapacity(moving ? 7 : 3);
+        if (!moving) return;
+        var connections = Connections(body);
+        if (connections.Capacity < 4) connections.Capacity = 4;
+        if (body.Island is { } island) Members(island).EnsureCapacity(IslandRoom);
     }
 
     /// <summary>A new world: its contact table and spare contacts for <see cref="WorldContacts"/> contacts.</summary>

@@ -26,7 +26,7 @@ internal sealed partial class PhysicsBody
             var st = sc.transform;
             var scale = st.lossyScale;
             var shape = new ColliderShape(sc, sc.CreateShape(Collider.AbsScale(scale)), sc.center * scale,
-                JMatrix.CreateFromQuaternion(sc.ShapeAxes));
+                JMatrix.CreateFromQuaternion(sc.ShapeAxes)) { Fixed = true };
             shape.Dormant = Dormant;
             sc.shape = shape;
             // Placed before the shape goes in: the broad phase then files it once, where it stays

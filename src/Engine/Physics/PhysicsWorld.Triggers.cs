@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
             var c = registered[i];
             if (c.isTrigger && c.shape is not null) triggers.Add(c);
         }
-        triggers.Sort(ColliderOrder.Instance);
+        triggers.Sort(ByRegistration);
         sweepListsStale = true;
     }
 
@@ -111,9 +111,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Colliders in registration order.</summary>
-    sealed class ColliderOrder : IComparer<Collider>
-    {
-        public static readonly ColliderOrder Instance = new();
-        public int Compare(Collider? x, Collider? y) => x!.physicsId.CompareTo(y!.physicsId);
-    }
+    // A comparison made once: sorting with a comparer object makes a delegate of it at every sort,
+    // and the list is sorted whenever a trigger comes or goes in play.
+    static readonly Comparison<Collider> ByRegistration = static (x, y) => x.physicsId.CompareTo(y.physicsId);
 }

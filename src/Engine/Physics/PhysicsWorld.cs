@@ -91,6 +91,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var filter = new TriggerFilter(w.NarrowPhaseFilter);
         w.NarrowPhaseFilter = filter;
         w.BroadPhaseFilter = filter;
+        w.DynamicTree.Filter = ColliderShape.MayMeet;
         JitterRoom.Make(w);
         return w;
     }
@@ -163,6 +164,11 @@ public sealed partial class PhysicsWorld : IDisposable
         touched.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
         touchedLast.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
         stepping.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
+        // The overlaps of a step with triggers: a broken prop's pieces flying through a zone.
+        foreach (var list in (ReadOnlySpan<List<TriggerPair>>)[overlapsNow, overlapsBefore, exits, enters, stays])
+            list.EnsureCapacity(list.Count + RoomInPlay);
+        steppedShapes.EnsureCapacity(movingShapes.Capacity);
+        steppedBodies.EnsureCapacity(rigidBodies.Count + RoomInPlay / 4);
     }
 
     /// <summary>

@@ -9,8 +9,11 @@ namespace Busway.Game;
 /// </summary>
 public sealed class LeaveLoad : Behaviour
 {
-    /// <summary>The scene the player is going to; set by the level as it is left, used once.</summary>
-    internal static string? next;
+    /// <summary>The scene the player is going to, and the game it is for; set by the level as it is left, used once.</summary>
+    static (GameHost host, string scene)? next;
+
+    /// <summary>Sends the loading screen that the running game opens next to <paramref name="scene"/>.</summary>
+    internal static void GoTo(string scene) => next = (GameHost.Current, scene);
 
     public Slider? slider;
 
@@ -19,8 +22,11 @@ public sealed class LeaveLoad : Behaviour
 
     public override void Awake()
     {
-        if (next is not null) Target = next;
-        next = null;
+        if (next is { } n && n.host == GameHost.Current)
+        {
+            Target = n.scene;
+            next = null;
+        }
     }
 
     public override void Start()

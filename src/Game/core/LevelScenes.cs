@@ -26,7 +26,7 @@ public static class LevelScenes
     {
         var list = GameHost.Current.Scenes.BuildList;
         if (list.IndexOf(SceneNames.Loading) < 0 || index < 0 || index >= list.Count) { SceneManager.LoadScene(index); return; }
-        LeaveLoad.next = list.NameAt(index);
+        LeaveLoad.GoTo(list.NameAt(index));
         SceneManager.LoadScene(SceneNames.Loading);
     }
 }

@@ -13,6 +13,8 @@ public sealed class KnockOver : Behaviour
     public string kind = "prop";
 
     [NonSerialized] bool knocked;
+    /// <summary>Its log line, made as the level starts: the first knock of a kind makes no text in the middle of play.</summary>
+    [NonSerialized] string? line;
 
     /// <summary>True once something has knocked it.</summary>
     public bool Knocked => knocked;
@@ -35,6 +37,8 @@ public sealed class KnockOver : Behaviour
         rb.angularVelocity = Vector3.Cross(Vector3.UnitY, dir) * MathF.Min(4f, 0.8f + speed * 0.3f);
     }
 
+    public override void Start() => line = KnockLines.For(kind);
+
     public override void OnCollisionEnter(Collision collision)
     {
         if (knocked) return;
@@ -45,6 +49,6 @@ public sealed class KnockOver : Behaviour
         knocked = true;
         if (byVehicle) Topple(collision);
         StreetImpacts.Dust(collision.contactPoint, MathF.Min(1f, 0.3f + speed / 10f));
-        Debug.Log(KnockLines.For(kind));
+        Debug.Log(line ?? KnockLines.For(kind));
     }
 }

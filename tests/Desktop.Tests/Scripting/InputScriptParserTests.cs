@@ -17,6 +17,7 @@ public class InputScriptParserTests
             "2 pointer move 0 720",
             "2.1 pointer up 1280 0",
             "3 screenshot out/shot one.png",
+            "3.5 wait Environment Selection",
         ]);
         Assert.Equal([
             new ScriptCommand(3, 0.5, ScriptAction.Click) { Argument = "Play Button" },
@@ -26,6 +27,7 @@ public class InputScriptParserTests
             new ScriptCommand(7, 2, ScriptAction.Pointer) { Phase = PointerPhase.Move, X = 0, Y = 720 },
             new ScriptCommand(8, 2.1, ScriptAction.Pointer) { Phase = PointerPhase.Up, X = 1280, Y = 0 },
             new ScriptCommand(9, 3, ScriptAction.Screenshot) { Argument = "out/shot one.png" },
+            new ScriptCommand(10, 3.5, ScriptAction.Wait) { Argument = "Environment Selection" },
         ], cmds);
     }
 
@@ -33,9 +35,10 @@ public class InputScriptParserTests
     [InlineData("click Button", "t.txt:2: 'click' is not a time in seconds")]
     [InlineData("-1 click Button", "t.txt:2: '-1' is not a time in seconds")]
     [InlineData("1", "t.txt:2: a command is missing after the time")]
-    [InlineData("1 clik Button", "t.txt:2: unknown command 'clik' (click, key, pointer, screenshot, list)")]
+    [InlineData("1 clik Button", "t.txt:2: unknown command 'clik' (click, key, pointer, screenshot, list, wait)")]
     [InlineData("1 click", "t.txt:2: click needs an object name")]
     [InlineData("1 screenshot", "t.txt:2: screenshot needs a file name")]
+    [InlineData("1 wait", "t.txt:2: wait needs the name of a scene")]
     [InlineData("1 key Space", "t.txt:2: key needs a key name and down or up")]
     [InlineData("1 key Spcae down", "t.txt:2: unknown key 'Spcae'")]
     [InlineData("1 key None down", "t.txt:2: unknown key 'None'")]

@@ -10,6 +10,7 @@ public class SessionLoopTests
     {
         public readonly List<(string key, float gameTime)> Pressed = new();
         public (int width, int height) ScreenSize => (1280, 720);
+        public string ActiveScene => "";
         public bool TryGetClickPoint(string objectName, out Vector2 p, out string error) { p = default; error = "none"; return false; }
         public void Key(string keyName, bool down) { if (down) Pressed.Add((keyName, Time.unscaledTime)); }
         public void Pointer(PointerPhase phase, Vector2 p) { }

@@ -10,22 +10,26 @@ public class MenuLayoutWindowTests
 {
     /// <summary>The walk: each "list" prints what can be clicked on the screen reached.</summary>
     // Steps are a second apart or more: on a loaded machine a frame can take a third of a second
-    // of game time, and a click is pressed in one frame and let go in the next.
+    // of game time, and a click is pressed in one frame and let go in the next. After a click that
+    // changes the scene, the walk waits for the next scene, however long its load takes.
     static readonly string[] Walk =
     [
         "1 list",                                           // main menu
         "1.5 click QuitButton", "2.5 list",                 // exit dialog
         "3 click NoButton", "4 click PlayButton",
-        "6 list",                                           // mode selection
-        "6.5 click LevelModeButton", "9 list",              // level grid
-        "9.5 click PagesTab", "10.5 list",                  // level pages
-        "11 click PageLevelButton1", "13 list",             // environment selection
-        "13.5 click EnvironmentButton1", "16 list",         // showroom
-        "16.5 click VideoButton", "17.5 list",              // the free-cash offer
-        "18 click CloseVideoButton", "19 click SelectButton",
-        "27 list",                                          // the level's objective dialog
-        "27.5 click ObjectiveOkButton", "28.5 list",        // the driving screen
-        "29 click PauseButton", "30 list",                  // the pause dialog
+        "4.1 wait ModeSelection", "5.1 list",               // mode selection
+        "5.6 click LevelModeButton",
+        "5.7 wait LevelSelection", "6.7 list",              // level grid
+        "7.2 click PagesTab", "8.2 list",                   // level pages
+        "8.7 click PageLevelButton1",
+        "8.8 wait Environment Selection", "9.8 list",       // environment selection
+        "10.3 click EnvironmentButton1",
+        "10.4 wait BusSelection", "11.4 list",              // showroom
+        "11.9 click VideoButton", "12.9 list",              // the free-cash offer
+        "13.4 click CloseVideoButton", "14.4 click SelectButton",
+        "14.5 wait Level1", "16.5 list",                    // the level's objective dialog
+        "17 click ObjectiveOkButton", "18 list",            // the driving screen
+        "18.5 click PauseButton", "19.5 list",              // the pause dialog
     ];
 
     static readonly string[] Screens = ["MainMenu", "MainMenu", "ModeSelection", "LevelSelection", "LevelSelection", "Environment Selection", "BusSelection", "BusSelection", "Level1", "Level1", "Level1"];
@@ -40,7 +44,7 @@ public class MenuLayoutWindowTests
         var script = Path.Combine(dir, "walk.txt");
         File.WriteAllLines(script, Walk);
 
-        var run = WindowProgram.Run("--scene", "MainMenu", "--size", $"{width}x{height}", "--seconds", "31", "--input-script", script, "--data-dir", dir);
+        var run = WindowProgram.Run("--scene", "MainMenu", "--size", $"{width}x{height}", "--seconds", "20", "--input-script", script, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stdout} {run.Stderr}");
         var lists = ClickableListing.Parse(run.Stdout);

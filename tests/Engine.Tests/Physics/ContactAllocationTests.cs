@@ -81,6 +81,33 @@ public class ContactAllocationTests
         Assert.True(least == 0, $"a ball meeting a kerb for the first time allocated {least} bytes");
     }
 
+    /// <summary>
+    /// A town's fixed pieces touch one another by the thousand; only pairs with something that can
+    /// move are kept for the contacts (the table of pairs stays at its smallest, and is not remade
+    /// in play when it would shrink), and a ball still lands on the pieces.
+    /// </summary>
+    [Fact]
+    public void TouchingFixedPieces_AreNotPaired_AndABallStillLandsOnThem()
+    {
+        using var host = Host();
+        var block = new GameObject("Block");
+        for (int x = 0; x < 40; x++)
+            for (int z = 0; z < 40; z++)
+            {
+                var kerb = block.AddComponent<BoxCollider>();
+                kerb.center = new Vector3(x, -0.5f, z);
+                kerb.size = Vector3.One;
+            }
+        var ball = Ball("Ball", new Vector3(10f, 1f, 10f));
+        ball.Body();
+        host.Step(40);
+
+        var (size, pairs) = host.Physics.Jitter.DynamicTree.HashSetInfo;
+        Assert.InRange(pairs, 1, 16);
+        Assert.Equal(16384, size);   // Jitter2's table at its smallest
+        Assert.InRange(ball.transform.position.Y, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void WhatACallbackIsTold_IsItsOwnContact_EvenWhenSeveralArriveInOneStep()
     {

@@ -32,6 +32,29 @@ public static unsafe partial class GlCalls
         }
     }
 
+    /// <summary>Makes a depth texture give its plain depths, texel by texel (a map only copied from); false as above.</summary>
+    public static bool UseAsPlainDepth(uint texture)
+    {
+        try
+        {
+            Raylib_cs.Rlgl.EnableTexture(texture);
+            glTexParameteri(Texture2D, TextureCompareMode, None);
+            glTexParameteri(Texture2D, MinFilter, Nearest);
+            glTexParameteri(Texture2D, MagFilter, Nearest);
+            glTexParameteri(Texture2D, WrapS, ClampToEdge);
+            glTexParameteri(Texture2D, WrapT, ClampToEdge);
+            Raylib_cs.Rlgl.DisableTexture();
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Raylib_cs.Rlgl.DisableTexture();
+            return false;
+        }
+    }
+
+    const int None = 0;
+
     static void SetShadowCompare(uint texture)
     {
         Raylib_cs.Rlgl.EnableTexture(texture);
@@ -63,13 +86,6 @@ public static unsafe partial class GlCalls
         return (long)n;
     }
 
-    /// <summary>
-    /// Copies the square of <paramref name="size"/> texels at (<paramref name="x"/>, <paramref name="y"/>)
-    /// of the bound read framebuffer to the corner of the bound draw framebuffer, texel for texel
-    /// (Raylib's own binding of this call takes no arguments).
-    /// </summary>
-    public static void Blit(int x, int y, int size, int mask) => glBlitFramebuffer(x, y, x + size, y + size, 0, 0, size, size, mask, Nearest);
-
     const int Nearest = 0x2600;
 
     [LibraryImport("libGL.so.1")]
@@ -87,8 +103,7 @@ public static unsafe partial class GlCalls
     [LibraryImport("libGL.so.1")]
     private static unsafe partial void glGetQueryObjectui64v(uint id, int name, ulong* value);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
+
 
     [LibraryImport("libGL.so.1")]
     private static partial void glTexParameteri(int target, int name, int value);

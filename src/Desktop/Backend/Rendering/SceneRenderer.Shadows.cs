@@ -17,7 +17,7 @@ namespace Busway.Desktop.Backend.Rendering;
 public sealed unsafe partial class SceneRenderer
 {
     readonly ShadowMap shadowMap = new();
-    readonly ShadowMap keptMap = new();
+    readonly ShadowMap keptMap = new(compare: false);
     /// <summary>The kept map's box: the frame's box widened by a margin, kept while the frame's box lies inside it; and where the frame's map lies in it.</summary>
     SunShadow keptBox;
     int keptX, keptY;

@@ -6,9 +6,10 @@ namespace Busway.Desktop.Backend.Rendering;
 /// The depth texture the sun's shadow pass draws into and the lit shader reads: a framebuffer with
 /// only a depth attachment, made again when the player picks another shadow quality.
 /// </summary>
-public sealed class ShadowMap : IDisposable
+public sealed class ShadowMap(bool compare = true) : IDisposable
 {
     uint fbo;
+    DepthCopy? copier;
 
     /// <summary>The depth texture (0 when there is none), and its size in texels a side.</summary>
     public uint Depth { get; private set; }
@@ -30,8 +31,9 @@ public sealed class ShadowMap : IDisposable
         bool complete = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
         Size = size;
-        // The lit shader asks the map itself to compare depths: a map that cannot is no use.
-        if (!complete || !GlCalls.UseAsShadowMap(Depth)) { Release(); Usable = false; return false; }
+        // The lit shader asks the map itself to compare depths: a map that cannot is no use. A map
+        // only copied from is read as plain depths.
+        if (!complete || !(compare ? GlCalls.UseAsShadowMap(Depth) : GlCalls.UseAsPlainDepth(Depth))) { Release(); Usable = false; return false; }
         return true;
     }
 
@@ -43,21 +45,19 @@ public sealed class ShadowMap : IDisposable
         if (clear) Rlgl.ClearScreenBuffers();
     }
 
-    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    const int DepthBufferBit = 0x100;
-
     /// <summary>
-    /// Copies the square of this map that starts at texel (<paramref name="x"/>, <paramref name="y"/>)
-    /// and is as big as <paramref name="other"/> into it, texel for texel.
+    /// Fills <paramref name="other"/> with the square of this map that starts at texel
+    /// (<paramref name="x"/>, <paramref name="y"/>) and is as big as it, texel for texel, and leaves
+    /// it bound for drawing. This map must be one made without compare.
     /// </summary>
     public void CopyTo(ShadowMap other, int x, int y)
     {
+        if (compare) throw new InvalidOperationException("a shadow map read by the lit shader cannot be copied from");
         if (x < 0 || y < 0 || x + other.Size > Size || y + other.Size > Size)
             throw new ArgumentOutOfRangeException(nameof(x), $"a {other.Size}-texel square at ({x}, {y}) does not lie in a {Size}-texel shadow map");
-        Rlgl.BindFramebuffer(ReadFramebuffer, fbo);
-        Rlgl.BindFramebuffer(DrawFramebuffer, other.fbo);
-        GlCalls.Blit(x, y, other.Size, DepthBufferBit);
-        Rlgl.DisableFramebuffer();
+        copier ??= new DepthCopy();
+        other.Begin();
+        copier.Draw(Depth, x, y);
     }
 
     void Release()
@@ -68,5 +68,10 @@ public sealed class ShadowMap : IDisposable
         Size = 0;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        copier?.Dispose();
+        copier = null;
+    }
 }

@@ -18,7 +18,9 @@ public sealed class UiAtlas : IDisposable
     readonly byte[] pixels = new byte[Size * Size * 4];
     readonly ShelfPacker packer = new(Size, Size);
     byte[] scratch = new byte[64 * 64 * 4];
+    RenderTexture2D target;
     Texture2D texture;
+    int fbWidth, fbHeight;
     int width = -1, height = -1;
     bool full;
     long lastFullStart = long.MinValue / 2;
@@ -42,9 +44,9 @@ public sealed class UiAtlas : IDisposable
         Frame++;
         if (!Ready)
         {
-            var image = Raylib.GenImageColor(Size, Size, new Color((byte)0, (byte)0, (byte)0, (byte)0));
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            // A texture that can also be drawn into: pictures of textured sprites are drawn into it by the GL.
+            target = Raylib.LoadRenderTexture(Size, Size);
+            texture = target.Texture;
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             StartOver();
@@ -96,11 +98,39 @@ public sealed class UiAtlas : IDisposable
         Raylib.UpdateTextureRec<byte>(texture, new Rectangle(x, y, w, h), scratch.AsSpan(0, bytes));
     }
 
+    /// <summary>
+    /// Starts drawing into the placed rectangle at <paramref name="x"/>, <paramref name="y"/>: what
+    /// is drawn at window pixels from <paramref name="windowX"/>, <paramref name="windowY"/> lands
+    /// there as it is, not blended, bottom row first (draw it back with a source of negative height).
+    /// </summary>
+    public void BeginPicture(int x, int y, int w, int h, int windowX, int windowY)
+    {
+        Rlgl.DrawRenderBatchActive();
+        fbWidth = Rlgl.GetFramebufferWidth();
+        fbHeight = Rlgl.GetFramebufferHeight();
+        Rlgl.EnableFramebuffer(target.Id);
+        // The window's projection, moved so its box lands on the rectangle: the window's top row on the rectangle's last.
+        Rlgl.Viewport(x - windowX, y + h + windowY - fbHeight, fbWidth, fbHeight);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.DisableColorBlend();
+    }
+
+    public void EndPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, fbWidth, fbHeight);
+    }
+
     public void Dispose()
     {
         if (!Ready) return;
         Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
-        Raylib.UnloadTexture(texture);
+        Raylib.UnloadRenderTexture(target);
+        target = default;
         texture = default;
     }
 }

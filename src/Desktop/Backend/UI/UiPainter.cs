@@ -23,6 +23,8 @@ public sealed class UiPainter(FontSet fonts)
     /// </summary>
     public static UiAtlas? Atlas { get; private set; }
     static PanelPictures? pictures;
+    /// <summary>Pictures of the textured sprites, in the atlas.</summary>
+    public static SpritePictures? Sprites { get; private set; }
     static AtlasFonts? atlasFonts;
 
     /// <summary>Draws from <paramref name="atlas"/> from now on (null: from nothing shared).</summary>
@@ -31,6 +33,7 @@ public sealed class UiPainter(FontSet fonts)
         atlasFonts?.Dispose();
         Atlas = atlas;
         pictures = atlas is null ? null : new PanelPictures(atlas);
+        Sprites = atlas is null ? null : new SpritePictures(atlas);
         atlasFonts = atlas is null ? null : new AtlasFonts(atlas);
     }
 

@@ -162,6 +162,12 @@ public sealed partial class UiRenderer(TextureCache textures, UiPainter painter)
             points[i] = Window(item.ToScreen(unit[i])) + offset;
             uvs[i] = new Vector2(unit[i].X, unit[i].Y);
         }
+        if (tex is not null && straight && !scissor && IsAxisRect(n) && IsWholeSquare()
+            && UiPainter.Sprites is { } sprites && sprites.TryGet(id, tex.Version, WindowRect(item, offset), points.AsSpan(0, n), uvs.AsSpan(0, n), out var source, out var target))
+        {
+            UiPainter.Picture(UiPainter.Atlas!.Texture, source, target, rc);
+            return;
+        }
         UiPainter.Polygon(id, points.AsSpan(0, n), uvs.AsSpan(0, n), rc);
     }
 

@@ -37,11 +37,14 @@ public static class LevelBays
             fin.Characters = Characters(fin.transform, target.transform, level.stops.Length, shown: false);
             bays.Add(fin);
         }
+        var waiting = new List<GameObject>();
         for (int i = 0; i < bays.Count; i++)
         {
             if (bays[i] is ParkingPositionScript s && i + 1 < bays.Count) s.FinalPosition = bays[i + 1].gameObject;
-            if (i > 0) bays[i].gameObject.SetActive(false);
+            if (i > 0) { bays[i].gameObject.SetActive(false); waiting.Add(bays[i].gameObject); }
+            if (bays[i] is FinalPositionScript { Characters: { } passengers }) waiting.Add(passengers);
         }
+        root.AddComponent<WaitingBodies>().waiting = waiting.ToArray();
         return bays.ToArray();
     }
 
