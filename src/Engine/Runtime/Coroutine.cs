@@ -1,12 +1,15 @@
 namespace Busway.Engine;
 
-/// <summary>A running routine: a stack of enumerators (nested routines run inside it) and what it waits for.</summary>
+/// <summary>A running routine: its enumerator, the ones it runs inside (nested routines), and what it waits for.</summary>
 public sealed class Coroutine : YieldInstruction
 {
     internal enum Wait { None, NextFrame, ScaledTime, RealTime, EndOfFrame, FixedStep, Routine, Condition, Operation }
 
     internal readonly Behaviour owner;
-    internal readonly Stack<IEnumerator> stack = new();
+    /// <summary>The enumerator running now (null once done).</summary>
+    internal IEnumerator? top;
+    /// <summary>The routines that the running one runs inside, innermost last; made only when a routine runs another (most never do, and starting one then makes less garbage).</summary>
+    internal Stack<IEnumerator>? outer;
     internal Wait wait;
     internal double resumeAt;
     internal int yieldedFrame;
@@ -20,6 +23,6 @@ public sealed class Coroutine : YieldInstruction
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         this.owner = owner;
-        stack.Push(routine);
+        top = routine;
     }
 }

@@ -64,7 +64,7 @@ internal sealed class Scheduler
         var time = host.Time;
         while (!c.IsDone)
         {
-            var top = c.stack.Peek();
+            var top = c.top!;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -75,9 +75,9 @@ internal sealed class Scheduler
             }
             if (!more)
             {
-                c.stack.Pop();
-                if (c.stack.Count == 0) { Finish(c); return; }
-                continue;
+                if (c.outer is { Count: > 0 } outer) { c.top = outer.Pop(); continue; }
+                Finish(c);
+                return;
             }
             c.waitingOn = null; c.condition = null; c.waitingOnOperation = null;
             switch (top.Current)
@@ -99,7 +99,7 @@ internal sealed class Scheduler
                 case AsyncOperation op:
                     if (op.isDone) continue;
                     c.wait = Coroutine.Wait.Operation; c.waitingOnOperation = op; return;
-                case IEnumerator nested: c.stack.Push(nested); continue;
+                case IEnumerator nested: (c.outer ??= new Stack<IEnumerator>(2)).Push(top); c.top = nested; continue;
                 default: c.wait = Coroutine.Wait.NextFrame; c.yieldedFrame = time.frameCount; return;
             }
         }
@@ -114,7 +114,8 @@ internal sealed class Scheduler
     void Finish(Coroutine c)
     {
         c.IsDone = true;
-        c.stack.Clear();
+        c.top = null;
+        c.outer?.Clear();
         removedRoutines = true;
         // Whoever waits on this routine goes on at once, wherever it stands in the list.
         for (int i = 0; i < routines.Count; i++)

@@ -221,7 +221,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     static Stack<DrawBatch> SpareBatches()
     {
-        var spare = new Stack<DrawBatch>(64);
+        var spare = new Stack<DrawBatch>(1024);
         for (int i = 0; i < 32; i++) spare.Push(new DrawBatch(default));
         return spare;
     }
@@ -246,9 +246,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var k in staleCasters) if (map.Remove(k, out var gone)) spareBatches.Push(gone);
     }
 
-    // Kept from one clean-up to the next, so a clean-up makes no garbage of its own.
-    readonly List<BatchKey> stale = new();
-    readonly List<GpuMesh> staleCasters = new();
+    // Kept from one clean-up to the next and sized for hundreds of looks at once (a flight across
+    // the city), so a clean-up makes no garbage of its own: growing them made 65 KB in one frame.
+    readonly List<BatchKey> stale = new(512);
+    readonly List<GpuMesh> staleCasters = new(512);
 
     public void Dispose()
     {
