@@ -94,9 +94,10 @@ public sealed class SceneSystem
     }
 
     /// <summary>
-    /// The fonts the scene's texts are drawn in (hidden ones too: the countdown, the dialogs), at
-    /// the size in pixels each will have on this screen, handed to the window one a step to be
-    /// rasterised before the first frame or the first second of play draws them.
+    /// The fonts the scene's texts are drawn in when it starts, at the size in pixels each will have
+    /// on this screen, handed to the window one a step to be rasterised before the first frame draws
+    /// them. Hidden texts (the dialogs) are left to their first showing: rasterising them all made
+    /// the first load longer by more than it spared the first frame.
     /// </summary>
     IEnumerable<float> TextsAhead(Scene scene)
     {
@@ -108,11 +109,11 @@ public sealed class SceneSystem
         while (stack.Count > 0)
         {
             var (go, scale) = stack.Pop();
-            if (go.destroyed) continue;
+            if (go.destroyed || !go.activeSelf) continue;
             // Pixels per unit of this object's rectangle: from its root canvas down, through the scales on the way.
             if (scale == 0f && go.GetComponent<Canvas>() is { } canvas) scale = UISystem.ScaleOf(canvas, screen);
             else if (scale != 0f) scale *= MathF.Abs(go.transform.localScale.X);
-            if (scale > 0f && go.GetComponent<Text>() is { resizeTextForBestFit: false, fontSize: > 0 } text)
+            if (scale > 0f && go.GetComponent<Text>() is { enabled: true, resizeTextForBestFit: false, fontSize: > 0 } text)
             {
                 var key = ((int)MathF.Round(text.fontSize * scale), text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic);
                 if (!sizes.Contains(key)) sizes.Add(key);

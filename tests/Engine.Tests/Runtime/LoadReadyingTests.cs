@@ -101,7 +101,7 @@ public class LoadReadyingTests
     /// <summary>
     /// The fonts of a loading scene's texts are readied during the load, each once, at the size in
     /// pixels the window will draw it (the canvas's scale for the screen and the scales on the way
-    /// down), hidden texts too; a text sized to fit its box is left to its first drawing.
+    /// down); hidden texts and a text sized to fit its box are left to their first drawing.
     /// </summary>
     [Fact]
     public void A_load_readies_the_fonts_of_its_texts_at_their_size_on_the_screen()
@@ -112,6 +112,6 @@ public class LoadReadyingTests
         host.Renderer = window;
         var op = SceneManager.LoadSceneAsync("Hud")!;
         host.RunUntil(() => op.isDone, 5, "the hud loads");
-        Assert.Equal(["80 bold in Menu", "28 bold in Menu", "120 bold in Menu", "30 in Menu"], window.Fonts);
+        Assert.Equal(["80 bold in Menu", "28 bold in Menu", "30 in Menu"], window.Fonts);
     }
 }
