@@ -22,21 +22,34 @@ public sealed partial class SceneRenderer
     public int LampMapsMade { get; private set; }
 
     /// <summary>The map showing <paramref name="field"/>'s lamps, made now if none does; null when it has no lamps.</summary>
-    LampLightMap? LampMapFor(LightField field)
+    LampLightMap? LampMapFor(LightField field, bool ahead = false)
     {
         foreach (var m in lampMaps)
-            if (m.Shows(field)) { m.LastUsed = frame; return m.Texture != 0 ? m : null; }
+            if (m.Shows(field)) { m.LastUsed = frame; return m.Ready ? m : null; }
         var oldest = lampMaps[0].LastUsed <= lampMaps[1].LastUsed ? lampMaps[0] : lampMaps[1];
         oldest.LastUsed = frame;
         LampMapsMade++;
+        if (ahead) { oldest.Begin(field); return null; }
         return oldest.Make(field) ? oldest : null;
+    }
+
+    /// <summary>Does a piece of a loading level's lamp map; false when none is being made.</summary>
+    bool LampMapStep()
+    {
+        foreach (var m in lampMaps)
+            if (m.Step()) return true;
+        return false;
     }
 
     /// <summary>The texture of the map made or used last (a loading level's, while it readies its variants).</summary>
     uint NewestLampMap() => (lampMaps[0].LastUsed >= lampMaps[1].LastUsed ? lampMaps[0] : lampMaps[1]).Texture;
 
-    /// <summary>A loading scene's field of lamps: its map is made during the load rather than on its first frame.</summary>
-    public void PrepareLampMap(LightField field) => LampMapFor(field);
+    /// <summary>
+    /// A loading scene's field of lamps: its map is made during the load (worked out on a worker,
+    /// sent to the GPU a band a load step) rather than on its first frame. Until it is ready, the
+    /// ground is lit by the nearest lamps as any other surface.
+    /// </summary>
+    public void PrepareLampMap(LightField field) => LampMapFor(field, ahead: true);
 
     /// <summary>Marks the nearest lights that are lamps of the first field: the ones the lamp map shows.</summary>
     const int MappedLamp = 1;

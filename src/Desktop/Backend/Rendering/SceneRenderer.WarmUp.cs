@@ -47,6 +47,8 @@ public sealed unsafe partial class SceneRenderer
     /// </summary>
     public bool PrepareStep()
     {
+        // The lamp map first: the lamp-lit variants are readied with it bound, as in play.
+        if (LampMapStep()) return true;
         while (toWarm.TryDequeue(out var next))
         {
             if ((next.features & (LitFeatures.Points | LitFeatures.LampMap)) != 0 && !lampsAhead)
