@@ -42,30 +42,42 @@ public sealed partial class PhysicsWorld
             if (disposed) yield break;
             if (++done % AheadBatch == 0) yield return done / (float)all;
             if (rb.destroyed || rb.body is not null || rb.pendingFlush) continue;
-            var b = new PhysicsBody(this, 0, w.CreateRigidBody(), rb, null) { Dormant = true };
-            Subscribe(b);
-            rb.body = b;
-            Own(rb.gameObject, rb, b);
-            b.Build();
-            // Still until its scene starts: a static body in Jitter2 keeps its mass and shapes.
-            b.Jitter.MotionType = Jitter2.Dynamics.MotionType.Static;
-            dormant.Add(b);
+            MakeDormant(w, rb);
         }
         foreach (var c in colliders)
         {
             if (disposed) yield break;
             if (++done % AheadBatch == 0) yield return done / (float)all;
             if (c.destroyed || c.owner is not null || c.registered || c.pendingFlush) continue;
-            var b = new PhysicsBody(this, 0, w.CreateRigidBody(), null, c) { Dormant = true };
-            Subscribe(b);
-            c.owner = b;
-            b.Build();
-            // Asleep from the start: a new static body would stay awake for its first second, and
-            // the thousands of a town, passed through every step of the loading screen and of the
-            // level's first second, only cost time (nothing moves it, so nothing else changes).
-            b.Jitter.SetActivationState(false);
-            dormant.Add(b);
+            MakeDormant(w, c);
         }
+    }
+
+    /// <summary>A rigid body's Jitter2 body, made ahead in <paramref name="w"/> and kept still until its scene starts.</summary>
+    void MakeDormant(Jitter2.World w, Rigidbody rb)
+    {
+        var b = new PhysicsBody(this, 0, w.CreateRigidBody(), rb, null) { Dormant = true };
+        Subscribe(b);
+        rb.body = b;
+        Own(rb.gameObject, rb, b);
+        b.Build();
+        // Still until its scene starts: a static body in Jitter2 keeps its mass and shapes.
+        b.Jitter.MotionType = Jitter2.Dynamics.MotionType.Static;
+        dormant.Add(b);
+    }
+
+    /// <summary>A static collider's Jitter2 body, made ahead in <paramref name="w"/>, asleep.</summary>
+    void MakeDormant(Jitter2.World w, Collider c)
+    {
+        var b = new PhysicsBody(this, 0, w.CreateRigidBody(), null, c) { Dormant = true };
+        Subscribe(b);
+        c.owner = b;
+        b.Build();
+        // Asleep from the start: a new static body would stay awake for its first second, and
+        // the thousands of a town, passed through every step of the loading screen and of the
+        // level's first second, only cost time (nothing moves it, so nothing else changes).
+        b.Jitter.SetActivationState(false);
+        dormant.Add(b);
     }
 
     /// <summary>The colliders and rigid bodies that will be live when the scene starts: static colliders, and rigid bodies (their colliders go with them).</summary>

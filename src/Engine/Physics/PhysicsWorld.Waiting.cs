@@ -35,26 +35,9 @@ public sealed partial class PhysicsWorld
         }
         var w = Jitter;
         foreach (var rb in waitingRigid)
-        {
-            if (rb.body is not null || rb.pendingFlush) continue;
-            var b = new PhysicsBody(this, 0, w.CreateRigidBody(), rb, null) { Dormant = true };
-            Subscribe(b);
-            rb.body = b;
-            Own(rb.gameObject, rb, b);
-            b.Build();
-            b.Jitter.MotionType = Jitter2.Dynamics.MotionType.Static;
-            dormant.Add(b);
-        }
+            if (rb.body is null && !rb.pendingFlush) MakeDormant(w, rb);
         foreach (var c in waitingColliders)
-        {
-            if (c.owner is not null || c.registered || c.pendingFlush) continue;
-            var b = new PhysicsBody(this, 0, w.CreateRigidBody(), null, c) { Dormant = true };
-            Subscribe(b);
-            c.owner = b;
-            b.Build();
-            b.Jitter.SetActivationState(false);
-            dormant.Add(b);
-        }
+            if (c.owner is null && !c.registered && !c.pendingFlush) MakeDormant(w, c);
         waitingColliders.Clear();
         waitingRigid.Clear();
     }
