@@ -12,12 +12,13 @@ namespace Busway.Engine;
 /// in a smaller array of the same kind (the same hashing and probing Jitter2 uses), with room for
 /// the pairs to grow eightfold before Jitter2 would grow it again itself. The arrays are kept for
 /// reuse, so a town's pairs coming and going make no garbage. The step's results do not depend on
-/// where a pair sits: the solve sorts its contacts by their shapes.
+/// where a pair sits (the solve sorts its contacts by their shapes, and the slots' hash is seeded
+/// afresh in every run of the program anyway).
 /// </summary>
 internal sealed class PairTable
 {
     /// <summary>The smallest table laid (8 KB), and the room kept: eight slots a pair.</summary>
-    const int Smallest = 1024, SlotsPerPair = 8;
+    internal const int Smallest = 1024, SlotsPerPair = 8;
     /// <summary>Jitter2's own smallest table: a bigger one is left to Jitter2.</summary>
     const int JitterSmallest = 16384;
 
