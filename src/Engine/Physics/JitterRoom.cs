@@ -40,7 +40,9 @@ internal static class JitterRoom
     /// </summary>
     public static void Make(RigidBody body, bool moving)
     {
-        Contacts(body).EnsureCapacity(moving ? 7 : 3);
+        // A fixed piece gets as many as a moving one: the road under a heap of a broken prop's
+        // pieces takes several in one step, more than the room handed over between steps allows for.
+        Contacts(body).EnsureCapacity(7);
         if (!moving) return;
         var connections = Connections(body);
         if (connections.Capacity < 4) connections.Capacity = 4;
