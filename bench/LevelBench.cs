@@ -9,8 +9,8 @@ namespace Busway.Bench;
 /// A level headless (Level20, the biggest, unless another is named) with the autopilot driving and
 /// all its traffic: how many seconds of game time one core simulates per second of wall time
 /// (budget: at least 500 times real time), and the managed bytes allocated per frame (budget: 0).
-/// The level is played again and again for at least three seconds to warm up (the JIT, first
-/// layouts), then once more from a fresh load, measured from the end of the countdown to the
+/// The level is played again and again for at least three seconds and five plays to warm up (the
+/// JIT, first layouts), then once more from a fresh load, measured from the end of the countdown to the
 /// level-complete dialog. Other work on the machine slows some stretches; the best stretch shows
 /// the game's own cost.
 /// </summary>
@@ -19,6 +19,7 @@ public static class LevelBench
     const float FrameDelta = 1f / 60f;
     const int Window = 600;   // frames per stretch: 10 s of game time
     const double Budget = 500;
+    const int WarmPlays = 5;
 
     public static int Run(string[] args)
     {
@@ -29,13 +30,16 @@ public static class LevelBench
             return 2;
         }
         // The JIT takes seconds to settle on its final code: the level is played again and again
-        // for at least three seconds first. Each play is a game of its own, as a player's first play
-        // of the level: what one play leaves behind (stored progress, the game's statics) would
-        // make the next one another game.
+        // first, for at least three seconds and at least five plays. The precompiled code the game
+        // starts with is compiled again only once the runtime sees it hot, and the first play of a
+        // big town alone takes three seconds: after one play the measured one still ran partly on
+        // the first code (Level20 60-90x against 135-155x after five). Each play is a game of its
+        // own, as a player's first play of the level: what one play leaves behind (stored progress,
+        // the game's statics) would make the next one another game.
         var warm = Stopwatch.StartNew();
         int plays = 0;
         do { PlayFresh(scene, measure: false); plays++; }
-        while (warm.Elapsed.TotalSeconds < 3 && plays < 30);
+        while ((warm.Elapsed.TotalSeconds < 3 || plays < WarmPlays) && plays < 30);
         Console.WriteLine($"{scene}: warmed up with {plays} plays in {warm.Elapsed.TotalSeconds:F1} s, load average {LoadBench.ReadLoadAverage():0.0}");
         PlayFresh(scene, measure: true);
         return 0;

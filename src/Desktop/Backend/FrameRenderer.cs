@@ -34,11 +34,12 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public double UiMs { get; private set; }
     public double PresentMs { get; private set; }
 
-    public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, PlatformToast toast)
+    /// <param name="fonts">The fonts, when some were started before the window opened; the renderer disposes of them.</param>
+    public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, PlatformToast toast, FontSet? fonts = null)
     {
         this.platform = platform;
         this.screenshots = screenshots;
-        Fonts = new FontSet();
+        Fonts = fonts ?? new FontSet();
         context = new DrawContext(Fonts);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, new UiPainter(Fonts));

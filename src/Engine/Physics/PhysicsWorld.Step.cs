@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
         var w = world;
         if (w is null) return;
         SyncBefore(w, dt);
+        pairTable.Fit(w.DynamicTree);
         BeforeStep?.Invoke(dt);
         w.Step(dt, MultiThreaded);
         SyncAfter(w);
@@ -85,6 +86,8 @@ public sealed partial class PhysicsWorld
         steppedBodies.AddRange(stepping);
         stepping.Clear();
     }
+
+    readonly PairTable pairTable = new();
 
     static readonly Comparison<PhysicsBody> ById = static (a, b) => a.Id.CompareTo(b.Id);
 

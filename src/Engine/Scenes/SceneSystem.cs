@@ -102,6 +102,17 @@ public sealed class SceneSystem
     IEnumerable<float> TextsAhead(Scene scene)
     {
         if (host.Renderer is null) yield break;
+        foreach (var (size, bold) in TextSizes(scene))
+        {
+            if (host.Renderer is not { } r) yield break;
+            r.PrepareText(size, bold);
+            yield return 0f;
+        }
+    }
+
+    /// <summary>The fonts, as pixel size and boldness on this screen, of the texts the scene shows as it starts (best-fit and hidden texts left out).</summary>
+    public List<(int size, bool bold)> TextSizes(Scene scene)
+    {
         var screen = host.UI.ScreenSize;
         var sizes = new List<(int size, bool bold)>();
         var stack = new Stack<(GameObject go, float scale)>();
@@ -121,12 +132,7 @@ public sealed class SceneSystem
             var kids = go.transform.children;
             for (int i = kids.Count - 1; i >= 0; i--) stack.Push((kids[i].gameObject, scale));
         }
-        foreach (var (size, bold) in sizes)
-        {
-            if (host.Renderer is not { } r) yield break;
-            r.PrepareText(size, bold);
-            yield return 0f;
-        }
+        return sizes;
     }
 
     /// <summary>Meshes readied for the window between two steps of the loading work.</summary>

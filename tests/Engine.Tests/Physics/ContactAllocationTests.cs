@@ -83,8 +83,8 @@ public class ContactAllocationTests
 
     /// <summary>
     /// A town's fixed pieces touch one another by the thousand; only pairs with something that can
-    /// move are kept for the contacts (the table of pairs stays at its smallest, and is not remade
-    /// in play when it would shrink), and a ball still lands on the pieces.
+    /// move are kept for the contacts (the table of pairs stays at the smallest the engine lays it,
+    /// far below Jitter2's own smallest), and a ball still lands on the pieces.
     /// </summary>
     [Fact]
     public void TouchingFixedPieces_AreNotPaired_AndABallStillLandsOnThem()
@@ -104,7 +104,7 @@ public class ContactAllocationTests
 
         var (size, pairs) = host.Physics.Jitter.DynamicTree.HashSetInfo;
         Assert.InRange(pairs, 1, 16);
-        Assert.Equal(16384, size);   // Jitter2's table at its smallest
+        Assert.Equal(PairTable.Smallest, size);
         Assert.InRange(ball.transform.position.Y, 0.45f, 0.55f);
     }
 
