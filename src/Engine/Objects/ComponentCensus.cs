@@ -25,10 +25,40 @@ internal sealed class ComponentCensus
         if (c is Transform) return;
         var type = c.GetType();
         if (counts.TryGetValue(type, out int n)) counts[type] = n - 1;
+        if (remembered.Count > 0) Forget(c);
     }
 
     /// <summary>Whether some component that is a <paramref name="type"/> may still be about.</summary>
-    public bool MayHave(Type type)
+    public bool MayHave(Type type) => Count(type) > 0;
+
+    /// <summary>
+    /// For each kind searched for, the one component the last search found: while it is the only
+    /// one of its kind in the host, a new search can only find it again (or nothing, once it is
+    /// switched off or its scene stops running), so it is looked at instead of walking the town.
+    /// Dropped as the component goes, so a left scene is not kept.
+    /// </summary>
+    readonly Dictionary<Type, Component> remembered = new();
+
+    /// <summary>The component a search for <paramref name="type"/> found last, while it is the only one of that kind.</summary>
+    public Component? Only(Type type)
+        => remembered.TryGetValue(type, out var c) && !c.destroyed && Count(type) == 1 ? c : null;
+
+    public void Remember(Type type, Component? found)
+    {
+        if (found is null) remembered.Remove(type);
+        else remembered[type] = found;
+    }
+
+    void Forget(Component c)
+    {
+        Type? gone = null;
+        foreach (var (type, known) in remembered)
+            if (known == c) { gone = type; break; }
+        if (gone is not null) remembered.Remove(gone);
+    }
+
+    /// <summary>How many components that are a <paramref name="type"/> are about.</summary>
+    int Count(Type type)
     {
         bool seen = searched.TryGetValue(type, out var known);
         if (!seen || known.kinds != counts.Count)
@@ -41,9 +71,9 @@ internal sealed class ComponentCensus
             searched[type] = known;
         }
         var m = known.matches;
-        for (int i = 0; i < m.Length; i++)
-            if (counts[m[i]] > 0) return true;
-        return false;
+        int n = 0;
+        for (int i = 0; i < m.Length; i++) n += counts[m[i]];
+        return n;
     }
 
     static bool Same(Type[] a, List<Type> b)

@@ -41,13 +41,23 @@ public abstract class EngineObject
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
     {
         var host = GameHost.Current;
-        return host.Census.MayHave(typeof(T)) ? host.Scenes.FindObjectOfType<T>(includeInactive) : null;
+        var census = host.Census;
+        if (!census.MayHave(typeof(T))) return null;
+        if (census.Only(typeof(T)) is T known) return host.Scenes.Finds(known, includeInactive) ? known : null;
+        var found = host.Scenes.FindObjectOfType<T>(includeInactive);
+        census.Remember(typeof(T), found);
+        return found;
     }
 
     public static Component? FindObjectOfType(Type type, bool includeInactive = false)
     {
         var host = GameHost.Current;
-        return host.Census.MayHave(type) ? host.Scenes.FindObjectOfType(type, includeInactive) : null;
+        var census = host.Census;
+        if (!census.MayHave(type)) return null;
+        if (census.Only(type) is { } known) return host.Scenes.Finds(known, includeInactive) ? known : null;
+        var found = host.Scenes.FindObjectOfType(type, includeInactive);
+        census.Remember(type, found);
+        return found;
     }
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component
         => GameHost.Current.Scenes.FindObjectsOfType<T>(includeInactive);

@@ -413,6 +413,15 @@ public sealed class SceneSystem
         return null;
     }
 
+    /// <summary>Whether a search of the running scenes would come to <paramref name="c"/> (the only one of its kind): it is on an object of a running scene, active unless inactive ones count.</summary>
+    internal bool Finds(Component c, bool includeInactive)
+    {
+        var go = c.gameObject;
+        if (!includeInactive && !go.activeInHierarchy) return false;
+        var scene = go.Scene;
+        return scene == Active || scene == Persistent;
+    }
+
     /// <summary>The first live component that is a <paramref name="type"/>, in the order <see cref="FindObjectsOfType{T}"/> lists them.</summary>
     internal Component? FindObjectOfType(Type type, bool includeInactive)
         => FirstInRoots(Active.roots, type, includeInactive) ?? FirstInRoots(Persistent.roots, type, includeInactive);
