@@ -43,10 +43,8 @@ public abstract class EngineObject
         var host = GameHost.Current;
         var census = host.Census;
         if (!census.MayHave(typeof(T))) return null;
-        if (census.Only(typeof(T)) is T known) return host.Scenes.Finds(known, includeInactive) ? known : null;
-        var found = host.Scenes.FindObjectOfType<T>(includeInactive);
-        census.Remember(typeof(T), found);
-        return found;
+        if (census.TryFind(typeof(T), host.Scenes.Finder(includeInactive), out var known)) return (T?)known;
+        return host.Scenes.FindObjectOfType<T>(includeInactive);
     }
 
     public static Component? FindObjectOfType(Type type, bool includeInactive = false)
@@ -54,10 +52,8 @@ public abstract class EngineObject
         var host = GameHost.Current;
         var census = host.Census;
         if (!census.MayHave(type)) return null;
-        if (census.Only(type) is { } known) return host.Scenes.Finds(known, includeInactive) ? known : null;
-        var found = host.Scenes.FindObjectOfType(type, includeInactive);
-        census.Remember(type, found);
-        return found;
+        if (census.TryFind(type, host.Scenes.Finder(includeInactive), out var known)) return known;
+        return host.Scenes.FindObjectOfType(type, includeInactive);
     }
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component
         => GameHost.Current.Scenes.FindObjectsOfType<T>(includeInactive);
