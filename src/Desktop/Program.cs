@@ -4,5 +4,9 @@ namespace Busway.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => GameLauncher.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        StartProfile.Begin(args);
+        return GameLauncher.Run(args, Console.Out, Console.Error);
+    }
 }

@@ -34,11 +34,12 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public double UiMs { get; private set; }
     public double PresentMs { get; private set; }
 
-    public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, PlatformToast toast)
+    /// <param name="fonts">The fonts, when some were started before the window opened; the renderer disposes of them.</param>
+    public FrameRenderer(RaylibPlatform platform, Screenshots screenshots, PlatformToast toast, FontSet? fonts = null)
     {
         this.platform = platform;
         this.screenshots = screenshots;
-        Fonts = new FontSet();
+        Fonts = fonts ?? new FontSet();
         context = new DrawContext(Fonts);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, new UiPainter(Fonts));
@@ -52,7 +53,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Prepare(Busway.Engine.Mesh mesh) => scene.Prepare(mesh);
 
     /// <summary>Puts a loading scene's texture on the GPU ahead of the frame that first draws it.</summary>
-    public void Prepare(Busway.Engine.Texture2D texture) => textures.Get(texture);
+    public void Prepare(Busway.Engine.Texture2D texture) => textures.Prepare(texture);
 
     /// <summary>Notes the shader variants a loading scene's surface of this look will be drawn with.</summary>
     public void Prepare(Busway.Engine.Material material) => scene.Prepare(material);
@@ -67,8 +68,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Rasterises a loading scene's font at the size its text will be drawn.</summary>
     public void PrepareText(float pixelSize, bool bold) => Fonts.Get(pixelSize, bold);
 
-    /// <summary>Readies one noted shader variant; false when none is left.</summary>
-    public bool PrepareStep() => scene.PrepareStep();
+    /// <summary>Readies a piece of a loading scene's textures, or one noted shader variant; false when none is left.</summary>
+    public bool PrepareStep() => textures.PrepareStep() || scene.PrepareStep();
 
     public void Draw(GameHost host)
     {

@@ -18,6 +18,12 @@ public sealed class RaylibPlatform(PlatformToast toast, Screenshots screenshots,
     public bool QuitRequested { get; private set; }
     public (int width, int height) ScreenSize { get; private set; } = (1280, 720);
 
+    /// <summary>The size the window is about to open at, for what the game lays out before it is open.</summary>
+    public void Expect(int width, int height)
+    {
+        if (width > 0 && height > 0) ScreenSize = (width, height);
+    }
+
     /// <summary>Reads the window size; called once a frame.</summary>
     public void Refresh()
     {

@@ -3,6 +3,7 @@ using Busway.Desktop.Backend;
 using Busway.Desktop.Backend.Audio;
 using Busway.Desktop.Backend.Input;
 using Busway.Desktop.Backend.Overlays;
+using Busway.Desktop.Backend.Text;
 using Busway.Desktop.Cli;
 using Busway.Desktop.Scripting;
 using Busway.Engine;
@@ -14,12 +15,14 @@ public static class WindowRunner
 {
     public static int Run(GameOptions options, BuildList scenes, string scene, IReadOnlyList<ScriptCommand> script, TextWriter stdout, TextWriter? stderr = null)
     {
-        using var window = GameWindow.Open(options);
-        using var audio = new AudioOutput(new RaylibSoundDevice());
+        if (DisplayCheck.Problem() is { } problem) throw new UsageException(problem);
         var toast = new PlatformToast();
         var shots = new Screenshots();
         var platform = new RaylibPlatform(toast, shots);
-        platform.Refresh();
+        // The game and its first scene are made before the window opens, for the size asked for:
+        // the fonts of the scene's texts are then rasterised on workers while the window and its
+        // GL take their time to come up.
+        platform.Expect(options.Width, options.Height);
         using var host = new GameHost(new HostOptions
         {
             BuildList = scenes,
@@ -31,14 +34,20 @@ public static class WindowRunner
         host.Log.Out = stdout;
         if (host.Settings.InUseByAnotherCopy && !options.LogStdout)
             stdout.WriteLine($"busway: the data folder '{host.Settings.Folder}' is in use by another copy of the game; this one runs with its settings in memory and saves nothing");
-        using var renderer = new FrameRenderer(platform, shots, toast);
-        host.Renderer = renderer;
-        host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' in a {platform.ScreenSize.width}x{platform.ScreenSize.height} window");
         host.MakeCurrent();
         Busway.Game.SettingsApplier.ApplyAll();
         var display = new DisplaySettings(options.SizeGiven || options.Mode == WindowMode.Fullscreen);
         Busway.Game.ScreenShotScript.Install(host);
         host.LoadFirstScene(scene);
+        var fonts = new FontSet();
+        foreach (var (size, bold) in host.Scenes.TextSizes(host.Scenes.Active)) fonts.Prefetch(size, bold);
+
+        using var window = GameWindow.Open(options);
+        using var audio = new AudioOutput(new RaylibSoundDevice());
+        platform.Refresh();
+        using var renderer = new FrameRenderer(platform, shots, toast, fonts);
+        host.Renderer = renderer;
+        host.Log.Add(LogLevel.Info, $"Busway: starting scene '{scene}' in a {platform.ScreenSize.width}x{platform.ScreenSize.height} window");
 
         var sink = new OverlayInputFilter(host, new EngineInputSink(host));
         var input = new WindowInput(sink);

@@ -91,6 +91,9 @@ public sealed class SceneSystem
         foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
         foreach (var _ in MeshesAhead(scene)) yield return last;
         foreach (var _ in TextsAhead(scene)) yield return last;
+        // Last, what the window readies from those (while the fonts were rasterised, its workers
+        // went on with the big pictures and the lamps' light).
+        while (host.Renderer is { } ready && ready.PrepareStep()) yield return last;
     }
 
     /// <summary>
@@ -102,6 +105,17 @@ public sealed class SceneSystem
     IEnumerable<float> TextsAhead(Scene scene)
     {
         if (host.Renderer is null) yield break;
+        foreach (var (size, bold) in TextSizes(scene))
+        {
+            if (host.Renderer is not { } r) yield break;
+            r.PrepareText(size, bold);
+            yield return 0f;
+        }
+    }
+
+    /// <summary>The fonts, as pixel size and boldness on this screen, of the texts the scene shows as it starts (best-fit and hidden texts left out).</summary>
+    public List<(int size, bool bold)> TextSizes(Scene scene)
+    {
         var screen = host.UI.ScreenSize;
         var sizes = new List<(int size, bool bold)>();
         var stack = new Stack<(GameObject go, float scale)>();
@@ -121,18 +135,13 @@ public sealed class SceneSystem
             var kids = go.transform.children;
             for (int i = kids.Count - 1; i >= 0; i--) stack.Push((kids[i].gameObject, scale));
         }
-        foreach (var (size, bold) in sizes)
-        {
-            if (host.Renderer is not { } r) yield break;
-            r.PrepareText(size, bold);
-            yield return 0f;
-        }
+        return sizes;
     }
 
     /// <summary>Meshes readied for the window between two steps of the loading work.</summary>
     const int MeshesAheadBatch = 64;
 
-    /// <summary>The generated meshes of the scene's active objects (and their textures and the UI's pictures), handed to the window a batch a step to be uploaded before the first frame draws them.</summary>
+    /// <summary>The generated meshes of the scene's active objects (and their textures and the UI's pictures), handed to the window a batch a step to be uploaded before the first frame draws them (what they need readied after is done in pieces, last).</summary>
     IEnumerable<float> MeshesAhead(Scene scene)
     {
         if (host.Renderer is null) yield break;
@@ -160,8 +169,6 @@ public sealed class SceneSystem
             var kids = go.transform.children;
             for (int i = kids.Count - 1; i >= 0; i--) stack.Push(kids[i].gameObject);
         }
-        // Then what those looks need readied, a piece a step.
-        while (host.Renderer is { } ready && ready.PrepareStep()) yield return 0f;
     }
 
     void ReportMissing(string name)

@@ -24,18 +24,11 @@ public sealed unsafe partial class SceneRenderer
 
     /// <summary>How often the last frame switched from one shader variant to another.</summary>
     public int VariantSwitches { get; private set; }
-    /// <summary>Nearest batches first: what they hide is then rejected by the depth test before it is shaded.</summary>
-    static readonly Comparison<DrawBatch> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
-    /// <summary>
-    /// What stands up first, nearest first, and the ground after it: the ground lies behind
-    /// everything that stands on it, so what the bus, the cars and the buildings hide of the
-    /// street is then thrown out by the depth test instead of being lit and then drawn over.
-    /// </summary>
-    static readonly Comparison<DrawBatch> StandingFirst = static (a, b) => a.Ground != b.Ground ? a.Ground.CompareTo(b.Ground) : a.Nearest.CompareTo(b.Nearest);
+    static readonly Comparison<DrawBatch> NearestFirst = DrawOrder.NearestFirst;
 
     void Submit(in SceneLighting lighting)
     {
-        used.Sort(StandingFirst);
+        used.Sort(DrawOrder.StandingFirst);
         VariantSwitches = 0;
         instances.Clear();
         foreach (var b in used) b.Start = instances.Append(b.Transforms, b.Count);

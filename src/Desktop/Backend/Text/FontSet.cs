@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Busway.Desktop.Backend.Text;
@@ -7,14 +8,35 @@ namespace Busway.Desktop.Backend.Text;
 /// at each pixel size the game draws, so text stays crisp at any window size. Falls back to the
 /// system's DejaVu, then to Raylib's built-in font.
 /// </summary>
-public sealed class FontSet : IDisposable
+public sealed unsafe class FontSet : IDisposable
 {
     const int MinSize = 6, MaxSize = 220;
-    static readonly int[] CodePoints = BuildCodePoints();
+    internal static readonly int[] CodePoints = BuildCodePoints();
 
     readonly string? regularPath, boldPath;
     readonly Dictionary<(int size, bool bold), Font> loaded = new();
+    /// <summary>Fonts being rasterised on a worker, sent to the GPU when first asked for.</summary>
+    readonly Dictionary<(int size, bool bold), Task<Rasterised?>> coming = new();
     bool warned;
+
+    /// <summary>A font's glyphs and their atlas picture, made off the GL's thread: everything of a font but its texture.</summary>
+    internal sealed class Rasterised
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+        public int Count, Size;
+
+        public void Free()
+        {
+            if (Glyphs != null) Raylib.UnloadFontData(Glyphs, Count);
+            if (Recs != null) Raylib.MemFree(Recs);
+            if (Atlas.Data != null) Raylib.UnloadImage(Atlas);
+            Glyphs = null;
+            Recs = null;
+            Atlas = default;
+        }
+    }
 
     public FontSet(string? fontFolder = null)
     {
@@ -40,9 +62,65 @@ public sealed class FontSet : IDisposable
     {
         int size = Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
         if (loaded.TryGetValue((size, bold), out var f)) return f;
-        f = Load(size, bold);
+        f = coming.Remove((size, bold), out var raster) && Finish(raster.Result) is { } ready ? ready : Load(size, bold);
         loaded[(size, bold)] = f;
         return f;
+    }
+
+    /// <summary>
+    /// Starts rasterising a font on a worker, for a text that will soon be drawn at this size (the
+    /// first scene's, while the window opens): its glyphs cost the main thread nothing then, and
+    /// only the texture is made when the font is first asked for. Any thread but the GL's may be busy.
+    /// </summary>
+    public void Prefetch(float pixelSize, bool bold)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
+        if (loaded.ContainsKey((size, bold)) || coming.ContainsKey((size, bold))) return;
+        if ((bold ? boldPath : regularPath) is not { } path) return;
+        coming[(size, bold)] = Task.Run(() =>
+        {
+            // A fault here leaves the font to be loaded the usual way when it is asked for.
+            try { return Rasterise(path, size); }
+            catch (Exception) { return null; }
+        });
+    }
+
+    /// <summary>What Raylib's LoadFontEx does before it makes the texture, step for step, so the font is the same.</summary>
+    internal static Rasterised? Rasterise(string path, int size)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var r = new Rasterised { Count = CodePoints.Length, Size = size };
+        fixed (byte* file = data)
+        fixed (int* points = CodePoints)
+            r.Glyphs = Raylib.LoadFontData(file, data.Length, size, points, CodePoints.Length, FontType.Default);
+        if (r.Glyphs == null) return null;
+        Rectangle* recs = null;
+        r.Atlas = Raylib.GenImageFontAtlas(r.Glyphs, &recs, r.Count, size, GlyphPadding, 0);
+        r.Recs = recs;
+        if (r.Atlas.Data == null || recs == null) { r.Free(); return null; }
+        // The glyphs keep their pictures as cut from the atlas (grey and alpha), as Raylib leaves them.
+        for (int i = 0; i < r.Count; i++)
+        {
+            Raylib.UnloadImage(r.Glyphs[i].Image);
+            r.Glyphs[i].Image = Raylib.ImageFromImage(r.Atlas, recs[i]);
+        }
+        return r;
+    }
+
+    /// <summary>Raylib's padding round each glyph of a TrueType font's atlas.</summary>
+    const int GlyphPadding = 4;
+
+    Font? Finish(Rasterised? r)
+    {
+        if (r is null) return null;
+        var texture = Raylib.LoadTextureFromImage(r.Atlas);
+        Raylib.UnloadImage(r.Atlas);
+        r.Atlas = default;
+        if (texture.Id == 0) { r.Free(); return null; }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Font { BaseSize = r.Size, GlyphCount = r.Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = r.Recs, Glyphs = r.Glyphs };
     }
 
     Font Load(int size, bool bold)
@@ -73,6 +151,8 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        foreach (var raster in coming.Values) raster.Result?.Free();
+        coming.Clear();
         var def = Raylib.GetFontDefault();
         foreach (var f in loaded.Values) if (f.Texture.Id != def.Texture.Id) Raylib.UnloadFont(f);
         loaded.Clear();

@@ -9,7 +9,7 @@ namespace Busway.Desktop.Backend.UI;
 /// as things are first drawn; started over when the window's size changes (the pictures are made
 /// for one size) or when it is full (at the start of the next frame).
 /// </summary>
-public sealed class UiAtlas : IDisposable
+public sealed unsafe class UiAtlas : IDisposable
 {
     public const int Size = 2048;
     /// <summary>The white block's side; its inner texels are sampled, so filtering never reaches past it.</summary>
@@ -23,6 +23,8 @@ public sealed class UiAtlas : IDisposable
     int fbWidth, fbHeight;
     int width = -1, height = -1;
     bool full;
+    /// <summary>True while <see cref="pixels"/> is as new, all zero.</summary>
+    bool fresh;
     long lastFullStart = long.MinValue / 2;
     /// <summary>A UI that fills the atlas again this soon after it started over keeps what fits (the rest drawn on its own) until the window changes size.</summary>
     const long RefillAfterFrames = 600;
@@ -44,11 +46,7 @@ public sealed class UiAtlas : IDisposable
         Frame++;
         if (!Ready)
         {
-            // A texture that can also be drawn into: pictures of textured sprites are drawn into it by the GL.
-            target = Raylib.LoadRenderTexture(Size, Size);
-            texture = target.Texture;
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Create();
             StartOver();
         }
         else if (w != width || h != height || full && Frame - lastFullStart > RefillAfterFrames)
@@ -61,15 +59,54 @@ public sealed class UiAtlas : IDisposable
         Raylib.SetShapesTexture(texture, WhiteSource);
     }
 
+    /// <summary>
+    /// A texture that can also be drawn into (pictures of textured sprites are drawn into it by the
+    /// GL), with no depth buffer: nothing drawn into it is depth tested. Made in the game's first
+    /// frame, so kept cheap: a render texture with its depth buffer cost the first frame 22-28 ms.
+    /// </summary>
+    void Create()
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.EnableFramebuffer(fbo);
+        Rlgl.FramebufferAttach(fbo, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        target = new RenderTexture2D { Id = fbo, Texture = texture };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        fresh = true;
+    }
+
+    /// <summary>
+    /// Empties the atlas but for the white block. The GL clears its copy (sending all 16 MB of
+    /// texels would cost more); the copy here is cleared only when used before, as a new array is
+    /// empty already and clearing it would touch every page of it in the first frame.
+    /// </summary>
     void StartOver()
     {
-        Array.Clear(pixels);
+        if (!fresh) Array.Clear(pixels);
+        fresh = false;
         for (int y = 0; y < WhiteSide; y++)
             pixels.AsSpan(y * Size * 4, WhiteSide * 4).Fill(255);
         packer.Clear(WhiteSide + 1);
         full = false;
         Generation++;
-        Raylib.UpdateTexture<byte>(texture, pixels);
+        ClearTexture();
+        Upload(0, 0, WhiteSide, WhiteSide);
+    }
+
+    void ClearTexture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        int fw = Rlgl.GetFramebufferWidth(), fh = Rlgl.GetFramebufferHeight();
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, fw, fh);
     }
 
     /// <summary>
