@@ -6,6 +6,8 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>Static trigger shapes, kept in order of their boxes' lower X from step to step.</summary>
     readonly List<SweepEntry> staticTriggers = new();
+    /// <summary>The triggers on rigid bodies, in registration order: they ask the tree for what is near them.</summary>
+    readonly List<Collider> movingTriggers = new(16);
     /// <summary>The shapes of rigid bodies, kept in order of their boxes' lower X from step to step.</summary>
     readonly List<SweepEntry> movingShapes = new();
     readonly List<int> openShapes = new(64);
@@ -47,8 +49,12 @@ public sealed partial class PhysicsWorld
     {
         sweepListsStale = false;
         staticTriggers.Clear();
+        movingTriggers.Clear();
         for (int i = 0; i < triggers.Count; i++)
+        {
             if (triggers[i] is { owner: { Rigidbody: null } b, shape: { } s }) staticTriggers.Add(new SweepEntry(s, b));
+            else if (triggers[i] is { owner.Rigidbody: not null, shape: not null } t) movingTriggers.Add(t);
+        }
         movingShapes.Clear();
         for (int i = 0; i < rigidBodies.Count; i++)
         {
