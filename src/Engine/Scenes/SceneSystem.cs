@@ -91,6 +91,9 @@ public sealed class SceneSystem
         foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
         foreach (var _ in MeshesAhead(scene)) yield return last;
         foreach (var _ in TextsAhead(scene)) yield return last;
+        // Last, what the window readies from those (while the fonts were rasterised, its workers
+        // went on with the big pictures and the lamps' light).
+        while (host.Renderer is { } ready && ready.PrepareStep()) yield return last;
     }
 
     /// <summary>
@@ -138,7 +141,7 @@ public sealed class SceneSystem
     /// <summary>Meshes readied for the window between two steps of the loading work.</summary>
     const int MeshesAheadBatch = 64;
 
-    /// <summary>The generated meshes of the scene's active objects (and their textures and the UI's pictures), handed to the window a batch a step to be uploaded before the first frame draws them.</summary>
+    /// <summary>The generated meshes of the scene's active objects (and their textures and the UI's pictures), handed to the window a batch a step to be uploaded before the first frame draws them (what they need readied after is done in pieces, last).</summary>
     IEnumerable<float> MeshesAhead(Scene scene)
     {
         if (host.Renderer is null) yield break;
@@ -166,8 +169,6 @@ public sealed class SceneSystem
             var kids = go.transform.children;
             for (int i = kids.Count - 1; i >= 0; i--) stack.Push(kids[i].gameObject);
         }
-        // Then what those looks need readied, a piece a step.
-        while (host.Renderer is { } ready && ready.PrepareStep()) yield return 0f;
     }
 
     void ReportMissing(string name)
@@ -418,6 +419,22 @@ public sealed class SceneSystem
             if (roots[i].GetComponentInChildren<T>(includeInactive) is { } c) return c;
         return null;
     }
+
+    /// <summary>
+    /// Whether a search of the running scenes comes to <paramref name="c"/> when it is the only one
+    /// of its kind there: it is on an object of a running scene, active unless inactive ones count.
+    /// </summary>
+    internal bool Finds(Component c, bool includeInactive)
+    {
+        var go = c.gameObject;
+        if (!includeInactive && !go.activeInHierarchy) return false;
+        var scene = go.Scene;
+        return scene == Active || scene == Persistent;
+    }
+
+    /// <summary><see cref="Finds"/> as a test made once, for the census.</summary>
+    internal Func<Component, bool> Finder(bool includeInactive) => includeInactive ? findsInactive ??= c => Finds(c, true) : findsActive ??= c => Finds(c, false);
+    Func<Component, bool>? findsActive, findsInactive;
 
     /// <summary>The first live component that is a <paramref name="type"/>, in the order <see cref="FindObjectsOfType{T}"/> lists them.</summary>
     internal Component? FindObjectOfType(Type type, bool includeInactive)
