@@ -191,7 +191,7 @@ public static class LoadBench
                 var parts = new List<string>();
                 if (host.Scenes.SwitchCount != switches) parts.Add($"switch {host.Scenes.LastSwitchMs:0}");
                 if (host.Physics.WorldsRetired != dropped) parts.Add("world dropped");
-                if (renderer is not null) parts.Add($"draw {renderer.Scene.SubmitMs:0}+{renderer.UiMs:0}+{renderer.PresentMs:0}");
+                if (renderer is not null) parts.Add(renderer.Drew ? $"draw {renderer.SceneMs:0}+{renderer.UiMs:0}+{renderer.PresentMs:0}" : "not drawn");
                 if (GC.CollectionCount(0) != g0) parts.Add($"gc {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}");
                 if (parts.Count > 0) leaveTrace.Append('(').Append(string.Join(", ", parts)).Append(')');
             }
