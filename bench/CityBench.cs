@@ -16,8 +16,9 @@ namespace Busway.Bench;
 /// any other scene of the game is loaded as it is and driven by the autopilot. Prints the median
 /// and 95th percentile ms per frame, and what the renderer did per frame on average.
 /// Options: <c>--scene NAME</c>, <c>--frames N</c>, <c>--shots DIR</c> (saves the frames at 1 s
-/// and 5 s of flight as PNG files there, for comparing looks), <c>--view route|orbit|preview</c>
-/// (along the route, circling the city from above, or the scene's own still camera),
+/// and 5 s of flight as PNG files there, for comparing looks), <c>--view route|orbit|preview|play</c>
+/// (along the route, circling the city from above, the scene's own still camera, or the city
+/// scene played as it is, its bus driven by the autopilot),
 /// <c>--size WxH</c> (another window size, to tell the cost of pixels from the rest),
 /// <c>--shadows off|low|high</c> (the sun's shadow quality; low, the default setting, if not given),
 /// <c>--phases</c> (waits for the GL after each phase of the frame and prints what each cost:
@@ -49,15 +50,16 @@ public static class CityBench
                 case "--shadows" when i + 1 < args.Length && Array.IndexOf(ShadowNames, args[i + 1]) is >= 0 and var q: shadows = q; i++; break;
                 case "--phases": phases = true; break;
                 case "--overdraw": phases = overdraw = true; break;
-                case "--view" when i + 1 < args.Length && args[i + 1] is "route" or "orbit" or "preview": view = args[++i]; break;
+                case "--view" when i + 1 < args.Length && args[i + 1] is "route" or "orbit" or "preview" or "play": view = args[++i]; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview] [--size WxH] [--shadows off|low|high] [--phases] [--overdraw]");
+                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview|play] [--size WxH] [--shadows off|low|high] [--phases] [--overdraw]");
                     return 2;
             }
         }
         if (DisplayCheck.Problem() is not null) return WindowBench.RelaunchUnderXvfb("city", args);
 
-        var list = IsFlown(scene) ? FlownScenes(view) : GameScenes.Create();
+        bool flown = IsFlown(scene) && view != "play";
+        var list = flown ? FlownScenes(view) : GameScenes.Create();
         if (list.IndexOf(scene) < 0)
         {
             Console.Error.WriteLine($"city bench: unknown scene '{scene}'; scenes: {string.Join(", ", list.Names)}");
@@ -65,7 +67,7 @@ public static class CityBench
         }
         using var window = BenchWindow.Open(new GameOptions { Width = width, Height = height });
         var platform = window.Platform;
-        bool autopilot = !IsFlown(scene);
+        bool autopilot = !flown;
         using var host = new GameHost(new HostOptions { BuildList = list, Platform = platform, Autopilot = autopilot });
         var renderer = window.Renderer;
         host.Renderer = renderer;

@@ -28,6 +28,8 @@ public static class LoadBench
         int repeat = 5;
         bool headless = false, cold = false;
         trace = false;
+        checkTextures = false;
+        texturesChecked = bytesDiffering = 0;
         playSeconds = 0;
         leaveTo = From;
         for (int i = 0; i < args.Length; i++)
@@ -39,10 +41,11 @@ public static class LoadBench
                 case "--headless": headless = true; break;
                 case "--trace": trace = true; break;
                 case "--cold": cold = true; break;
+                case "--check-textures": checkTextures = true; break;
                 case "--leave-to" when i + 1 < args.Length: leaveTo = args[++i]; break;
                 case "--play" when i + 1 < args.Length && int.TryParse(args[i + 1], out int p) && p >= 0: playSeconds = p; i++; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless] [--trace] [--cold] [--play SECONDS] [--leave-to SCENE]");
+                    Console.Error.WriteLine("usage: Busway.Bench load [--scenes A,B,C] [--repeat N] [--headless] [--trace] [--cold] [--check-textures] [--play SECONDS] [--leave-to SCENE]");
                     return 2;
             }
         }
@@ -99,6 +102,7 @@ public static class LoadBench
         long peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
         Console.WriteLine($"  peak working set {peak} MB");
         BenchFigures.Report($"peak working set, loading {string.Join('/', scenes)} ({(headless ? "headless" : "window")})", peak, "MB", "none set", true);
+        if (checkTextures) Console.WriteLine($"  textures checked against ones made at once: {texturesChecked}, {bytesDiffering} bytes differ");
         Console.WriteLine(ok ? $"load: within budget (≤ {BudgetMs} ms, no frame over {FrameBudgetMs} ms, ≥ 3 steps)" : "load: OVER BUDGET");
         return 0;
     }
@@ -149,6 +153,7 @@ public static class LoadBench
         worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
         if (trace) Console.WriteLine($" {frame.Elapsed.TotalMilliseconds:0}ms first frame" + (scene3d is null ? "" : $" (scene {scene3d.SubmitMs:0} ms, of it walking {scene3d.CollectMs:0} ms, shadow pass {scene3d.ShadowMs:0} ms)"));
         double ms = total.Elapsed.TotalMilliseconds;
+        if (checkTextures && renderer is not null) CheckTextures(host);
         // The first seconds of play: what the window still does for the first time (a shader's first draw) shows here.
         int variantsBefore = scene3d?.ShaderVariants ?? 0;
         var play = new double[PlayFrames];
@@ -228,6 +233,30 @@ public static class LoadBench
             host.Frame(1.0 / 60);
         }
         if (adverts.IsFullScreenShowing) throw new InvalidOperationException("load bench: a full-screen advert would not close");
+    }
+
+    /// <summary>With <c>--check-textures</c>, every texture of a loaded scene is compared on the GPU, level by level, with one made from the same pixels at once.</summary>
+    static bool checkTextures;
+    static int texturesChecked, bytesDiffering;
+
+    static void CheckTextures(GameHost host)
+    {
+        var seen = new HashSet<Busway.Engine.Texture2D>();
+        foreach (var go in host.Scenes.AllObjects())
+        {
+            var tex = go.GetComponent<Busway.Engine.Image>()?.sprite?.texture ?? go.GetComponent<Busway.Engine.Renderer>()?.sharedMaterial?.mainTexture;
+            if (tex?.native is not GpuTexture gpu || !gpu.Ready || gpu.Version != tex.Version || !seen.Add(tex)) continue;
+            using var once = new GpuTexture(tex);
+            for (int level = 0; level < Math.Max(gpu.Texture.Mipmaps, once.Texture.Mipmaps); level++)
+            {
+                int w = Math.Max(1, tex.width >> level), h = Math.Max(1, tex.height >> level);
+                var a = GlCalls.ReadLevel(gpu.Texture.Id, level, w, h);
+                var b = GlCalls.ReadLevel(once.Texture.Id, level, w, h);
+                for (int k = 0; k < a.Length; k++) if (a[k] != b[k]) bytesDiffering++;
+            }
+            if (gpu.Texture.Mipmaps != once.Texture.Mipmaps) bytesDiffering++;
+            texturesChecked++;
+        }
     }
 
     internal static double ReadLoadAverage()

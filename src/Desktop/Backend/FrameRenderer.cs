@@ -55,7 +55,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Prepare(Busway.Engine.Mesh mesh) => scene.Prepare(mesh);
 
     /// <summary>Puts a loading scene's texture on the GPU ahead of the frame that first draws it.</summary>
-    public void Prepare(Busway.Engine.Texture2D texture) => textures.Get(texture);
+    public void Prepare(Busway.Engine.Texture2D texture) => textures.Prepare(texture);
 
     /// <summary>Notes the shader variants a loading scene's surface of this look will be drawn with.</summary>
     public void Prepare(Busway.Engine.Material material) => scene.Prepare(material);
@@ -70,8 +70,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Rasterises a loading scene's font at the size its text will be drawn.</summary>
     public void PrepareText(float pixelSize, bool bold) => Fonts.Get(pixelSize, bold);
 
-    /// <summary>Readies one noted shader variant; false when none is left.</summary>
-    public bool PrepareStep() => scene.PrepareStep();
+    /// <summary>Readies a piece of a loading scene's textures, or one noted shader variant; false when none is left.</summary>
+    public bool PrepareStep() => textures.PrepareStep() || scene.PrepareStep();
 
     /// <summary>False when the last frame was left undrawn (see <see cref="Draw"/>).</summary>
     public bool Drew { get; private set; }

@@ -91,6 +91,9 @@ public sealed class SceneSystem
         foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
         foreach (var _ in MeshesAhead(scene)) yield return last;
         foreach (var _ in TextsAhead(scene)) yield return last;
+        // Last, what the window readies from those (while the fonts were rasterised, its workers
+        // went on with the big pictures and the lamps' light).
+        while (host.Renderer is { } ready && ready.PrepareStep()) yield return last;
     }
 
     /// <summary>
@@ -138,7 +141,7 @@ public sealed class SceneSystem
     /// <summary>Meshes readied for the window between two steps of the loading work.</summary>
     const int MeshesAheadBatch = 64;
 
-    /// <summary>The generated meshes of the scene's active objects (and their textures and the UI's pictures), handed to the window a batch a step to be uploaded before the first frame draws them.</summary>
+    /// <summary>The generated meshes of the scene's active objects (and their textures and the UI's pictures), handed to the window a batch a step to be uploaded before the first frame draws them (what they need readied after is done in pieces, last).</summary>
     IEnumerable<float> MeshesAhead(Scene scene)
     {
         if (host.Renderer is null) yield break;
@@ -166,8 +169,6 @@ public sealed class SceneSystem
             var kids = go.transform.children;
             for (int i = kids.Count - 1; i >= 0; i--) stack.Push(kids[i].gameObject);
         }
-        // Then what those looks need readied, a piece a step.
-        while (host.Renderer is { } ready && ready.PrepareStep()) yield return 0f;
     }
 
     void ReportMissing(string name)

@@ -5,7 +5,8 @@ namespace Busway.Desktop.Backend.Rendering;
 /// <summary>
 /// The few GL calls Raylib does not offer, straight from the system's GL library (the one Raylib's
 /// context runs on): waiting for the GL to finish, a texture's depth-compare settings, a copy
-/// from one framebuffer to another, and counting the pixels a stretch of drawing shaded.
+/// from one framebuffer to another, counting the pixels a stretch of drawing shaded, and sending
+/// or reading back rows of any mipmap level of a texture.
 /// </summary>
 public static unsafe partial class GlCalls
 {
@@ -92,4 +93,33 @@ public static unsafe partial class GlCalls
 
     [LibraryImport("libGL.so.1")]
     private static partial void glTexParameteri(int target, int name, int value);
+
+    const int Rgba = 0x1908, UnsignedByte = 0x1401;
+
+    /// <summary>
+    /// Sends rows <paramref name="y"/> to <paramref name="y"/> + <paramref name="rows"/> of one
+    /// mipmap level of an RGBA texture (Raylib's own update reaches the first level only).
+    /// </summary>
+    public static void SendRows(uint texture, int level, int y, int width, int rows, byte* pixels)
+    {
+        Raylib_cs.Rlgl.EnableTexture(texture);
+        glTexSubImage2D(Texture2D, level, 0, y, width, rows, Rgba, UnsignedByte, pixels);
+        Raylib_cs.Rlgl.DisableTexture();
+    }
+
+    /// <summary>The bytes of one mipmap level of an RGBA texture, as the GPU holds them (for checks).</summary>
+    public static byte[] ReadLevel(uint texture, int level, int w, int h)
+    {
+        var b = new byte[w * h * 4];
+        Raylib_cs.Rlgl.EnableTexture(texture);
+        fixed (byte* p = b) glGetTexImage(Texture2D, level, Rgba, UnsignedByte, p);
+        Raylib_cs.Rlgl.DisableTexture();
+        return b;
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glGetTexImage(int target, int level, int format, int type, byte* pixels);
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glTexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, byte* pixels);
 }

@@ -36,6 +36,102 @@ public sealed unsafe class GpuTexture : IDisposable
         Version = source.Version;
     }
 
+    /// <summary>
+    /// A texture readied while a scene loads, in pieces: its bytes and smaller copies are made on a
+    /// worker, then <see cref="Step"/> sends them up a band of rows at a time. A town's big picture
+    /// (the minimap's, 832 pixels square) made in one piece held a loading frame up for 36–160 ms.
+    /// </summary>
+    public static GpuTexture Ahead(Busway.Engine.Texture2D source)
+    {
+        var t = new GpuTexture(source, WantsMipmaps(source) ? MipmapLevels(source.width, source.height) : 1);
+        t.Stage();
+        return t;
+    }
+
+    GpuTexture(Busway.Engine.Texture2D source, int levels)
+    {
+        this.source = source;
+        this.levels = levels;
+    }
+
+    /// <summary>
+    /// Readies the game's new pixels of a texture already on the GPU in pieces, as <see cref="Ahead"/>
+    /// does a new one (a level's minimap is painted into the last one's picture): until
+    /// <see cref="Ready"/>, the GPU still holds the old pixels.
+    /// </summary>
+    public void UpdateAhead(Busway.Engine.Texture2D source)
+    {
+        if (!Ready || Texture.Id == 0) { Update(source); return; }
+        this.source = source;
+        levels = Texture.Mipmaps;
+        Stage();
+    }
+
+    /// <summary>Starts making the bytes of every level on a worker (the pixels are not written to while their scene loads; a later change shows in the version).</summary>
+    void Stage()
+    {
+        var from = source!;
+        int l = levels;
+        Version = from.Version;
+        level = row = offset = 0;
+        staging = Task.Run(() =>
+        {
+            var bytes = Staging(from, l);
+            if (l > 1) Downsample(bytes, from.width, from.height, l);
+            return bytes;
+        });
+    }
+
+    Busway.Engine.Texture2D? source;
+    int levels;
+    Task<byte[]>? staging;
+    /// <summary>The level and its first row the next band starts at, and where its bytes start.</summary>
+    int level, row, offset;
+
+    /// <summary>Bytes sent to the GPU in one step: about a quarter of a megabyte.</summary>
+    const int BandBytes = 256 * 1024;
+
+    /// <summary>True once the texture is on the GPU whole, its settings made.</summary>
+    public bool Ready => staging is null;
+
+    /// <summary>Does one piece of a texture readied ahead (waits for the worker, or sends a band of rows); false once it is ready.</summary>
+    public bool Step()
+    {
+        if (staging is null) return false;
+        if (!staging.IsCompleted) return true;
+        var bytes = staging.Result;
+        int w = source!.width, h = source.height;
+        if (Texture.Id == 0)
+        {
+            // Room for every level, filled below (Raylib's loader makes the same texture with the bytes in it).
+            uint id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, levels);
+            Texture = new Raylib_cs.Texture2D { Id = id, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            settingsDue = true;
+        }
+        int lw = Math.Max(1, w >> level), lh = Math.Max(1, h >> level);
+        int rows = Math.Clamp(BandBytes / (lw * 4), 1, lh - row);
+        if (Texture.Id != 0)
+            fixed (byte* p = bytes) GlCalls.SendRows(Texture.Id, level, row, lw, rows, p + offset);
+        offset += rows * lw * 4;
+        row += rows;
+        if (row < lh) return true;
+        row = 0;
+        if (++level < levels) return true;
+        ArrayPool<byte>.Shared.Return(bytes);
+        staging = null;
+        if (settingsDue) Settings(source);
+        settingsDue = false;
+        return false;
+    }
+
+    bool settingsDue;
+
+    /// <summary>Readies the rest of a texture readied ahead at once (it is to be drawn now).</summary>
+    public void Finish()
+    {
+        while (Step()) staging?.Wait();
+    }
+
     static bool WantsMipmaps(Busway.Engine.Texture2D source) => !source.filterPoint && source.width > 1 && source.height > 1;
 
     /// <summary>The picture and its halvings down to one pixel, as the GL counts them.</summary>
@@ -91,7 +187,7 @@ public sealed unsafe class GpuTexture : IDisposable
         var bytes = ArrayPool<byte>.Shared.Rent(length);
         var px = source.pixels;
         int n = Math.Min(px.Length, source.width * source.height);
-        for (int i = 0; i < n; i++) ColorBytes.Write(px[i], bytes, i * 4);
+        ColorBytes.Write(px.AsSpan(0, n), bytes);
         Array.Clear(bytes, n * 4, length - n * 4);
         return bytes;
     }
@@ -143,6 +239,13 @@ public sealed unsafe class GpuTexture : IDisposable
 
     public void Dispose()
     {
+        if (staging is not null)
+        {
+            // Still being readied: its bytes go back to the pool once the worker is done with them.
+            var pending = staging;
+            staging = null;
+            pending.ContinueWith(static t => { if (t.IsCompletedSuccessfully) ArrayPool<byte>.Shared.Return(t.Result); }, TaskScheduler.Default);
+        }
         if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
         Texture = default;
     }

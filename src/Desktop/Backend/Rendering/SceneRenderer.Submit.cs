@@ -24,18 +24,11 @@ public sealed unsafe partial class SceneRenderer
 
     /// <summary>How often the last frame switched from one shader variant to another.</summary>
     public int VariantSwitches { get; private set; }
-    /// <summary>Nearest batches first: what they hide is then rejected by the depth test before it is shaded.</summary>
-    static readonly Comparison<DrawBatch> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
-    /// <summary>
-    /// What stands up first, nearest first, and the ground after it: the ground lies behind
-    /// everything that stands on it, so what the bus, the cars and the buildings hide of the
-    /// street is then thrown out by the depth test instead of being lit and then drawn over.
-    /// </summary>
-    static readonly Comparison<DrawBatch> StandingFirst = static (a, b) => a.Ground != b.Ground ? a.Ground.CompareTo(b.Ground) : a.Nearest.CompareTo(b.Nearest);
+    static readonly Comparison<DrawBatch> NearestFirst = DrawOrder.NearestFirst;
 
     void Submit(in SceneLighting lighting)
     {
-        used.Sort(StandingFirst);
+        used.Sort(DrawOrder.StandingFirst);
         VariantSwitches = 0;
         instances.Clear();
         foreach (var b in used) b.Start = instances.Append(b.Transforms, b.Count);
@@ -118,9 +111,9 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
-    LitFeatures Use(in BatchKey key, bool points, bool shaded, bool lampMap)
+    LitFeatures Use(in BatchKey key, int lights, bool shaded, bool lampMap)
     {
-        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, shaded ? frameTaps : 0, lampMap);
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, lights, shaded ? frameTaps : 0, lampMap);
         if (current is not null && current.Features == features) return features;
         current = shaders.Get(features);
         Rlgl.EnableShader(current.Shader.Id);
@@ -164,9 +157,9 @@ public sealed unsafe partial class SceneRenderer
     {
         bool lampMap = (lights & MovingLights) != 0;
         lights &= ~MovingLights;
-        var variant = Use(key, lights != 0, shaded, lampMap);
-        // The ground under the lamp map loops over the moving lights that reach it, even none.
-        if ((lights != 0 || lampMap) && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
+        int reaching = System.Numerics.BitOperations.PopCount((uint)lights);
+        var variant = Use(key, reaching, shaded, lampMap);
+        if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.GetForScene(key.Texture).Id;
         if (tex != boundTexture) { Rlgl.EnableTexture(tex); boundTexture = tex; }

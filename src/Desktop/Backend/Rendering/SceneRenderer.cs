@@ -210,8 +210,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var key = BatchKey.For(gpu, mat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = NewBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
-        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius), centre, radius, LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world));
+        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius), centre, radius, LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world), TopOf(gpu, world));
     }
+
+    /// <summary>The height of a mesh's highest point as placed (upright: only the ground's layers are told apart by it).</summary>
+    static float TopOf(GpuMesh gpu, in Matrix4x4 world)
+        => MathF.Max(gpu.BoundsMinY * world.M22, gpu.BoundsMaxY * world.M22) + world.M42;
 
     /// <summary>
     /// Batches made ready for looks first seen in the middle of play (a broken prop, a puff of
