@@ -226,10 +226,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     /// Batches made ready for looks first seen in the middle of play (a broken prop, a puff of
     /// dust), and the ones forgotten, kept for the next: a new look costs the frame no garbage.
     /// The stock is made up again after the first frame of each scene, whose own looks took it
-    /// (a level's first frame is a loading frame anyway).
+    /// (a level's first frame is a loading frame anyway), with room for the cells and looks a
+    /// drive brings into view before the clean-up gives any back: Level1 took 144 in 440 frames.
     /// </summary>
     readonly Stack<DrawBatch> spareBatches = new(1024);
-    const int SpareBatchRoom = 128;
+    const int SpareBatchRoom = 512;
     /// <summary>The scene the stock was last made up for (held weakly: a level left must not stay alive).</summary>
     readonly WeakReference<Scene?> sparesFor = new(null);
 
