@@ -34,13 +34,6 @@ internal sealed class PairTable
     /// <summary>Arrays not in use, one per power of two up to Jitter2's smallest.</summary>
     readonly object?[] spare = new object?[BitOperations.Log2((uint)JitterSmallest) + 1];
 
-    /// <summary>Every size is made with the world (248 KB in all): a stunt's burst of pairs wanting a bigger table then makes no garbage in play.</summary>
-    public PairTable()
-    {
-        if (!Known) return;
-        for (int size = Smallest; size <= JitterSmallest; size *= 2) spare[BitOperations.Log2((uint)size)] = Array.CreateInstance(PairType!, size);
-    }
-
     /// <summary>Before a step: lays the table anew when it is far bigger than its pairs need, or too small for them to grow.</summary>
     public void Fit(DynamicTree tree)
     {
@@ -77,7 +70,10 @@ internal sealed class PairTable
         return size;
     }
 
-    /// <summary>The two smaller tables are made with the world's physics, so a heap of pieces flying apart in play (more pairs) makes no garbage.</summary>
+    /// <summary>
+    /// The two smaller tables are made with the world's physics (40 KB), and Jitter2's own table is
+    /// kept once the first is laid: a stunt's burst of pairs wanting a bigger table makes no garbage in play.
+    /// </summary>
     public PairTable()
     {
         if (!Known) return;
