@@ -80,6 +80,7 @@ public class GameHost : IDisposable
     public void Frame(double realDelta)
     {
         MakeCurrent();
+        Scenes.FrameBegan();
         var t = Time;
         // 1. Time.
         t.realtimeSinceStartup += realDelta;
