@@ -181,6 +181,7 @@ public static class LoadBench
         var leaveTrace = new System.Text.StringBuilder();
         bool arrived = false;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2), switches = host.Scenes.SwitchCount, dropped = host.Physics.WorldsRetired;
+        var gcPaused = GC.GetTotalPauseDuration();
         while (leaveFrames < 2000)
         {
             frame.Restart();
@@ -196,13 +197,14 @@ public static class LoadBench
                 var parts = new List<string>();
                 if (host.Scenes.SwitchCount != switches) parts.Add($"switch {host.Scenes.LastSwitchMs:0}");
                 if (host.Physics.WorldsRetired != dropped) parts.Add("world dropped");
-                if (renderer is not null) parts.Add($"draw {renderer.Scene.SubmitMs:0}+{renderer.UiMs:0}+{renderer.PresentMs:0}");
-                if (GC.CollectionCount(0) != g0) parts.Add($"gc {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}");
+                if (renderer is not null) parts.Add(renderer.Drew ? $"draw {renderer.SceneMs:0}+{renderer.UiMs:0}+{renderer.PresentMs:0}" : "not drawn");
+                if (GC.CollectionCount(0) != g0) parts.Add($"gc {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} paused {(GC.GetTotalPauseDuration() - gcPaused).TotalMilliseconds:0}");
                 if (parts.Count > 0) leaveTrace.Append('(').Append(string.Join(", ", parts)).Append(')');
             }
             switches = host.Scenes.SwitchCount;
             dropped = host.Physics.WorldsRetired;
             g0 = GC.CollectionCount(0); g1 = GC.CollectionCount(1); g2 = GC.CollectionCount(2);
+            gcPaused = GC.GetTotalPauseDuration();
             if (arrived) break;
             arrived = host.Scenes.Active.name == leaveTo;
         }

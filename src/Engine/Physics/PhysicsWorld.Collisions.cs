@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
     readonly object contactLock = new();
     /// <summary>What each collision callback is told, filled in afresh for each.</summary>
     readonly Collision shared = new() { collider = null! };
+    /// <summary>Bigger lists for Jitter2's bodies, handed over between steps.</summary>
+    readonly ContactRoom room = new();
 
     /// <summary>Pairs of bodies in touch as far as the collision callbacks go (for tests).</summary>
     internal int OpenContactCount => touching.Count;
@@ -27,6 +29,8 @@ public sealed partial class PhysicsWorld
         if (arb.Body1.Tag is not PhysicsBody b1 || arb.Body2.Tag is not PhysicsBody b2) return;
         lock (contactLock)
         {
+            room.Noted(b1);
+            room.Noted(b2);
             ref int open = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, PairKey(b1.Id, b2.Id), out _);
             open++;
             if (open > 1) return;

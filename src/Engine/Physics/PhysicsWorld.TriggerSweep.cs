@@ -6,6 +6,8 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>Static trigger shapes, kept in order of their boxes' lower X from step to step.</summary>
     readonly List<SweepEntry> staticTriggers = new();
+    /// <summary>The triggers on rigid bodies, in registration order: they ask the tree for what is near them.</summary>
+    readonly List<Collider> movingTriggers = new(16);
     /// <summary>The shapes of rigid bodies, kept in order of their boxes' lower X from step to step.</summary>
     readonly List<SweepEntry> movingShapes = new();
     readonly List<int> openShapes = new(64);
@@ -47,8 +49,12 @@ public sealed partial class PhysicsWorld
     {
         sweepListsStale = false;
         staticTriggers.Clear();
+        movingTriggers.Clear();
         for (int i = 0; i < triggers.Count; i++)
+        {
             if (triggers[i] is { owner: { Rigidbody: null } b, shape: { } s }) staticTriggers.Add(new SweepEntry(s, b));
+            else if (triggers[i] is { owner.Rigidbody: not null, shape: not null } t) movingTriggers.Add(t);
+        }
         movingShapes.Clear();
         for (int i = 0; i < rigidBodies.Count; i++)
         {
@@ -81,15 +87,38 @@ public sealed partial class PhysicsWorld
     /// </summary>
     void SweepAll(List<TriggerPair> found)
     {
-        if (sweepListsStale) GatherSweepLists();
+        bool gathered = sweepListsStale;
+        if (gathered) GatherSweepLists();
         for (int i = 0; i < resting.Count; i++) HandBack(resting[i]);
         resting.Clear();
         if (staticTriggers.Count == 0) return;
-        var trig = RefreshBoxes(staticTriggers);
+        var trig = gathered ? SortBoxes(staticTriggers) : RefreshBoxes(staticTriggers);
         if (movingShapes.Count == 0) return;
-        var moving = RefreshBoxes(movingShapes);
+        var moving = gathered ? SortBoxes(movingShapes) : RefreshBoxes(movingShapes);
         Sweep(trig, moving, found);
     }
+
+    /// <summary>
+    /// Takes the shapes' current boxes and puts a list just gathered in order by lower X (ties by
+    /// body and collider, so the order is always the same). Gathered in the order the bodies were
+    /// made, a town's thousand shapes are far from that order: the insertion sort that keeps the
+    /// order from step to step took a millisecond over them.
+    /// </summary>
+    static Span<SweepEntry> SortBoxes(List<SweepEntry> list)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < span.Length; i++) span[i].Box = span[i].Shape.WorldBoundingBox;
+        span.Sort(ByLowerXThenId);
+        return span;
+    }
+
+    static readonly Comparison<SweepEntry> ByLowerXThenId = static (a, b) =>
+    {
+        int c = a.Box.Min.X.CompareTo(b.Box.Min.X);
+        if (c != 0) return c;
+        c = a.Body.Id.CompareTo(b.Body.Id);
+        return c != 0 ? c : a.Shape.Collider.physicsId.CompareTo(b.Shape.Collider.physicsId);
+    };
 
     /// <summary>
     /// Pairs triggers and shapes, both in order of lower X: each trigger meets the shapes that began

@@ -463,6 +463,22 @@ public sealed class SceneSystem
         return null;
     }
 
+    /// <summary>
+    /// Whether a search of the running scenes comes to <paramref name="c"/> when it is the only one
+    /// of its kind there: it is on an object of a running scene, active unless inactive ones count.
+    /// </summary>
+    internal bool Finds(Component c, bool includeInactive)
+    {
+        var go = c.gameObject;
+        if (!includeInactive && !go.activeInHierarchy) return false;
+        var scene = go.Scene;
+        return scene == Active || scene == Persistent;
+    }
+
+    /// <summary><see cref="Finds"/> as a test made once, for the census.</summary>
+    internal Func<Component, bool> Finder(bool includeInactive) => includeInactive ? findsInactive ??= c => Finds(c, true) : findsActive ??= c => Finds(c, false);
+    Func<Component, bool>? findsActive, findsInactive;
+
     /// <summary>The first live component that is a <paramref name="type"/>, in the order <see cref="FindObjectsOfType{T}"/> lists them.</summary>
     internal Component? FindObjectOfType(Type type, bool includeInactive)
         => FirstInRoots(Active.roots, type, includeInactive) ?? FirstInRoots(Persistent.roots, type, includeInactive);

@@ -115,8 +115,13 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 lampColor;
         #endif
         #ifdef POINTS
-        // The few point lights nearest the camera (street lamps, headlights): xyz and one over the range, colour × intensity.
+        // The few point lights nearest the camera (street lamps, headlights): xyz and one over the range, colour × intensity;
+        // how many, when the variant was not made for one.
+        #if POINTS + 0 == 1
+        const int pointCount = 1;
+        #else
         uniform int pointCount;
+        #endif
         uniform vec4 pointPos[6];
         uniform vec3 pointColor[6];
         #endif
@@ -307,7 +312,7 @@ public sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void SetPoints(in SceneLighting l, int mask)
     {
-        if (pointCount < 0) return;
+        if (pointPos < 0) return;
         var near = stackalloc Vector4[MaxPointLights];
         var colours = stackalloc Vector3[MaxPointLights];
         int n = 0;
@@ -322,7 +327,7 @@ public sealed unsafe class LitShader : IDisposable
             near[n] = new Vector4(q.X, q.Y, q.Z, 1f / MathF.Max(q.W, 1e-3f));
             colours[n++] = lights[i];
         }
-        Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
+        if (pointCount >= 0) Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
         if (n == 0) return;
         Rlgl.SetUniform(pointPos, near, (int)ShaderUniformDataType.Vec4, n);
         Rlgl.SetUniform(pointColor, colours, (int)ShaderUniformDataType.Vec3, n);

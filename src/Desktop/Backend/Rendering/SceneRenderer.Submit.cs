@@ -111,9 +111,9 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
-    LitFeatures Use(in BatchKey key, bool points, bool shaded, bool lampMap)
+    LitFeatures Use(in BatchKey key, int lights, bool shaded, bool lampMap)
     {
-        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, points, shaded ? frameTaps : 0, lampMap);
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, lights, shaded ? frameTaps : 0, lampMap);
         if (current is not null && current.Features == features) return features;
         current = shaders.Get(features);
         Rlgl.EnableShader(current.Shader.Id);
@@ -157,9 +157,9 @@ public sealed unsafe partial class SceneRenderer
     {
         bool lampMap = (lights & MovingLights) != 0;
         lights &= ~MovingLights;
-        var variant = Use(key, lights != 0, shaded, lampMap);
-        // The ground under the lamp map loops over the moving lights that reach it, even none.
-        if ((lights != 0 || lampMap) && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
+        int reaching = System.Numerics.BitOperations.PopCount((uint)lights);
+        var variant = Use(key, reaching, shaded, lampMap);
+        if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.GetForScene(key.Texture).Id;
         if (tex != boundTexture) { Rlgl.EnableTexture(tex); boundTexture = tex; }

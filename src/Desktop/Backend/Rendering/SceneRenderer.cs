@@ -21,7 +21,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly LitShaderSet shaders = new();
     readonly BillboardRenderer billboards;
     readonly InstanceBuffer instances = new();
-    readonly Dictionary<BatchKey, DrawBatch> batches = new(512);
+    // Room for every look a big town shows within a clean-up's 300 frames: the free-roam city passed 512, and growing the table cost one frame 79 KB.
+    readonly Dictionary<BatchKey, DrawBatch> batches = new(2048);
     readonly List<DrawBatch> used = new(512);
     readonly List<TransparentItem> transparent = new(256);
     readonly List<ParticleSystem> particles = new();
@@ -226,7 +227,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     static Stack<DrawBatch> SpareBatches()
     {
         var spare = new Stack<DrawBatch>(1024);
-        for (int i = 0; i < 32; i++) spare.Push(new DrawBatch(default));
+        for (int i = 0; i < 128; i++) spare.Push(new DrawBatch(default));
         return spare;
     }
 
@@ -252,7 +253,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     // Kept from one clean-up to the next and sized for hundreds of looks at once (a flight across
     // the city), so a clean-up makes no garbage of its own: growing them made 65 KB in one frame.
-    readonly List<BatchKey> stale = new(512);
+    readonly List<BatchKey> stale = new(2048);
     readonly List<GpuMesh> staleCasters = new(512);
 
     public void Dispose()
