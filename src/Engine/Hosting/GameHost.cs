@@ -90,7 +90,6 @@ public class GameHost : IDisposable
     public void Frame(double realDelta)
     {
         MakeCurrent();
-        Scenes.FrameBegan();
         var t = Time;
         // 1. Time.
         t.realtimeSinceStartup += realDelta;

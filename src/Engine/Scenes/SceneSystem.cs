@@ -25,18 +25,6 @@ public sealed class SceneSystem
     /// <summary>Milliseconds of a frame the asynchronous loads may build for; 0 builds one slice a frame.</summary>
     public double LoadBudgetMs { get; set; }
     /// <summary>
-    /// What a real-time host's loading frame may take in all: the loads build on past their budget
-    /// while the frame, with what it spent before them (its steps, its drawing), stays within this.
-    /// </summary>
-    public const double DefaultLoadFrameMs = 26;
-    /// <summary>
-    /// Milliseconds a whole frame may take while loads build in it (see <see cref="DefaultLoadFrameMs"/>);
-    /// 0 keeps them to <see cref="LoadBudgetMs"/> however quick the rest of the frame was.
-    /// </summary>
-    public double LoadFrameMs { get; set; }
-    /// <summary>When this frame began, on <see cref="LoadClockMs"/>.</summary>
-    double frameBeganMs;
-    /// <summary>
     /// How far the loading bar may move in one frame: even a quick load shows it moving. On a
     /// virtual clock, where no time passes while a slice builds, this alone paces a load.
     /// </summary>
@@ -50,7 +38,6 @@ public sealed class SceneSystem
         BuildList = buildList;
         var o = host.Options;
         LoadBudgetMs = o.LoadBudgetMs ?? DefaultLoadBudgetMs;
-        if (o.LoadBudgetMs is null && o.FixedFrameDelta is null) LoadFrameMs = DefaultLoadFrameMs;
         if (o.LoadBudgetMs is null && o.FixedFrameDelta is not null)
         {
             // A virtual clock: a load takes the same frames every run, the bar moving by a twentieth at most.
@@ -206,20 +193,10 @@ public sealed class SceneSystem
     string loadPart = "build";
 
     /// <summary>
-    /// What the asynchronous loads did in this frame (or the last, once it ended): milliseconds in all, the
+    /// What the asynchronous loads did in the last frame they built in: milliseconds in all, the
     /// slices, the longest one and the part of the load it was in (for the benches' traces).
     /// </summary>
     internal (double ms, int slices, double longestMs, string longestIn) LastLoadFrame { get; private set; }
-
-    /// <summary>A frame begins (the host's loop calls this first): the loads' share of it is counted from here.</summary>
-    internal void FrameBegan()
-    {
-        frameBeganMs = LoadFrameMs > 0 ? LoadClockMs() : 0;
-        LastLoadFrame = default;
-    }
-
-    /// <summary>Milliseconds the loads may build for from <paramref name="now"/>: the budget, or what is left of the frame's whole if more.</summary>
-    double BudgetFrom(double now) => LoadFrameMs > 0 ? Math.Max(LoadBudgetMs, LoadFrameMs - (now - frameBeganMs)) : LoadBudgetMs;
 
     /// <summary>Builds the slices of each asynchronous load for this frame; called once a frame. True while one of them still builds.</summary>
     internal bool StepAsyncLoads()
@@ -229,7 +206,7 @@ public sealed class SceneSystem
         {
             var op = loading[i];
             if (op.slices is null) continue;
-            double start = LoadClockMs(), sliceStart = start, last, budget = BudgetFrom(start), longest = 0;
+            double start = LoadClockMs(), sliceStart = start, last, longest = 0;
             float from = op.progress;
             bool more;
             int slices = 0;
@@ -246,7 +223,7 @@ public sealed class SceneSystem
             }
             // The next slice goes on in this frame if, taking as long as the last one did, it still
             // fits; and the bar never leaps by more than a step, so even a quick load shows it move.
-            while (more && LoadBudgetMs > 0 && sliceStart - start + last <= budget && op.progress - from < LoadMaxRise);
+            while (more && LoadBudgetMs > 0 && sliceStart - start + last <= LoadBudgetMs && op.progress - from < LoadMaxRise);
             LastLoadFrame = (sliceStart - start, slices, longest, longestIn);
             if (!more)
             {

@@ -196,7 +196,7 @@ public class SceneLoadingTests
     /// A load whose slices take the given milliseconds on a clock of the test's own (each moves the
     /// bar by <paramref name="rise"/>), under a budget: the slices built in each frame, until done.
     /// </summary>
-    static string SlicesPerFrame(double budgetMs, int[] sliceMs, float rise, double frameTargetMs = 0, double frameOwnMs = 0)
+    static string SlicesPerFrame(double budgetMs, int[] sliceMs, float rise)
     {
         double clock = 0;
         int built = 0;
@@ -209,10 +209,9 @@ public class SceneLoadingTests
                 yield return rise * (i + 1);
             }
         }
-        var scenes = new BuildList().Add("Menu", () => { new GameObject("menu").AddComponent<FrameWork>().Spend = () => clock += frameOwnMs; }).Add("Level", Slices);
+        var scenes = new BuildList().Add("Menu", () => { new GameObject("menu"); }).Add("Level", Slices);
         using var host = new TestHost(scenes).Load("Menu");
         host.Scenes.LoadBudgetMs = budgetMs;
-        host.Scenes.LoadFrameMs = frameTargetMs;
         host.Scenes.LoadClockMs = () => clock;
         host.Scenes.LoadMaxRise = 0.3f;
         var op = SceneManager.LoadSceneAsync("Level")!;
@@ -242,23 +241,6 @@ public class SceneLoadingTests
     [InlineData(10, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 0.1f, "4,4,2")]
     public void ABudgetedLoad_BuildsSlicesWhileTheyFitTheFrame(double budgetMs, int[] sliceMs, float rise, string expected)
         => Assert.Equal(expected, SlicesPerFrame(budgetMs, sliceMs, rise));
-
-    /// <summary>The menu's own work each frame, on the test's clock (its steps and drawing, say).</summary>
-    sealed class FrameWork : Behaviour
-    {
-        public Action? Spend;
-        public override void Update() => Spend?.Invoke();
-    }
-
-    [Theory]
-    // A quick frame leaves the loads the rest of a 30 ms frame: slices of 4 ms up to 25 ms of it.
-    [InlineData(10, 30, 5, "6,4,0")]
-    // A frame whose own work took most of it still gives the loads their budget.
-    [InlineData(10, 30, 22, "2,2,2,2,2,0")]
-    // With no whole-frame target, the budget alone counts however quick the frame.
-    [InlineData(10, 0, 5, "2,2,2,2,2,0")]
-    public void ALoadingFrame_BuildsOnWhileTheWholeFrameFitsItsTarget(double budgetMs, double frameTargetMs, double frameOwnMs, string expected)
-        => Assert.Equal(expected, SlicesPerFrame(budgetMs, [4, 4, 4, 4, 4, 4, 4, 4, 4, 4], 0.01f, frameTargetMs, frameOwnMs));
 
     /// <summary>On the test host's virtual clock the bar's steps pace a load: the same frames every run, a twentieth at most each.</summary>
     [Fact]
