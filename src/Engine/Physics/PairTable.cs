@@ -34,6 +34,13 @@ internal sealed class PairTable
     /// <summary>Arrays not in use, one per power of two up to Jitter2's smallest.</summary>
     readonly object?[] spare = new object?[BitOperations.Log2((uint)JitterSmallest) + 1];
 
+    /// <summary>Every size is made with the world (248 KB in all): a stunt's burst of pairs wanting a bigger table then makes no garbage in play.</summary>
+    public PairTable()
+    {
+        if (!Known) return;
+        for (int size = Smallest; size <= JitterSmallest; size *= 2) spare[BitOperations.Log2((uint)size)] = Array.CreateInstance(PairType!, size);
+    }
+
     /// <summary>Before a step: lays the table anew when it is far bigger than its pairs need, or too small for them to grow.</summary>
     public void Fit(DynamicTree tree)
     {

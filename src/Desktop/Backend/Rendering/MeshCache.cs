@@ -18,7 +18,15 @@ public sealed class MeshCache : IDisposable
     public int GeneratedCount => generated.Count;
 
     /// <summary>The GPU mesh of a primitive kind.</summary>
-    public GpuMesh Primitive(PrimitiveType kind) => primitives[(int)kind] ??= new GpuMesh(PrimitiveGeometry.Build(kind), 0);
+    public GpuMesh Primitive(PrimitiveType kind) => primitives[(int)kind] ??= MakePrimitive(kind);
+
+    static GpuMesh MakePrimitive(PrimitiveType kind)
+    {
+        var gpu = new GpuMesh(PrimitiveGeometry.Build(kind), 0);
+        if (kind == PrimitiveType.Sphere)
+            gpu.Coarser = [.. RoundDetail.Segments.Skip(1).Select(n => new GpuMesh(PrimitiveGeometry.Sphere(n), 0))];
+        return gpu;
+    }
 
     /// <summary>The GPU mesh for an engine mesh, or null if it has nothing to draw.</summary>
     public GpuMesh? Get(Busway.Engine.Mesh mesh)

@@ -86,7 +86,7 @@ public sealed unsafe partial class SceneRenderer
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
-                DrawSlice(BatchKey.For(t.Mesh, t.Material), t.Mesh.First, t.Mesh.Elements, firstTransparent + i, 1, allLights, frameTaps > 0);
+                DrawSlice(BatchKey.Placed(t.Mesh, t.Material), t.Mesh.First, t.Mesh.Elements, firstTransparent + i, 1, allLights, frameTaps > 0);
                 calls++;
                 tris += t.Mesh.Triangles;
                 verts += t.Mesh.Vertices;

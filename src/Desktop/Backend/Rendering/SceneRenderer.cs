@@ -205,13 +205,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Drawn++;
         if (mat.transparent)
         {
-            transparent.Add(new TransparentItem { Mesh = gpu, Material = mat, World = world, Distance = Vector3.DistanceSquared(centre, view.Position) });
+            transparent.Add(new TransparentItem { Mesh = gpu, Material = mat, World = TexturePlacement.Carry(world, mat.mainTextureScale, mat.mainTextureOffset), Distance = Vector3.DistanceSquared(centre, view.Position) });
             return;
         }
-        var key = BatchKey.For(gpu, mat);
+        float distance = Vector3.Distance(centre, view.Position);
+        // A round shape small on screen is drawn with fewer triangles (its shadow keeps them all).
+        if (gpu.Coarser is { } coarser && RoundDetail.For(0.5f * scale, distance, view.PixelsAtOne) is > 0 and var detail) gpu = coarser[detail - 1];
+        var key = BatchKey.Placed(gpu, mat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = NewBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
-        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius), centre, radius, LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world), TopOf(gpu, world));
+        batch.Add(TexturePlacement.Carry(world, mat.mainTextureScale, mat.mainTextureOffset), MathF.Max(0f, distance - radius), centre, radius, LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world), TopOf(gpu, world));
     }
 
     /// <summary>The height of a mesh's highest point as placed (upright: only the ground's layers are told apart by it).</summary>
