@@ -193,7 +193,7 @@ public sealed class SceneSystem
     string loadPart = "build";
 
     /// <summary>
-    /// What the asynchronous loads did in the last frame they built in: milliseconds in all, the
+    /// What the asynchronous loads did in this frame (nothing in a frame none built in): milliseconds in all, the
     /// slices, the longest one and the part of the load it was in (for the benches' traces).
     /// </summary>
     internal (double ms, int slices, double longestMs, string longestIn) LastLoadFrame { get; private set; }
@@ -202,6 +202,7 @@ public sealed class SceneSystem
     internal bool StepAsyncLoads()
     {
         bool building = false;
+        LastLoadFrame = (0, 0, 0, "");
         for (int i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
