@@ -56,6 +56,7 @@ public partial class StuntFinalPosition : Behaviour
         foreach (var ps in fx.GetComponentsInChildren<ParticleSystem>()) ps.Play();
     }
 
+    [InvokedByName]
     public void GameComplete() => GameplayScript.instance?.ShowAdGameComplete();
 
     /// <summary>A barrier the bus drives into is freed: physics moves it from now on, and it reacts only once.</summary>
