@@ -22,9 +22,9 @@ public sealed class MeshCache : IDisposable
 
     static GpuMesh MakePrimitive(PrimitiveType kind)
     {
-        var gpu = new GpuMesh(PrimitiveGeometry.Build(kind), 0);
+        var gpu = new GpuMesh(PrimitiveGeometry.Build(kind), 0) { Name = kind.ToString() };
         if (kind == PrimitiveType.Sphere)
-            gpu.Coarser = [.. RoundDetail.Segments.Skip(1).Select(n => new GpuMesh(PrimitiveGeometry.Sphere(n), 0))];
+            gpu.Coarser = [.. RoundDetail.Segments.Skip(1).Select(n => new GpuMesh(PrimitiveGeometry.Sphere(n), 0) { Name = $"Sphere of {n}" })];
         return gpu;
     }
 
@@ -41,6 +41,8 @@ public sealed class MeshCache : IDisposable
         if (mesh.vertices.Length == 0 || mesh.triangles.Length < 3) return null;
         var up = GpuMesh.Upload(MeshData.FromEngine(mesh), mesh.Version);
         up.LastUsed = frame;
+        up.Name = mesh.name;
+        if (up.Chunks is { } pieces) foreach (var p in pieces) p.Name = mesh.name;
         mesh.native = up;
         generated.Add((mesh, up));
         return up;
