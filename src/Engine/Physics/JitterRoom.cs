@@ -40,9 +40,10 @@ internal static class JitterRoom
     /// </summary>
     public static void Make(RigidBody body, bool moving)
     {
-        // A fixed piece gets as many as a moving one: the road under a heap of a broken prop's
-        // pieces takes several in one step, more than the room handed over between steps allows for.
-        Contacts(body).EnsureCapacity(7);
+        // A fixed piece gets room for several: the road under a heap of a broken prop's pieces takes
+        // several in one step, more than the room handed over between steps allows for. A moving
+        // one more: a prop's pieces fly apart touching one another, each a dozen contacts in one step.
+        Contacts(body).EnsureCapacity(moving ? 17 : 7);
         if (!moving) return;
         var connections = Connections(body);
         if (connections.Capacity < 4) connections.Capacity = 4;
@@ -64,6 +65,7 @@ internal static class JitterRoom
         // contacts, islands merging and splitting, pieces coming to rest) grew them in play.
         foreach (var (name, room) in WorldLists) Grow(world, typeof(World), name, room);
         Grow(world.DynamicTree, typeof(DynamicTree), "movedProxies", 1024);
+        Grow(world.DynamicTree, typeof(DynamicTree), "freeNodes", 1024);
         if (!searchesMade)
         {
             // Jitter2's search of an island splitting in two keeps its lists for every world.

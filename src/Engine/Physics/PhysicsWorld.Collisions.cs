@@ -9,9 +9,10 @@ public sealed partial class PhysicsWorld
     readonly Action<Arbiter> onBeginCollide, onEndCollide;
     /// <summary>Per pair of bodies, how many contact notifications are open (several shapes touch more than once).</summary>
     readonly Dictionary<long, int> touching = new(256);
-    readonly List<long> forgetKeys = new(16);
+    // Sized for a heap of a broken prop's pieces cleared away at once, with their contacts.
+    readonly List<long> forgetKeys = new(256);
     /// <summary>The numbers of the bodies removed in this flush, whose open contacts are dropped together in one pass over them.</summary>
-    readonly HashSet<int> removedIds = new();
+    readonly HashSet<int> removedIds = new(256);
     readonly List<CollisionEvent> collisions = new(32);
     readonly object contactLock = new();
     /// <summary>What each collision callback is told, filled in afresh for each.</summary>

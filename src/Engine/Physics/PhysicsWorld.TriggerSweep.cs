@@ -20,13 +20,16 @@ public sealed partial class PhysicsWorld
     readonly List<PhysicsBody> resting = new(64);
     /// <summary>The shapes of the bodies that took part in this step, in order of their boxes' lower X.</summary>
     readonly List<SweepEntry> steppedShapes = new(256);
+    /// <summary>Their lower X, to sort them by.</summary>
+    float[] steppedKeys = new float[256];
     /// <summary>Lists for the bodies' kept pairs, handed back when a body leaves every static trigger: a prop that first rolls into a zone in play makes no garbage.</summary>
     readonly Stack<List<TriggerPair>> sparePairLists = MakeSparePairLists();
 
     static Stack<List<TriggerPair>> MakeSparePairLists()
     {
         var spare = new Stack<List<TriggerPair>>(64);
-        for (int i = 0; i < 64; i++) spare.Push(new List<TriggerPair>(4));
+        // Room for the bus resting in a stunt's many zones at once (4 grew to 8 in play).
+        for (int i = 0; i < 64; i++) spare.Push(new List<TriggerPair>(16));
         return spare;
     }
 
@@ -38,7 +41,6 @@ public sealed partial class PhysicsWorld
         b.StaticTriggerPairs = null;
         sparePairLists.Push(list);
     }
-    static readonly Comparison<SweepEntry> ByLowerX = static (a, b) => a.Box.Min.X.CompareTo(b.Box.Min.X);
     /// <summary>The rigid bodies that took part in the last step (see <see cref="SyncAfter"/>).</summary>
     readonly List<PhysicsBody> steppedBodies = new(64);
 
@@ -183,8 +185,13 @@ public sealed partial class PhysicsWorld
         }
         if (steppedShapes.Count > 0)
         {
-            steppedShapes.Sort(ByLowerX);
-            Sweep(trig, CollectionsMarshal.AsSpan(steppedShapes), found);
+            var shapes = CollectionsMarshal.AsSpan(steppedShapes);
+            // Sorted by a key of their own (a sort by comparison took 4 µs a step for a town's 30 awake shapes).
+            if (steppedKeys.Length < shapes.Length) steppedKeys = new float[Math.Max(shapes.Length, steppedKeys.Length * 2)];
+            var keys = steppedKeys.AsSpan(0, shapes.Length);
+            for (int i = 0; i < shapes.Length; i++) keys[i] = shapes[i].Box.Min.X;
+            keys.Sort(shapes);
+            Sweep(trig, shapes, found);
         }
         if (movedTriggers.Count == 0) return;
         var tree = Jitter.DynamicTree;
@@ -217,7 +224,7 @@ public sealed partial class PhysicsWorld
         var pairs = b.StaticTriggerPairs;
         if (pairs is null)
         {
-            pairs = b.StaticTriggerPairs = sparePairLists.Count > 0 ? sparePairLists.Pop() : new List<TriggerPair>(4);
+            pairs = b.StaticTriggerPairs = sparePairLists.Count > 0 ? sparePairLists.Pop() : new List<TriggerPair>(16);
             resting.Add(b);
         }
         pairs.Add(found[^1]);

@@ -10,6 +10,7 @@ public partial class GameplayScript
     /// level when this was the highest unlocked one, and opens the complete dialog. Each call credits
     /// again: callers make it once per attempt.
     /// </summary>
+    [InvokedByName]
     public void ShowGameComplete()
     {
         completeText?.SetActive(false);
@@ -30,6 +31,7 @@ public partial class GameplayScript
     static (int level, string text) RewardFor(int level) => (level, (level * 200L).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Level failed: hides the controls and opens the fail dialog.</summary>
+    [InvokedByName]
     public void ShowGameOver()
     {
         isGameComplete = true;
