@@ -20,6 +20,9 @@ sealed unsafe class BareReplay : IDisposable
     readonly ShadowMap kept = new();
     int keptGeneration = -1;
     Matrix4x4 keptClip;
+    /// <summary>This frame's map of what stands still (the kept one, or the frame's holding all), and whether the frame's map of what moves was drawn.</summary>
+    ShadowMap? stillMap;
+    bool movingDrawn;
     readonly InstanceBuffer instances = new();
     readonly SkylineRenderer skyline = new();
     readonly BillboardRenderer billboards = new();
@@ -56,16 +59,23 @@ sealed unsafe class BareReplay : IDisposable
         instances.Clear();
         instances.Append(f.Instances, f.InstanceCount);
         instances.Upload();
+        stillMap = null;
+        movingDrawn = false;
         if (f.ShadowPass && map.Ensure(f.ShadowMapSize)) ShadowPass(f);
 
         f.View.Begin();
         skyline.Draw(f.View, f.Skylines);
         Rlgl.SetCullFace(0);
-        bool shaded = f.ShadowOn && f.ShadowPass;
+        bool shaded = f.ShadowOn && stillMap is not null;
         if (shaded)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
-            Rlgl.EnableTexture(map.Depth);
+            Rlgl.EnableTexture(stillMap!.Depth);
+            if (movingDrawn)
+            {
+                Rlgl.ActiveTextureSlot(LitShader.MovingShadowUnit);
+                Rlgl.EnableTexture(map.Depth);
+            }
             Rlgl.ActiveTextureSlot(0);
         }
         uint lampMap = f.Lighting.LampMap;
@@ -103,7 +113,8 @@ sealed unsafe class BareReplay : IDisposable
                 {
                     shader.PreparedFrame = frame;
                     shader.SetScene(f.Lighting);
-                    shader.SetShadow(shaded, f.ShadowBox, f.ShadowStrength);
+                    if (stillMap == kept) shader.SetShadow(shaded, f.ShadowBox, f.ShadowStrength, f.KeptClip, f.KeptSize, f.KeptX, f.KeptY);
+                    else shader.SetShadow(shaded, f.ShadowBox, f.ShadowStrength, f.ShadowBox.WorldToClip, f.ShadowBox.Size, 0, 0);
                     Rlgl.SetUniformMatrix(shader.Mvp, mvp);
                     int unit = 0;
                     Rlgl.SetUniform(shader.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
@@ -134,6 +145,11 @@ sealed unsafe class BareReplay : IDisposable
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
             Rlgl.DisableTexture();
+            if (movingDrawn)
+            {
+                Rlgl.ActiveTextureSlot(LitShader.MovingShadowUnit);
+                Rlgl.DisableTexture();
+            }
             Rlgl.ActiveTextureSlot(0);
         }
         if (lampMap != 0)
@@ -164,11 +180,21 @@ sealed unsafe class BareReplay : IDisposable
                 keptGeneration = f.KeptGeneration;
                 keptClip = f.KeptClip;
             }
-            kept.CopyTo(map, f.KeptX, f.KeptY);
-            map.Begin(clear: false);
+            stillMap = kept;
+            // The frame's map holds only what moves, and is drawn only when something does.
+            if (f.Casters.Count > 0)
+            {
+                map.Begin();
+                Casters(f.ShadowClip, f.Casters);
+                movingDrawn = true;
+            }
         }
-        else map.Begin();
-        Casters(f.ShadowClip, f.Casters);
+        else
+        {
+            map.Begin();
+            Casters(f.ShadowClip, f.Casters);
+            stillMap = map;
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
