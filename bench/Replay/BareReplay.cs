@@ -20,9 +20,6 @@ sealed unsafe class BareReplay : IDisposable
     readonly ShadowMap kept = new();
     int keptGeneration = -1;
     Matrix4x4 keptClip;
-    /// <summary>This frame's map of what stands still (the kept one, or the frame's holding all), and whether the frame's map of what moves was drawn.</summary>
-    ShadowMap? stillMap;
-    bool movingDrawn;
     readonly InstanceBuffer instances = new();
     readonly SkylineRenderer skyline = new();
     readonly BillboardRenderer billboards = new();
@@ -59,23 +56,16 @@ sealed unsafe class BareReplay : IDisposable
         instances.Clear();
         instances.Append(f.Instances, f.InstanceCount);
         instances.Upload();
-        stillMap = null;
-        movingDrawn = false;
         if (f.ShadowPass && map.Ensure(f.ShadowMapSize)) ShadowPass(f);
 
         f.View.Begin();
         skyline.Draw(f.View, f.Skylines);
         Rlgl.SetCullFace(0);
-        bool shaded = f.ShadowOn && stillMap is not null;
+        bool shaded = f.ShadowOn && f.ShadowPass;
         if (shaded)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
-            Rlgl.EnableTexture(stillMap!.Depth);
-            if (movingDrawn)
-            {
-                Rlgl.ActiveTextureSlot(LitShader.MovingShadowUnit);
-                Rlgl.EnableTexture(map.Depth);
-            }
+            Rlgl.EnableTexture(map.Depth);
             Rlgl.ActiveTextureSlot(0);
         }
         uint lampMap = f.Lighting.LampMap;
@@ -113,8 +103,7 @@ sealed unsafe class BareReplay : IDisposable
                 {
                     shader.PreparedFrame = frame;
                     shader.SetScene(f.Lighting);
-                    if (stillMap == kept) shader.SetShadow(shaded, f.ShadowBox, f.ShadowStrength, f.KeptClip, f.KeptSize, f.KeptX, f.KeptY);
-                    else shader.SetShadow(shaded, f.ShadowBox, f.ShadowStrength, f.ShadowBox.WorldToClip, f.ShadowBox.Size, 0, 0);
+                    shader.SetShadow(shaded, f.ShadowBox, f.ShadowStrength);
                     Rlgl.SetUniformMatrix(shader.Mvp, mvp);
                     int unit = 0;
                     Rlgl.SetUniform(shader.Texture0, &unit, (int)ShaderUniformDataType.Int, 1);
@@ -145,11 +134,6 @@ sealed unsafe class BareReplay : IDisposable
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
             Rlgl.DisableTexture();
-            if (movingDrawn)
-            {
-                Rlgl.ActiveTextureSlot(LitShader.MovingShadowUnit);
-                Rlgl.DisableTexture();
-            }
             Rlgl.ActiveTextureSlot(0);
         }
         if (lampMap != 0)
@@ -180,21 +164,11 @@ sealed unsafe class BareReplay : IDisposable
                 keptGeneration = f.KeptGeneration;
                 keptClip = f.KeptClip;
             }
-            stillMap = kept;
-            // The frame's map holds only what moves, and is drawn only when something does.
-            if (f.Casters.Count > 0)
-            {
-                map.Begin();
-                Casters(f.ShadowClip, f.Casters);
-                movingDrawn = true;
-            }
+            kept.CopyTo(map, f.KeptX, f.KeptY);
+            map.Begin(clear: false);
         }
-        else
-        {
-            map.Begin();
-            Casters(f.ShadowClip, f.Casters);
-            stillMap = map;
-        }
+        else map.Begin();
+        Casters(f.ShadowClip, f.Casters);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();

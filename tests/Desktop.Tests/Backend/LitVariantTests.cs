@@ -38,36 +38,27 @@ public class LitVariantTests
     public void A_variant_is_compiled_with_its_switches(LitFeatures f, string defines)
         => Assert.Equal(defines, LitVariant.Defines(f));
 
-    public static TheoryData<bool, bool, float, bool, int, int, LitFeatures> Looks => new()
+    public static TheoryData<bool, bool, float, bool, int, LitFeatures[]> Looks => new()
     {
-        // unlit, textured, emission, fog, shadow taps → how many variants the look can be drawn with, and the plainest (first)
-        { false, true, 0f, true, 1, 18, L | T | F },          // lights 0, 1, several; unshaded, shaded, shaded by what moves; lamp map or not
-        { false, false, 0.5f, false, 2, 18, L | E },
-        { false, false, 0f, true, 0, 6, L | F },              // no shadows: never a shaded one
-        { true, true, 1f, true, 2, 1, T | E },                // unlit: one, whatever the frame's light
+        // unlit, textured, emission, fog, shadow taps → every variant the look can be drawn with, the plainest first
+        { false, true, 0f, true, 1, [L | T | F, L | T | F | S, L | T | F | P | O, L | T | F | P | O | S, L | T | F | P, L | T | F | P | S,
+            L | T | F | M, L | T | F | S | M, L | T | F | P | O | M, L | T | F | P | O | S | M, L | T | F | P | M, L | T | F | P | S | M] },
+        { false, false, 0.5f, false, 2, [L | E, L | E | S | Soft, L | E | P | O, L | E | P | O | S | Soft, L | E | P, L | E | P | S | Soft,
+            L | E | M, L | E | S | Soft | M, L | E | P | O | M, L | E | P | O | S | Soft | M, L | E | P | M, L | E | P | S | Soft | M] },
+        { false, false, 0f, true, 0, [L | F, L | F | P | O, L | F | P, L | F | M, L | F | P | O | M, L | F | P | M] },   // no shadows: never a shaded one
+        { true, true, 1f, true, 2, [T | E] },                                  // unlit: one, whatever the frame's light
     };
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void A_look_is_readied_with_every_variant_a_frame_can_ask_for(bool unlit, bool textured, float emission, bool fog, int taps, int count, LitFeatures plainest)
+    public void A_look_is_readied_with_every_variant_a_frame_can_ask_for(bool unlit, bool textured, float emission, bool fog, int taps, LitFeatures[] expected)
     {
         var needed = new List<LitFeatures> { LitFeatures.Fog };   // what a list held before is not kept
         LitVariant.Needed(unlit, textured, emission, fog, taps, needed);
-        Assert.Equal(count, needed.Count);
-        Assert.Equal(plainest, needed[0]);
-        Assert.Equal(needed.Count, needed.Distinct().Count());
+        Assert.Equal(expected, needed);
         foreach (var map in new[] { false, true })
             foreach (var lights in new[] { 0, 1, 2, LitShader.MaxPointLights })
                 for (int t = 0; t <= taps; t++)
-                    foreach (var moving in new[] { false, true })
-                        Assert.Contains(LitVariant.For(unlit, textured, emission, fog, lights, t == 0 ? 0 : taps, map, moving), needed);
-    }
-
-    [Fact]
-    public void Only_a_shaded_surface_reads_the_shade_of_what_moves()
-    {
-        Assert.Equal(L | T | F | S | LitFeatures.MovingShadow, LitVariant.For(false, true, 0f, true, 0, 1, movingShade: true));
-        Assert.Equal(L | T | F, LitVariant.For(false, true, 0f, true, 0, 0, movingShade: true));
-        Assert.Equal("#define LIT\n#define SHADOW_TAPS 1\n#define MOVING_SHADE\n", LitVariant.Defines(L | S | LitFeatures.MovingShadow));
+                    Assert.Contains(LitVariant.For(unlit, textured, emission, fog, lights, t == 0 ? 0 : taps, map), needed);
     }
 }

@@ -64,6 +64,15 @@ public static unsafe partial class GlCalls
         return (long)n;
     }
 
+    /// <summary>
+    /// Copies the square of <paramref name="size"/> texels at (<paramref name="x"/>, <paramref name="y"/>)
+    /// of the bound read framebuffer to the corner of the bound draw framebuffer, texel for texel
+    /// (Raylib's own binding of this call takes no arguments).
+    /// </summary>
+    public static void Blit(int x, int y, int size, int mask) => glBlitFramebuffer(x, y, x + size, y + size, 0, 0, size, size, mask, Nearest);
+
+    const int Nearest = 0x2600;
+
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
 
@@ -78,6 +87,9 @@ public static unsafe partial class GlCalls
 
     [LibraryImport("libGL.so.1")]
     private static unsafe partial void glGetQueryObjectui64v(uint id, int name, ulong* value);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glTexParameteri(int target, int name, int value);

@@ -18,11 +18,7 @@ public interface IDrawRecorder
     /// <summary>The shadow pass starts: the sun's clip matrix and the map's size a side.</summary>
     void ShadowPass(in Matrix4x4 worldToClip, int mapSize);
 
-    /// <summary>
-    /// One instanced draw of casters into the frame's shadow map: the mesh's elements from
-    /// <paramref name="first"/>, the instances from <paramref name="start"/>. The moving casters
-    /// only when there is a kept map (the frame's map is then drawn only if there are some), else every caster.
-    /// </summary>
+    /// <summary>One instanced draw of moving casters into the shadow map: the mesh's elements from <paramref name="first"/>, the instances from <paramref name="start"/>.</summary>
     void Caster(in Raylib_cs.Mesh mesh, int first, int elements, int start, int count);
 
     /// <summary>
@@ -34,10 +30,9 @@ public interface IDrawRecorder
     /// <summary>
     /// The kept map of still casters this frame, as drawn the <paramref name="generation"/>-th time
     /// (drawn again now if that is new) through the wider box <paramref name="keptClip"/> into a
-    /// map of <paramref name="keptSize"/> texels, the frame's box lying in it from texel
-    /// (<paramref name="x"/>, <paramref name="y"/>): the lit pass reads it for what stands still
-    /// and the frame's map for what moves. Not told in a frame with no kept map (every caster is
-    /// then drawn into the frame's map, and the lit pass reads only that).
+    /// map of <paramref name="keptSize"/> texels; its square from texel (<paramref name="x"/>,
+    /// <paramref name="y"/>) is copied into the frame's map before the moving casters are drawn.
+    /// Not told in a frame with no kept map (every caster is then drawn as a moving one).
     /// </summary>
     void KeptShadows(int generation, in Matrix4x4 keptClip, int keptSize, int x, int y);
 

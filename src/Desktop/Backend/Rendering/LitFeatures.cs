@@ -30,11 +30,6 @@ public enum LitFeatures
     /// ground lit by one headlight was the loop, not the light).
     /// </summary>
     OneLight = 256,
-    /// <summary>
-    /// With <see cref="Shadow"/>: the shade of what moves (the bus, traffic, walkers) is read too,
-    /// from a map of its own; without it only the kept map of what stands still is read.
-    /// </summary>
-    MovingShadow = 512,
 }
 
 /// <summary>Picks the variant for a surface in a frame.</summary>
@@ -47,7 +42,7 @@ public static class LitVariant
     /// or not, its lamp light read from the lamp map or not (the lights are then the ones the map
     /// leaves out). Unlit surfaces take none of the frame's light.
     /// </summary>
-    public static LitFeatures For(bool unlit, bool textured, float emission, bool fog, int lights, int shadowTaps, bool lampMap = false, bool movingShade = false)
+    public static LitFeatures For(bool unlit, bool textured, float emission, bool fog, int lights, int shadowTaps, bool lampMap = false)
     {
         var f = LitFeatures.None;
         if (textured) f |= LitFeatures.Textured;
@@ -60,25 +55,23 @@ public static class LitVariant
         if (lampMap) f |= LitFeatures.LampMap;
         if (shadowTaps >= 2) f |= LitFeatures.Shadow | LitFeatures.SoftShadow;
         else if (shadowTaps == 1) f |= LitFeatures.Shadow;
-        if (movingShade && shadowTaps > 0) f |= LitFeatures.MovingShadow;
         return f;
     }
 
     /// <summary>
     /// Every variant a surface of a look may be drawn with in a scene with or without fog and with
     /// shadows of <paramref name="shadowTaps"/>: out of any light's reach, in one's and in
-    /// several's, outside the shadow box and in it (and there where something moving may shade
-    /// it), and (lying on the ground of a lit city) with its lamp light from the lamp map. The
-    /// ones a first frame needs most come first.
+    /// several's, outside the shadow box and in it, and (lying on the ground of a lit city) with
+    /// its lamp light from the lamp map. The ones a first frame needs most come first.
     /// </summary>
     public static void Needed(bool unlit, bool textured, float emission, bool fog, int shadowTaps, List<LitFeatures> into)
     {
         into.Clear();
         for (int map = 0; map < 2; map++)
             for (int lights = 0; lights < 3; lights++)
-                for (int shade = 0; shade < 3; shade++)
+                for (int taps = 0; taps <= shadowTaps; taps += Math.Max(1, shadowTaps))
                 {
-                    var f = For(unlit, textured, emission, fog, lights, shade == 0 ? 0 : shadowTaps, map == 1, shade == 2);
+                    var f = For(unlit, textured, emission, fog, lights, taps, map == 1);
                     if (!into.Contains(f)) into.Add(f);
                 }
     }
@@ -94,7 +87,6 @@ public static class LitVariant
         if (f.HasFlag(LitFeatures.Points)) s.Append(f.HasFlag(LitFeatures.OneLight) ? "#define POINTS 1\n" : "#define POINTS\n");
         if (f.HasFlag(LitFeatures.LampMap)) s.Append("#define LAMPMAP\n");
         if (f.HasFlag(LitFeatures.Shadow)) s.Append(f.HasFlag(LitFeatures.SoftShadow) ? "#define SHADOW_TAPS 2\n" : "#define SHADOW_TAPS 1\n");
-        if (f.HasFlag(LitFeatures.MovingShadow)) s.Append("#define MOVING_SHADE\n");
         return s.ToString();
     }
 }

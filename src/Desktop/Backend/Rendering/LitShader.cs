@@ -43,7 +43,7 @@ public sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         #endif
         #ifdef SHADOW_TAPS
-        uniform mat4 lightClip;      // world to the box of the still casters' map
+        uniform mat4 lightClip;      // world to the sun's shadow box
         uniform float shadowOffset;  // metres a surface is pushed out along its normal before the shadow test
         out vec3 fragShadow;         // where the surface lies in the shadow map (0..1 on each axis)
         #endif
@@ -127,42 +127,26 @@ public sealed unsafe class LitShader : IDisposable
         #endif
         #ifdef SHADOW_TAPS
         in vec3 fragShadow;
-        uniform sampler2DShadow shadowMap;   // what stands still (or, when nothing is kept, all)
-        uniform vec4 shadowInfo;     // on, texels a side of the frame's box, strength, depth bias
-        uniform vec4 shadowArea;     // the frame's box in the still map: its uv is the still uv × x + (y, z); w a still texel
-        #ifdef MOVING_SHADE
-        uniform sampler2DShadow movingMap;   // what moves, over the frame's box
-        #endif
+        uniform sampler2DShadow shadowMap;
+        uniform vec4 shadowInfo;     // on, texels a side, strength, depth bias
 
         // How much of the sun reaches this point: the map's own blend of the four texels round
         // it (one lookup), or for a softer edge four such lookups a texel apart (three texels a
-        // side), fading to full sun at the edge of the frame's box. Where something moving may
-        // shade the surface, its map is read too and the darker of the two is kept.
+        // side), fading to full sun at the edge of the shadow box.
         float sunReach(vec3 p)
         {
-            vec2 q = p.xy * shadowArea.x + shadowArea.yz;
-            vec2 e = abs(q - 0.5) * 2.0;
+            vec2 e = abs(p.xy - 0.5) * 2.0;
             float edge = max(e.x, e.y);
             if (edge >= 1.0 || p.z >= 1.0) return 1.0;
             float z = p.z - shadowInfo.w;
         #if SHADOW_TAPS >= 2
-            float texel = shadowArea.w;
+            float texel = 1.0 / shadowInfo.y;
             float lit = 0.25 * (texture(shadowMap, vec3(p.xy, z))
                 + texture(shadowMap, vec3(p.xy + vec2(texel, 0.0), z))
                 + texture(shadowMap, vec3(p.xy + vec2(0.0, texel), z))
                 + texture(shadowMap, vec3(p.xy + vec2(texel), z)));
-        #ifdef MOVING_SHADE
-            float mt = 1.0 / shadowInfo.y;
-            lit = min(lit, 0.25 * (texture(movingMap, vec3(q, z))
-                + texture(movingMap, vec3(q + vec2(mt, 0.0), z))
-                + texture(movingMap, vec3(q + vec2(0.0, mt), z))
-                + texture(movingMap, vec3(q + vec2(mt), z))));
-        #endif
         #else
             float lit = texture(shadowMap, vec3(p.xy, z));
-        #ifdef MOVING_SHADE
-            lit = min(lit, texture(movingMap, vec3(q, z)));
-        #endif
         #endif
             float seen = 1.0 - shadowInfo.z * (1.0 - lit);
             return mix(seen, 1.0, smoothstep(0.8, 1.0, edge));
@@ -222,7 +206,7 @@ public sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
     /// <summary>Locations of the uniforms set per draw, and of the instance transform attribute.</summary>
     public readonly int Mvp, ColDiffuse, InstanceTransform, Texture0, TexTransform, Emission;
-    readonly int lightClip, shadowOffset, shadowMap, shadowInfo, shadowArea, movingMap;
+    readonly int lightClip, shadowOffset, shadowMap, shadowInfo;
     readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogRange, pointCount, pointPos, pointColor;
     readonly int lampMap, lampArea, lampScale, lampOffset, lampColor;
     /// <summary>The most point lights one frame lights the scene with.</summary>
@@ -262,8 +246,6 @@ public sealed unsafe class LitShader : IDisposable
         shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
         shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         shadowInfo = Raylib.GetShaderLocation(Shader, "shadowInfo");
-        shadowArea = Raylib.GetShaderLocation(Shader, "shadowArea");
-        movingMap = Raylib.GetShaderLocation(Shader, "movingMap");
         lampMap = Raylib.GetShaderLocation(Shader, "lampMap");
         lampArea = Raylib.GetShaderLocation(Shader, "lampArea");
         lampColor = Raylib.GetShaderLocation(Shader, "lampColor");
@@ -271,22 +253,17 @@ public sealed unsafe class LitShader : IDisposable
         lampOffset = Raylib.GetShaderLocation(Shader, "lampOffset");
     }
 
-    /// <summary>The texture units the shadow maps are bound to while the scene is drawn: what stands still, and what moves.</summary>
+    /// <summary>The texture unit the shadow map is bound to while the scene is drawn.</summary>
     public const int ShadowUnit = 1;
-    public const int MovingShadowUnit = 3;
 
     /// <summary>The texture unit the ground's lamp map is bound to while the scene is drawn.</summary>
     public const int LampUnit = 2;
 
     /// <summary>
-    /// The sun's shadow for this frame: the frame's box (where shade is shown, and the map of what
-    /// moves), the map of what stands still (<paramref name="stillClip"/>, <paramref name="stillSize"/>
-    /// texels a side, on the frame box's texel grid with the frame's map at texel
-    /// (<paramref name="x"/>, <paramref name="y"/>) of it; the frame's own box when nothing is
-    /// kept), and how dark the shade is (0..1); how soft it is, and whether there is one at all,
-    /// is the variant's.
+    /// The sun's shadow for this frame: the box and its map, and how dark the shade is (0..1); how
+    /// soft it is, and whether there is one at all, is the variant's.
     /// </summary>
-    public void SetShadow(bool on, in SunShadow box, float strength, in Matrix4x4 stillClip, int stillSize, int x, int y)
+    public void SetShadow(bool on, in SunShadow box, float strength)
     {
         var info = new Vector4(on ? 1f : 0f, box.Size, strength, 0f);
         if (on)
@@ -296,17 +273,9 @@ public sealed unsafe class LitShader : IDisposable
             info.W = 0.06f / (box.Far - box.Near);
             float offset = texel * 1.5f;
             Rlgl.SetUniform(shadowOffset, &offset, (int)ShaderUniformDataType.Float, 1);
-            Rlgl.SetUniformMatrix(lightClip, Matrix4x4.Transpose(stillClip));
+            Rlgl.SetUniformMatrix(lightClip, Matrix4x4.Transpose(box.WorldToClip));
             int unit = ShadowUnit;
             Rlgl.SetUniform(shadowMap, &unit, (int)ShaderUniformDataType.Int, 1);
-            float size = Math.Max(1, box.Size), still = Math.Max(1, stillSize);
-            var area = new Vector4(still / size, -x / size, -y / size, 1f / still);
-            Rlgl.SetUniform(shadowArea, &area, (int)ShaderUniformDataType.Vec4, 1);
-            if (movingMap >= 0)
-            {
-                unit = MovingShadowUnit;
-                Rlgl.SetUniform(movingMap, &unit, (int)ShaderUniformDataType.Int, 1);
-            }
         }
         Rlgl.SetUniform(shadowInfo, &info, (int)ShaderUniformDataType.Vec4, 1);
     }

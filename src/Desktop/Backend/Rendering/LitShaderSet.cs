@@ -3,7 +3,7 @@ namespace Busway.Desktop.Backend.Rendering;
 /// <summary>The lit shader's variants, each compiled the first time a surface needs it.</summary>
 public sealed class LitShaderSet : IDisposable
 {
-    readonly LitShader?[] variants = new LitShader?[(int)LitFeatures.MovingShadow * 2];
+    readonly LitShader?[] variants = new LitShader?[(int)LitFeatures.OneLight * 2];
 
     /// <summary>How many variants have been compiled so far.</summary>
     public int Compiled { get; private set; }

@@ -11,9 +11,8 @@ namespace Busway.Desktop.Backend.Rendering;
 /// The box is placed from the sun of the frame before, so the objects can be gathered in the same
 /// walk over the scene that gathers what the camera sees.
 /// What has stood still for a while (buildings, trees, lamps, props at rest) is drawn into a kept
-/// map only when the box steps on, the sun turns or what stands still changes; the frame's map
-/// holds only what moves (the bus, traffic, walkers, props in flight), and the lit pass reads the
-/// kept map everywhere and the frame's map only where something moving may throw its shade.
+/// map only when the box steps on, the sun turns or what stands still changes; each frame copies
+/// that map and adds what moves (the bus, traffic, walkers, props in flight).
 /// </summary>
 public sealed unsafe partial class SceneRenderer
 {
@@ -28,10 +27,6 @@ public sealed unsafe partial class SceneRenderer
     readonly Dictionary<GpuMesh, DrawBatch> stillBatches = new(512);
     readonly List<DrawBatch> stillCasters = new(512);
     readonly StillShadows still = new();
-    readonly MovingShade movingShade = new();
-    /// <summary>The map the lit pass reads for what stands still this frame (the kept one, or the frame's own holding everything), and whether the frame's map of what moves is drawn.</summary>
-    ShadowMap? stillMap;
-    bool movingDrawn;
     Light? shadowSun;
     SunShadow shadowBox;
     float shadowStrength;
@@ -65,10 +60,7 @@ public sealed unsafe partial class SceneRenderer
         foreach (var b in stillCasters) b.Count = 0;
         stillCasters.Clear();
         ShadowCasters = StillCasters = 0;
-        movingShade.Clear();
         shadowing = false;
-        stillMap = null;
-        movingDrawn = false;
         var (size, radius, _) = ShadowQualityParts(ShadowQuality);
         if (size == 0 || shadowSun is null || !shadowSun.liveEnabled || !shadowSun.gameObject.liveActive || !shadowMap.Usable) { still.Forget(); return; }
         shadowStrength = ShadeFor(shadowSun.intensity);
@@ -119,7 +111,6 @@ public sealed unsafe partial class SceneRenderer
         // Nearest the sun first: what they hide is then thrown out by the depth test before it is drawn.
         batch.Add(world, Vector3.Dot(centre - shadowBox.Centre, shadowBox.Forward) - radius);
         if (settled) { still.Saw(gpu, renderer); StillCasters++; }
-        else movingShade.Add(shadowBox, centre, radius);
         ShadowCasters++;
     }
 
@@ -146,9 +137,9 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>
-    /// Draws the shadow maps: the kept map of still casters when it is out of date, and the
-    /// frame's map of the moving casters. Then hands the lit shader the box and the maps (or no
-    /// shadow).
+    /// Draws the shadow map: the kept map of still casters first when it is out of date, then the
+    /// frame's part of it copied into the frame's map with the moving casters drawn over it. Then
+    /// hands the lit shader the box and the map (or no shadow).
     /// </summary>
     void RenderShadows()
     {
@@ -174,13 +165,9 @@ public sealed unsafe partial class SceneRenderer
                 }
                 else ShadowCasters -= StillCasters;
                 Recorder?.KeptShadows(still.Generation, keptBox.WorldToClip, keptBox.Size, keptX, keptY);
-                stillMap = keptMap;
-                if (casters.Count > 0)
-                {
-                    shadowMap.Begin();
-                    DrawCasters(casters, shadowBox, record: true);
-                    movingDrawn = true;
-                }
+                keptMap.CopyTo(shadowMap, keptX, keptY);
+                shadowMap.Begin(clear: false);
+                DrawCasters(casters, shadowBox, record: true);
             }
             else
             {
@@ -188,7 +175,6 @@ public sealed unsafe partial class SceneRenderer
                 shadowMap.Begin();
                 DrawCasters(stillCasters, shadowBox, record: true);
                 DrawCasters(casters, shadowBox, record: true);
-                stillMap = shadowMap;
             }
             Rlgl.DisableVertexArray();
             Rlgl.DisableShader();
@@ -199,9 +185,6 @@ public sealed unsafe partial class SceneRenderer
         else shadowing = false;
         ShadowMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
-
-    /// <summary>True if something moving may throw shade on a box (world corners) this frame.</summary>
-    bool MovingShadeFalls(Vector3 min, Vector3 max) => movingDrawn && movingShade.Falls(shadowBox, min, max);
 
     /// <summary>
     /// Draws casters, depth only, as the sun sees them through a box, into the map being drawn
@@ -227,41 +210,27 @@ public sealed unsafe partial class SceneRenderer
         }
     }
 
-    /// <summary>Binds the maps for the lit pass.</summary>
+    /// <summary>Binds the map for the lit pass.</summary>
     void BindShadowMap()
     {
         var (_, _, taps) = ShadowQualityParts(ShadowQuality);
         Recorder?.Shadow(shadowing, shadowBox, shadowStrength, taps);
         if (!shadowing) return;
         Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
-        Rlgl.EnableTexture(stillMap!.Depth);
-        if (movingDrawn)
-        {
-            Rlgl.ActiveTextureSlot(LitShader.MovingShadowUnit);
-            Rlgl.EnableTexture(shadowMap.Depth);
-        }
+        Rlgl.EnableTexture(shadowMap.Depth);
         Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Gives a lit shader variant this frame's shadow box, maps and shade.</summary>
-    void SetShadowValues(LitShader variant)
-    {
-        if (stillMap == keptMap) variant.SetShadow(shadowing, shadowBox, shadowStrength, keptBox.WorldToClip, keptBox.Size, keptX, keptY);
-        else variant.SetShadow(shadowing, shadowBox, shadowStrength, shadowBox.WorldToClip, shadowBox.Size, 0, 0);
-    }
+    /// <summary>Gives a lit shader variant this frame's shadow box and shade.</summary>
+    void SetShadowValues(LitShader variant) => variant.SetShadow(shadowing, shadowBox, shadowStrength);
 
-    /// <summary>Unbinds the maps after the lit pass.</summary>
+    /// <summary>Unbinds the map after the lit pass.</summary>
     void EndShadows(Light? sunOfThisFrame)
     {
         if (shadowing)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
             Rlgl.DisableTexture();
-            if (movingDrawn)
-            {
-                Rlgl.ActiveTextureSlot(LitShader.MovingShadowUnit);
-                Rlgl.DisableTexture();
-            }
             Rlgl.ActiveTextureSlot(0);
         }
         shadowSun = sunOfThisFrame;

@@ -80,8 +80,7 @@ public sealed unsafe partial class SceneRenderer
         GpuPhases.End(GpuPhases.Phase.Solid);
         if (transparent.Count > 0)
         {
-            // Few pixels: every light, and the shade of what moves wherever there is some.
-            int allLights = ((1 << Math.Min(lighting.PointCount, LitShader.MaxPointLights)) - 1) | (movingDrawn ? MovingShade : 0);
+            int allLights = (1 << Math.Min(lighting.PointCount, LitShader.MaxPointLights)) - 1;
             Rlgl.DisableDepthMask();
             drawingSeeThrough = true;
             for (int i = 0; i < transparent.Count; i++)
@@ -112,9 +111,9 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>Switches to the variant a look needs, giving it this frame's light the first time it is used in the frame.</summary>
-    LitFeatures Use(in BatchKey key, int lights, bool shaded, bool lampMap, bool movingShade)
+    LitFeatures Use(in BatchKey key, int lights, bool shaded, bool lampMap)
     {
-        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, lights, shaded ? frameTaps : 0, lampMap, movingShade);
+        var features = LitVariant.For(key.Unlit, key.Texture is not null, key.Emission, frameFog, lights, shaded ? frameTaps : 0, lampMap);
         if (current is not null && current.Features == features) return features;
         current = shaders.Get(features);
         Rlgl.EnableShader(current.Shader.Id);
@@ -147,7 +146,6 @@ public sealed unsafe partial class SceneRenderer
             b.Elements = b.Key.Mesh.Elements;
             b.Lights = LightsFor(b);
             b.Shaded = frameTaps > 0 && shadowBox.Shades(b.Min, b.Max);
-            if (b.Shaded && MovingShadeFalls(b.Min, b.Max)) b.Lights |= MovingShade;
             b.Joined = false;
         }
         PieceJoin.Join(used, joinable);
@@ -155,15 +153,12 @@ public sealed unsafe partial class SceneRenderer
 
     readonly List<DrawBatch> joinable = new(256);
 
-    /// <summary>Marks a batch that something moving may shade (kept with its lights, so pieces drawn alike stay alike).</summary>
-    const int MovingShade = 1 << 29;
-
     void DrawSlice(in BatchKey key, int first, int elements, int start, int count, int lights, bool shaded)
     {
-        bool lampMap = (lights & MovingLights) != 0, movingShade = (lights & MovingShade) != 0;
-        lights &= ~(MovingLights | MovingShade);
+        bool lampMap = (lights & MovingLights) != 0;
+        lights &= ~MovingLights;
         int reaching = System.Numerics.BitOperations.PopCount((uint)lights);
-        var variant = Use(key, reaching, shaded, lampMap, movingShade);
+        var variant = Use(key, reaching, shaded, lampMap);
         if (lights != 0 && lights != boundLights) { current!.SetPoints(sceneLighting, lights); boundLights = lights; }
         var shader = current!;
         uint tex = key.Texture is null ? Rlgl.GetTextureIdDefault() : textures.GetForScene(key.Texture).Id;

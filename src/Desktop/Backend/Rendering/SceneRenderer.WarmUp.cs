@@ -85,11 +85,6 @@ public sealed unsafe partial class SceneRenderer
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
             Rlgl.EnableTexture(shadowMap.Depth);
-            if (features.HasFlag(LitFeatures.MovingShadow))
-            {
-                Rlgl.ActiveTextureSlot(LitShader.MovingShadowUnit);
-                Rlgl.EnableTexture(shadowMap.Depth);
-            }
             Rlgl.ActiveTextureSlot(0);
         }
         // The lamp map too: the newest one, the loading level's.
@@ -124,11 +119,6 @@ public sealed unsafe partial class SceneRenderer
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
             Rlgl.DisableTexture();
-            if (features.HasFlag(LitFeatures.MovingShadow))
-            {
-                Rlgl.ActiveTextureSlot(LitShader.MovingShadowUnit);
-                Rlgl.DisableTexture();
-            }
             Rlgl.ActiveTextureSlot(0);
         }
         Rlgl.DisableTexture();

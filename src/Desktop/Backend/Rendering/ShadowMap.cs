@@ -35,12 +35,29 @@ public sealed class ShadowMap : IDisposable
         return true;
     }
 
-    /// <summary>Starts drawing into the map: its framebuffer and viewport, the depth cleared to far.</summary>
-    public void Begin()
+    /// <summary>Starts drawing into the map: its framebuffer and viewport, the depth cleared to far unless kept.</summary>
+    public void Begin(bool clear = true)
     {
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
+        if (clear) Rlgl.ClearScreenBuffers();
+    }
+
+    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int DepthBufferBit = 0x100;
+
+    /// <summary>
+    /// Copies the square of this map that starts at texel (<paramref name="x"/>, <paramref name="y"/>)
+    /// and is as big as <paramref name="other"/> into it, texel for texel.
+    /// </summary>
+    public void CopyTo(ShadowMap other, int x, int y)
+    {
+        if (x < 0 || y < 0 || x + other.Size > Size || y + other.Size > Size)
+            throw new ArgumentOutOfRangeException(nameof(x), $"a {other.Size}-texel square at ({x}, {y}) does not lie in a {Size}-texel shadow map");
+        Rlgl.BindFramebuffer(ReadFramebuffer, fbo);
+        Rlgl.BindFramebuffer(DrawFramebuffer, other.fbo);
+        GlCalls.Blit(x, y, other.Size, DepthBufferBit);
+        Rlgl.DisableFramebuffer();
     }
 
     void Release()
