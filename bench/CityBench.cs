@@ -23,7 +23,9 @@ namespace Busway.Bench;
 /// <c>--shadows off|low|high</c> (the sun's shadow quality; low, the default setting, if not given),
 /// <c>--phases</c> (waits for the GL after each phase of the frame and prints what each cost:
 /// slower overall, but it tells where the time goes), <c>--overdraw</c> (with the phases, counts
-/// the pixels each phase shaded, as a share of the window's: how often a pixel is shaded over).
+/// the pixels each phase shaded, as a share of the window's: how often a pixel is shaded over),
+/// <c>--draws</c> (waits for the GL round every draw of the solid pass and prints the looks it
+/// went on most: time, pixels shaded, triangles and draws per frame).
 /// </summary>
 public static class CityBench
 {
@@ -38,7 +40,7 @@ public static class CityBench
         string view = "route";
         int width = 1280, height = 720;
         int shadows = 1;
-        bool phases = false, overdraw = false;
+        bool phases = false, overdraw = false, draws = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -50,9 +52,10 @@ public static class CityBench
                 case "--shadows" when i + 1 < args.Length && Array.IndexOf(ShadowNames, args[i + 1]) is >= 0 and var q: shadows = q; i++; break;
                 case "--phases": phases = true; break;
                 case "--overdraw": phases = overdraw = true; break;
+                case "--draws": draws = true; break;
                 case "--view" when i + 1 < args.Length && args[i + 1] is "route" or "orbit" or "preview" or "play": view = args[++i]; break;
                 default:
-                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview|play] [--size WxH] [--shadows off|low|high] [--phases] [--overdraw]");
+                    Console.Error.WriteLine("usage: Busway.Bench city [--scene NAME] [--frames N] [--shots DIR] [--view route|orbit|preview|play] [--size WxH] [--shadows off|low|high] [--phases] [--overdraw] [--draws]");
                     return 2;
             }
         }
@@ -103,6 +106,7 @@ public static class CityBench
             host.Frame(1.0 / 60);
             double t = sw.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (f == -1) { DrawCosts.Enabled = draws; DrawCosts.Clear(); }
             if (f == -1) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; redrawsAtStart = renderer.Scene.StillRedraws; }
             if (f < 0) continue;
             bytes += allocated;
@@ -119,6 +123,7 @@ public static class CityBench
         }
         GpuPhases.Enabled = false;
         GpuPhases.CountPixels = false;
+        DrawCosts.Enabled = false;
         double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / frames;
         double load = ReadLoadAverage();
         Console.WriteLine($"city {scene}: {frames} frames at {width}x{height} ({(autopilot ? "autopilot" : view)}), load average {load:0.0}");
@@ -134,6 +139,7 @@ public static class CityBench
             Console.WriteLine("  each phase waited for (medians, ms): " + string.Join(", ", GpuPhases.Names.Select((n, p) => $"{n} {Percentile(phaseMs[p], 0.5):0.00}")));
         if (overdraw)
             Console.WriteLine("  pixels shaded per window pixel (medians): " + string.Join(", ", GpuPhases.Names.Select((n, p) => $"{n} {Percentile(phasePixels[p], 0.5):0.00}")));
+        if (draws) PrintDrawCosts(frames, width * height);
         Console.WriteLine($"  managed allocation: {bytes / (double)frames:0.0} bytes per frame, {allocating} of {frames} frames allocate, the largest {largest} bytes (budget 0)");
         Console.WriteLine($"  peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
         bool ok = Percentile(ms, 0.5) <= BudgetMs && Percentile(ms, 0.95) <= BudgetMs;
@@ -142,6 +148,16 @@ public static class CityBench
     }
 
     static readonly string[] ShadowNames = ["off", "low", "high"];
+
+    /// <summary>The looks the solid pass went on most, per frame: the split of its cost.</summary>
+    static void PrintDrawCosts(int frames, int pixels)
+    {
+        var all = DrawCosts.Costs;
+        double total = all.Values.Sum(c => c.Ms);
+        Console.WriteLine($"  solid pass, draw by draw (waiting for the GL round each): {total / frames:0.00} ms a frame, {all.Values.Sum(c => c.Pixels) / (double)frames / pixels:0.00} pixels shaded a window pixel; the looks it went on most:");
+        foreach (var (look, c) in all.OrderByDescending(x => x.Value.Ms).Take(25))
+            Console.WriteLine($"    {c.Ms / frames,7:0.00} ms {100 * c.Ms / total,5:0.0} %  pixels {c.Pixels / (double)frames / pixels,5:0.000}  triangles {c.Triangles / frames,7}  draws {c.Draws / (double)frames,5:0.0}  {look}");
+    }
 
     static bool IsFlown(string scene) => scene is CityPreviewScene.Name or "CityStuntMode";
 

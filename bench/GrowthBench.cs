@@ -16,7 +16,8 @@ namespace Busway.Bench;
 /// bytes allocated per frame; with <c>--window</c> the median and 95th percentile frame in the
 /// window at 1280×720 (under Xvfb when there is no display). Options: <c>--scene NAME</c>,
 /// <c>--frames N</c> measured frames per point (default 900), <c>--warmup N</c> frames played at each
-/// point first (default 330: past the countdown, the bus under way), <c>--window</c>.
+/// point first (default 330: past the countdown, the bus under way), <c>--window</c>. Headless, the
+/// first point is played four times first (and for at least three seconds) to warm the JIT up.
 /// </summary>
 public static class GrowthBench
 {
@@ -54,8 +55,15 @@ public static class GrowthBench
         IPlatform platform = gameWindow is null ? new RecordingPlatform() : gameWindow.Platform;
         var renderer = gameWindow?.Renderer;
         Console.WriteLine($"growth bench: {(window ? "window 1280x720" : "headless, one core")}, {frames} frames a point after a warm-up, load average {LoadBench.ReadLoadAverage():0.0}");
-        // The first point twice: once to warm the JIT up, then measured.
-        Measure(platform, renderer, scene, WithCars(scene, Cars[0]), frames / 2);
+        // The first point first played to warm the JIT up, then measured. The precompiled code the
+        // game starts with is compiled again only once the runtime has seen it hot for a while:
+        // headless, one short play left the first points measured partly on the first code, so
+        // the warm-up plays it for at least three seconds and four times (in the window, whose
+        // frames are slower, once).
+        var warm = Stopwatch.StartNew();
+        int plays = 0;
+        do { Measure(platform, renderer, scene, WithCars(scene, Cars[0]), frames / 2); plays++; }
+        while (!window && (plays < 4 || warm.Elapsed.TotalSeconds < 3) && plays < 20);
         Console.WriteLine($"  {scene} with traffic cars:");
         foreach (int cars in Cars) Print(Measure(platform, renderer, $"{scene} ({cars})", WithCars(scene, cars), frames), window);
         Console.WriteLine("  towns from small to large, each with its own traffic:");

@@ -50,6 +50,9 @@ public static class LevelBench
         using var host = new TestHost(GameScenes.Create(), FrameDelta);
         host.Physics.MultiThreaded = false;
         MenuChoice.For(host.Settings, scene);
+        // The game's first menu starts the ad networks long before any level; a level entered
+        // straight from here starts them too, or the complete dialog's advert would be their first use.
+        AdServices.Of(host);
         Play(host, scene, measure);
     }
 

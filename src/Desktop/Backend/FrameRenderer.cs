@@ -32,6 +32,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public UiRenderer UI => ui;
     /// <summary>Milliseconds of the last frame spent drawing the UI and overlays, and handing the frame to the display (waiting for the GL to finish it).</summary>
     public double UiMs { get; private set; }
+    /// <summary>Milliseconds of the last frame spent drawing the 3D scene (none without a camera).</summary>
+    public double SceneMs { get; private set; }
     public double PresentMs { get; private set; }
 
     /// <param name="fonts">The fonts, when some were started before the window opened; the renderer disposes of them.</param>
@@ -71,17 +73,33 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Readies a piece of a loading scene's textures, or one noted shader variant; false when none is left.</summary>
     public bool PrepareStep() => textures.PrepareStep() || scene.PrepareStep();
 
+    /// <summary>False when the last frame was left undrawn (see <see cref="Draw"/>).</summary>
+    public bool Drew { get; private set; }
+    bool drewAny;
+
+    /// <summary>
+    /// Draws the frame, unless its scene goes at its end (a level left, a menu opened): that frame
+    /// is not drawn, and the window keeps showing the one before it until the next scene's first.
+    /// The frame that unloads a level and builds what comes next then does not draw the whole
+    /// level once more besides. The game's first frame, a frame a screenshot waits for and the
+    /// frames of a suspended game (an advert over it) are always drawn.
+    /// </summary>
     public void Draw(GameHost host)
     {
+        Drew = !host.Scenes.HasPendingLoad || !drewAny || screenshots.Pending || host.GameSuspended;
+        if (!Drew) return;
+        drewAny = true;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         GpuPhases.Begin();
         try
         {
             var camera = Camera.main;
+            long sceneStart = System.Diagnostics.Stopwatch.GetTimestamp();
             if (camera is null) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
             else DrawScene(host, camera, w, h);
             long uiStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            SceneMs = System.Diagnostics.Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds;
             ui.Draw(host, w, h);
             context.Host = host;
             context.Width = w;

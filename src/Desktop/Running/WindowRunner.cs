@@ -19,31 +19,26 @@ public static class WindowRunner
         var toast = new PlatformToast();
         var shots = new Screenshots();
         var platform = new RaylibPlatform(toast, shots);
-        // The game and its first scene are made before the window opens, for the size asked for:
-        // the fonts of the scene's texts are then rasterised on workers while the window and its
-        // GL take their time to come up.
         platform.Expect(options.Width, options.Height);
-        using var host = new GameHost(new HostOptions
-        {
-            BuildList = scenes,
-            DataDir = DataFolders.Resolve(options),
-            Platform = platform,
-            LogToStdout = options.LogStdout,
-            Autopilot = options.Autopilot,
-        });
-        host.Log.Out = stdout;
-        if (host.Settings.InUseByAnotherCopy && !options.LogStdout)
-            stdout.WriteLine($"busway: the data folder '{host.Settings.Folder}' is in use by another copy of the game; this one runs with its settings in memory and saves nothing");
-        host.MakeCurrent();
-        Busway.Game.SettingsApplier.ApplyAll();
-        var display = new DisplaySettings(options.SizeGiven || options.Mode == WindowMode.Fullscreen);
-        Busway.Game.ScreenShotScript.Install(host);
-        host.LoadFirstScene(scene);
         var fonts = new FontSet();
-        foreach (var (size, bold) in host.Scenes.TextSizes(host.Scenes.Active)) fonts.Prefetch(size, bold);
-
-        using var window = GameWindow.Open(options);
-        using var audio = new AudioOutput(new RaylibSoundDevice());
+        // The window and its GL take the longest of the start, and must come up on this thread.
+        // Meanwhile the game and its first scene are made on a thread of their own (for the size
+        // asked for), the fonts of the scene's texts are rasterised on workers, and the sound
+        // device opens on one more.
+        var game = Task.Factory.StartNew(() => StartGame(options, scenes, scene, platform, fonts, stdout), TaskCreationOptions.LongRunning);
+        var sound = Task.Run(() => new RaylibSoundDevice());
+        GameWindow opened;
+        try { opened = GameWindow.Open(options); }
+        catch
+        {
+            Abandon(game);
+            throw;
+        }
+        using var window = opened;
+        using var host = game.GetAwaiter().GetResult();
+        host.MakeCurrent();
+        var display = new DisplaySettings(options.SizeGiven || options.Mode == WindowMode.Fullscreen);
+        using var audio = new AudioOutput(sound.GetAwaiter().GetResult());
         platform.Refresh();
         using var renderer = new FrameRenderer(platform, shots, toast, fonts);
         host.Renderer = renderer;
@@ -82,5 +77,42 @@ public static class WindowRunner
         }.Run();
         if (options.ListObjects) ClickableObjects.Print(host, stdout);
         return code;
+    }
+
+    /// <summary>The game with its first scene loaded, and its texts' fonts on their way: all but what needs the window.</summary>
+    static GameHost StartGame(GameOptions options, BuildList scenes, string scene, RaylibPlatform platform, FontSet fonts, TextWriter stdout)
+    {
+        var host = new GameHost(new HostOptions
+        {
+            BuildList = scenes,
+            DataDir = DataFolders.Resolve(options),
+            Platform = platform,
+            LogToStdout = options.LogStdout,
+            Autopilot = options.Autopilot,
+        });
+        try
+        {
+            host.Log.Out = stdout;
+            if (host.Settings.InUseByAnotherCopy && !options.LogStdout)
+                stdout.WriteLine($"busway: the data folder '{host.Settings.Folder}' is in use by another copy of the game; this one runs with its settings in memory and saves nothing");
+            host.MakeCurrent();
+            Busway.Game.SettingsApplier.ApplyAll();
+            Busway.Game.ScreenShotScript.Install(host);
+            host.LoadFirstScene(scene);
+            foreach (var (size, bold) in host.Scenes.TextSizes(host.Scenes.Active)) fonts.Prefetch(size, bold);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>When the window could not open: the game made meanwhile is let go (its settings saved, the data folder freed); the window's fault is the one reported.</summary>
+    static void Abandon(Task<GameHost> game)
+    {
+        try { game.GetAwaiter().GetResult().Dispose(); }
+        catch (Exception) { }
     }
 }

@@ -6,12 +6,24 @@ public sealed partial class AdServices
     {
         public double due;
         public long order;
-        public Action run = null!;
+        public Action? run;
+        public IAdTimed? target;
+        public int arg;
     }
 
-    readonly List<Timer> timers = new();
-    readonly List<Action> events = new();
+    /// <summary>Room for the loads and events a session has in flight at once, and timers kept for the next: a load in play makes no garbage of its own.</summary>
+    const int TimerRoom = 16;
+    readonly List<Timer> timers = new(TimerRoom);
+    readonly Stack<Timer> spareTimers = SpareTimers();
+    readonly List<Action> events = new(TimerRoom);
     long timerOrder;
+
+    static Stack<Timer> SpareTimers()
+    {
+        var s = new Stack<Timer>(TimerRoom);
+        for (int i = 0; i < TimerRoom; i++) s.Push(new Timer());
+        return s;
+    }
 
     /// <summary>Network events waiting for the next tick.</summary>
     public int PendingEvents => events.Count;
@@ -19,8 +31,24 @@ public sealed partial class AdServices
     public int PendingTimers => timers.Count;
 
     /// <summary>Runs <paramref name="run"/> on the first tick at least <paramref name="seconds"/> real seconds from now.</summary>
-    internal void After(double seconds, Action run)
-        => timers.Add(new Timer { due = Clock + Math.Max(0, seconds), order = timerOrder++, run = run });
+    internal void After(double seconds, Action run) => Add(seconds).run = run;
+
+    /// <summary>Calls <paramref name="target"/> with <paramref name="arg"/> on the first tick at least <paramref name="seconds"/> real seconds from now (no closure to make).</summary>
+    internal void After(double seconds, IAdTimed target, int arg)
+    {
+        var t = Add(seconds);
+        t.target = target;
+        t.arg = arg;
+    }
+
+    Timer Add(double seconds)
+    {
+        var t = spareTimers.Count > 0 ? spareTimers.Pop() : new Timer();
+        t.due = Clock + Math.Max(0, seconds);
+        t.order = timerOrder++;
+        timers.Add(t);
+        return t;
+    }
 
     /// <summary>Queues a network event for delivery on the next tick.</summary>
     internal void Post(Action deliver) => events.Add(deliver);
@@ -40,7 +68,12 @@ public sealed partial class AdServices
             if (best < 0) return;
             var due = timers[best];
             timers.RemoveAt(best);
-            Guard(due.run, "ad network timer");
+            var (run, target, arg) = (due.run, due.target, due.arg);
+            due.run = null;
+            due.target = null;
+            spareTimers.Push(due);
+            if (run is not null) Guard(run, "ad network timer");
+            else if (target is not null) Guard(target, arg, "ad network timer");
         }
     }
 
@@ -57,6 +90,12 @@ public sealed partial class AdServices
     internal void Guard(Action run, string what)
     {
         try { run(); }
+        catch (Exception e) { host.Log.Exception(e, null, what); }
+    }
+
+    void Guard(IAdTimed target, int arg, string what)
+    {
+        try { target.Due(arg); }
         catch (Exception e) { host.Log.Exception(e, null, what); }
     }
 }

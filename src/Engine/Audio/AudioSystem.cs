@@ -7,8 +7,12 @@ namespace Busway.Engine;
 /// </summary>
 public sealed class AudioSystem
 {
-    /// <summary>Voices made with the host: a crash or a chime in the middle of play takes one of these rather than making its own.</summary>
-    const int PooledVoices = 48;
+    /// <summary>
+    /// Voices made with the host: a crash or a chime in the middle of play takes one of these rather
+    /// than making its own. A big town plays a voice for every traffic car's engine besides the
+    /// bus's and the street's own: 48 ran out as the bus crashed through a stunt's props.
+    /// </summary>
+    const int PooledVoices = 128;
     readonly List<AudioVoice> voices = new(PooledVoices);
     readonly List<AudioSource> playing = new(PooledVoices);
     readonly Stack<AudioVoice> pool = MakeVoices();

@@ -40,12 +40,22 @@ public class GameHost : IDisposable
     public List<IRealtimeService> Services { get; } = new();
     public HostOptions Options { get; }
 
-    readonly List<EngineObject> destroyNow = new();
+    /// <summary>Room for what a busy moment destroys at once or schedules (a broken prop's pieces, a crowd of walkers): growing these lists in play made garbage.</summary>
+    const int DestroyRoom = 128;
+    readonly List<EngineObject> destroyNow = new(DestroyRoom);
     /// <summary>Reused lists for destroying: what is destroyed this frame, and each level of a tree's children and components.</summary>
-    readonly List<EngineObject> destroyBatch = new();
-    readonly Stack<List<Transform>> childLists = new();
-    readonly Stack<List<Component>> componentLists = new();
-    readonly List<(EngineObject obj, double due)> destroyLater = new();
+    readonly List<EngineObject> destroyBatch = new(DestroyRoom);
+    readonly Stack<List<Transform>> childLists = ListsFor<Transform>();
+    readonly Stack<List<Component>> componentLists = ListsFor<Component>();
+    readonly List<(EngineObject obj, double due)> destroyLater = new(DestroyRoom);
+
+    /// <summary>Lists for a few levels of a destroyed tree, made with the host so the first destroy in play makes none.</summary>
+    static Stack<List<T>> ListsFor<T>()
+    {
+        var s = new Stack<List<T>>(8);
+        for (int i = 0; i < 6; i++) s.Push(new List<T>(32));
+        return s;
+    }
     bool disposed;
 
     public GameHost(HostOptions options)

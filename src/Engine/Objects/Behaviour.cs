@@ -28,7 +28,11 @@ public abstract class Behaviour : Component
 
     public bool isActiveAndEnabled => isEnabled && Attached && gameObject.activeInHierarchy;
 
-    internal void OnAttached() => callbacks = CallbackSet.For(GetType());
+    internal void OnAttached()
+    {
+        callbacks = CallbackSet.For(GetType());
+        if (callbacks.Named.Length > 0 && invokeCalls is null) invokeCalls = Scheduler.BindAhead(this, callbacks.Named);
+    }
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

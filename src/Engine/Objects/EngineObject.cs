@@ -41,13 +41,19 @@ public abstract class EngineObject
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
     {
         var host = GameHost.Current;
-        return host.Census.MayHave(typeof(T)) ? host.Scenes.FindObjectOfType<T>(includeInactive) : null;
+        var census = host.Census;
+        if (!census.MayHave(typeof(T))) return null;
+        if (census.TryFind(typeof(T), host.Scenes.Finder(includeInactive), out var known)) return (T?)known;
+        return host.Scenes.FindObjectOfType<T>(includeInactive);
     }
 
     public static Component? FindObjectOfType(Type type, bool includeInactive = false)
     {
         var host = GameHost.Current;
-        return host.Census.MayHave(type) ? host.Scenes.FindObjectOfType(type, includeInactive) : null;
+        var census = host.Census;
+        if (!census.MayHave(type)) return null;
+        if (census.TryFind(type, host.Scenes.Finder(includeInactive), out var known)) return known;
+        return host.Scenes.FindObjectOfType(type, includeInactive);
     }
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component
         => GameHost.Current.Scenes.FindObjectsOfType<T>(includeInactive);

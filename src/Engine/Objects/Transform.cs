@@ -195,6 +195,8 @@ public class Transform : Component, IEnumerable<Transform>
     /// they hear when it moves, so a physics step looks only at the bodies that moved.
     /// </summary>
     internal List<PhysicsBody>? physicsBodies;
+    /// <summary>The see-through blocker on this object, told when it moves so the camera places it again.</summary>
+    internal ViewBlocker? viewBlocker;
     internal int physicsBodiesRemoved;
 
     void Changed()
@@ -203,6 +205,7 @@ public class Transform : Component, IEnumerable<Transform>
         worldDirty = true;
         poseVersion++;
         if (physicsBodies is not null) PhysicsBody.TransformMoved(this);
+        viewBlocker?.Unplace();
         for (int i = 0; i < children.Count; i++) children[i].Changed();
     }
 

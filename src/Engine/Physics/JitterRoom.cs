@@ -40,7 +40,10 @@ internal static class JitterRoom
     /// </summary>
     public static void Make(RigidBody body, bool moving)
     {
-        Contacts(body).EnsureCapacity(moving ? 7 : 3);
+        // A fixed piece gets room for several: the road under a heap of a broken prop's pieces takes
+        // several in one step, more than the room handed over between steps allows for. A moving
+        // one more: a prop's pieces fly apart touching one another, each a dozen contacts in one step.
+        Contacts(body).EnsureCapacity(moving ? 17 : 7);
         if (!moving) return;
         var connections = Connections(body);
         if (connections.Capacity < 4) connections.Capacity = 4;
@@ -58,5 +61,46 @@ internal static class JitterRoom
         if (table?.GetType().GetField("dictionaries", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(table)
             is Dictionary<ArbiterKey, Arbiter>[] shards)
             foreach (var shard in shards) shard.EnsureCapacity(WorldContacts / shards.Length + 8);
+        // The world's lists of one step, which it starts empty: a stunt's break (a burst of new
+        // contacts, islands merging and splitting, pieces coming to rest) grew them in play.
+        foreach (var (name, room) in WorldLists) Grow(world, typeof(World), name, room);
+        Grow(world.DynamicTree, typeof(DynamicTree), "movedProxies", 1024);
+        Grow(world.DynamicTree, typeof(DynamicTree), "freeNodes", 1024);
+        if (!searchesMade)
+        {
+            // Jitter2's search of an island splitting in two keeps its lists for every world.
+            searchesMade = true;
+            var helper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
+            if (helper is not null)
+                foreach (var name in (ReadOnlySpan<string>)["leftSearchQueue", "rightSearchQueue", "visitedBodiesLeft", "visitedBodiesRight"])
+                    MakeSearchList(helper, name, 256);
+        }
+    }
+
+    static readonly (string name, int room)[] WorldLists =
+    [
+        ("sortedContacts", WorldContacts), ("islandRanges", 1024), ("islandPool", 1024), ("inactivateIslands", 256),
+        ("dispatchArbiters", 256), ("retiredArbiters", 256), ("deferredArbiters", 256), ("brokenArbiters", 256),
+    ];
+
+    static bool searchesMade;
+
+    /// <summary>Room for <paramref name="room"/> items in a list, stack or Jitter2 bag that <paramref name="owner"/> keeps in a field (found by name: passed over if it is not there).</summary>
+    static void Grow(object owner, Type type, string name, int room)
+    {
+        if (type.GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner) is not { } list) return;
+        var t = list.GetType();
+        if (t.GetMethod("EnsureCapacity", [typeof(int)]) is { } ensure) { ensure.Invoke(list, [room]); return; }
+        // A bag: a bigger array while it is still empty.
+        if (t.GetField("array", BindingFlags.Instance | BindingFlags.NonPublic) is { } array && t.GetField("counter", BindingFlags.Instance | BindingFlags.NonPublic) is { } counter
+            && counter.GetValue(list) is 0 && array.FieldType.GetElementType() is { } element && array.GetValue(list) is Array old && old.Length < room)
+            array.SetValue(list, Array.CreateInstance(element, room));
+    }
+
+    static void MakeSearchList(Type helper, string name, int room)
+    {
+        if (helper.GetField(name, BindingFlags.Static | BindingFlags.NonPublic) is not { } field || field.GetValue(null) is not null) return;
+        var list = Activator.CreateInstance(field.FieldType, room);
+        field.SetValue(null, list);
     }
 }

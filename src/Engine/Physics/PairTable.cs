@@ -10,14 +10,14 @@ namespace Busway.Engine;
 /// whose boxes meet, and to prune stale ones): a town's step has some 80 pairs, so the walk cost a
 /// step about 20 µs, more than the rest of the narrow phase. Between steps the table is laid anew
 /// in a smaller array of the same kind (the same hashing and probing Jitter2 uses), with room for
-/// the pairs to grow eightfold before Jitter2 would grow it again itself. The arrays are kept for
-/// reuse, so a town's pairs coming and going make no garbage. The step's results do not depend on
+/// the pairs to grow fourfold before Jitter2 would grow it again itself. The arrays are made once
+/// and kept for reuse, so a town's pairs coming and going make no garbage. The step's results do not depend on
 /// where a pair sits (the solve sorts its contacts by their shapes, and the slots' hash is seeded
 /// afresh in every run of the program anyway).
 /// </summary>
 internal sealed class PairTable
 {
-    /// <summary>The smallest table laid (8 KB), and the room kept: eight slots a pair.</summary>
+    /// <summary>The smallest table laid (8 KB), and the room kept: eight slots a pair (Jitter2 grows a table at two).</summary>
     internal const int Smallest = 1024, SlotsPerPair = 8;
     /// <summary>Jitter2's own smallest table: a bigger one is left to Jitter2.</summary>
     const int JitterSmallest = 16384;
@@ -39,9 +39,11 @@ internal sealed class PairTable
     {
         var (length, count) = tree.HashSetInfo;
         if (length > JitterSmallest || !Known) return;
-        int want = Size(count);
-        // Shrink only well past the size wanted, so a table is not laid anew back and forth.
-        if (want == length || (want < length && want * 4 > length)) return;
+        // Bigger once the pairs fill the room kept; smaller only to a table that keeps twice that
+        // room, so a table is not laid anew back and forth.
+        int grow = Size(count), shrink = Size(count * 2);
+        int want = grow > length ? grow : shrink < length ? shrink : length;
+        if (want == length) return;
         var set = SetField!.GetValue(tree);
         if (set is null || SlotsField!.GetValue(set) is not { } table) return;
         var slots = Unsafe.As<long[]>(table);
@@ -60,11 +62,22 @@ internal sealed class PairTable
         Give(table);
     }
 
+    /// <summary>The sizes laid: 1,024 slots, four times that, and Jitter2's own smallest.</summary>
     static int Size(int pairs)
     {
         int size = Smallest;
-        while (size < pairs * SlotsPerPair && size < JitterSmallest) size *= 2;
+        while (size < pairs * SlotsPerPair && size < JitterSmallest) size *= 4;
         return size;
+    }
+
+    /// <summary>
+    /// The two smaller tables are made with the world's physics (40 KB), and Jitter2's own table is
+    /// kept once the first is laid: a stunt's burst of pairs wanting a bigger table makes no garbage in play.
+    /// </summary>
+    public PairTable()
+    {
+        if (!Known) return;
+        for (int size = Smallest; size < JitterSmallest; size *= 4) spare[BitOperations.Log2((uint)size)] = Array.CreateInstance(PairType!, size);
     }
 
     object Take(int size)

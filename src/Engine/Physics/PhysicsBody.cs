@@ -28,6 +28,8 @@ internal sealed partial class PhysicsBody
     public bool InMovedList;
     /// <summary>A rigid body in the world's list of those to look at before the next step.</summary>
     public bool Touched;
+    /// <summary>In the list of bodies whose Jitter2 lists are looked at after the step (<see cref="ContactRoom"/>).</summary>
+    public bool RoomNoted;
     /// <summary>The last steps (the world's count) whose sync before and after this body took part in.</summary>
     public int SyncedBefore, SyncedAfter;
     /// <summary>In the world's list of bodies to build before the next step or query.</summary>

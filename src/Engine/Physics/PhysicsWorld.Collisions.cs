@@ -9,13 +9,16 @@ public sealed partial class PhysicsWorld
     readonly Action<Arbiter> onBeginCollide, onEndCollide;
     /// <summary>Per pair of bodies, how many contact notifications are open (several shapes touch more than once).</summary>
     readonly Dictionary<long, int> touching = new(256);
-    readonly List<long> forgetKeys = new(16);
+    // Sized for a heap of a broken prop's pieces cleared away at once, with their contacts.
+    readonly List<long> forgetKeys = new(256);
     /// <summary>The numbers of the bodies removed in this flush, whose open contacts are dropped together in one pass over them.</summary>
-    readonly HashSet<int> removedIds = new();
+    readonly HashSet<int> removedIds = new(256);
     readonly List<CollisionEvent> collisions = new(32);
     readonly object contactLock = new();
     /// <summary>What each collision callback is told, filled in afresh for each.</summary>
     readonly Collision shared = new() { collider = null! };
+    /// <summary>Bigger lists for Jitter2's bodies, handed over between steps.</summary>
+    readonly ContactRoom room = new();
 
     /// <summary>Pairs of bodies in touch as far as the collision callbacks go (for tests).</summary>
     internal int OpenContactCount => touching.Count;
@@ -27,6 +30,8 @@ public sealed partial class PhysicsWorld
         if (arb.Body1.Tag is not PhysicsBody b1 || arb.Body2.Tag is not PhysicsBody b2) return;
         lock (contactLock)
         {
+            room.Noted(b1);
+            room.Noted(b2);
             ref int open = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, PairKey(b1.Id, b2.Id), out _);
             open++;
             if (open > 1) return;

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
         pairTable.Fit(w.DynamicTree);
         BeforeStep?.Invoke(dt);
         w.Step(dt, MultiThreaded);
+        room.HandOver();
         SyncAfter(w);
         FindTriggerEvents(w);
         AfterStep?.Invoke(dt);

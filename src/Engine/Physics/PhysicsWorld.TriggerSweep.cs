@@ -6,6 +6,8 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>Static trigger shapes, kept in order of their boxes' lower X from step to step.</summary>
     readonly List<SweepEntry> staticTriggers = new();
+    /// <summary>The triggers on rigid bodies, in registration order: they ask the tree for what is near them.</summary>
+    readonly List<Collider> movingTriggers = new(16);
     /// <summary>The shapes of rigid bodies, kept in order of their boxes' lower X from step to step.</summary>
     readonly List<SweepEntry> movingShapes = new();
     readonly List<int> openShapes = new(64);
@@ -18,13 +20,16 @@ public sealed partial class PhysicsWorld
     readonly List<PhysicsBody> resting = new(64);
     /// <summary>The shapes of the bodies that took part in this step, in order of their boxes' lower X.</summary>
     readonly List<SweepEntry> steppedShapes = new(256);
+    /// <summary>Their lower X, to sort them by.</summary>
+    float[] steppedKeys = new float[256];
     /// <summary>Lists for the bodies' kept pairs, handed back when a body leaves every static trigger: a prop that first rolls into a zone in play makes no garbage.</summary>
     readonly Stack<List<TriggerPair>> sparePairLists = MakeSparePairLists();
 
     static Stack<List<TriggerPair>> MakeSparePairLists()
     {
         var spare = new Stack<List<TriggerPair>>(64);
-        for (int i = 0; i < 64; i++) spare.Push(new List<TriggerPair>(4));
+        // Room for the bus resting in a stunt's many zones at once (4 grew to 8 in play).
+        for (int i = 0; i < 64; i++) spare.Push(new List<TriggerPair>(16));
         return spare;
     }
 
@@ -36,7 +41,6 @@ public sealed partial class PhysicsWorld
         b.StaticTriggerPairs = null;
         sparePairLists.Push(list);
     }
-    static readonly Comparison<SweepEntry> ByLowerX = static (a, b) => a.Box.Min.X.CompareTo(b.Box.Min.X);
     /// <summary>The rigid bodies that took part in the last step (see <see cref="SyncAfter"/>).</summary>
     readonly List<PhysicsBody> steppedBodies = new(64);
 
@@ -47,8 +51,12 @@ public sealed partial class PhysicsWorld
     {
         sweepListsStale = false;
         staticTriggers.Clear();
+        movingTriggers.Clear();
         for (int i = 0; i < triggers.Count; i++)
+        {
             if (triggers[i] is { owner: { Rigidbody: null } b, shape: { } s }) staticTriggers.Add(new SweepEntry(s, b));
+            else if (triggers[i] is { owner.Rigidbody: not null, shape: not null } t) movingTriggers.Add(t);
+        }
         movingShapes.Clear();
         for (int i = 0; i < rigidBodies.Count; i++)
         {
@@ -81,15 +89,38 @@ public sealed partial class PhysicsWorld
     /// </summary>
     void SweepAll(List<TriggerPair> found)
     {
-        if (sweepListsStale) GatherSweepLists();
+        bool gathered = sweepListsStale;
+        if (gathered) GatherSweepLists();
         for (int i = 0; i < resting.Count; i++) HandBack(resting[i]);
         resting.Clear();
         if (staticTriggers.Count == 0) return;
-        var trig = RefreshBoxes(staticTriggers);
+        var trig = gathered ? SortBoxes(staticTriggers) : RefreshBoxes(staticTriggers);
         if (movingShapes.Count == 0) return;
-        var moving = RefreshBoxes(movingShapes);
+        var moving = gathered ? SortBoxes(movingShapes) : RefreshBoxes(movingShapes);
         Sweep(trig, moving, found);
     }
+
+    /// <summary>
+    /// Takes the shapes' current boxes and puts a list just gathered in order by lower X (ties by
+    /// body and collider, so the order is always the same). Gathered in the order the bodies were
+    /// made, a town's thousand shapes are far from that order: the insertion sort that keeps the
+    /// order from step to step took a millisecond over them.
+    /// </summary>
+    static Span<SweepEntry> SortBoxes(List<SweepEntry> list)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < span.Length; i++) span[i].Box = span[i].Shape.WorldBoundingBox;
+        span.Sort(ByLowerXThenId);
+        return span;
+    }
+
+    static readonly Comparison<SweepEntry> ByLowerXThenId = static (a, b) =>
+    {
+        int c = a.Box.Min.X.CompareTo(b.Box.Min.X);
+        if (c != 0) return c;
+        c = a.Body.Id.CompareTo(b.Body.Id);
+        return c != 0 ? c : a.Shape.Collider.physicsId.CompareTo(b.Shape.Collider.physicsId);
+    };
 
     /// <summary>
     /// Pairs triggers and shapes, both in order of lower X: each trigger meets the shapes that began
@@ -154,8 +185,13 @@ public sealed partial class PhysicsWorld
         }
         if (steppedShapes.Count > 0)
         {
-            steppedShapes.Sort(ByLowerX);
-            Sweep(trig, CollectionsMarshal.AsSpan(steppedShapes), found);
+            var shapes = CollectionsMarshal.AsSpan(steppedShapes);
+            // Sorted by a key of their own (a sort by comparison took 4 µs a step for a town's 30 awake shapes).
+            if (steppedKeys.Length < shapes.Length) steppedKeys = new float[Math.Max(shapes.Length, steppedKeys.Length * 2)];
+            var keys = steppedKeys.AsSpan(0, shapes.Length);
+            for (int i = 0; i < shapes.Length; i++) keys[i] = shapes[i].Box.Min.X;
+            keys.Sort(shapes);
+            Sweep(trig, shapes, found);
         }
         if (movedTriggers.Count == 0) return;
         var tree = Jitter.DynamicTree;
@@ -188,7 +224,7 @@ public sealed partial class PhysicsWorld
         var pairs = b.StaticTriggerPairs;
         if (pairs is null)
         {
-            pairs = b.StaticTriggerPairs = sparePairLists.Count > 0 ? sparePairLists.Pop() : new List<TriggerPair>(4);
+            pairs = b.StaticTriggerPairs = sparePairLists.Count > 0 ? sparePairLists.Pop() : new List<TriggerPair>(16);
             resting.Add(b);
         }
         pairs.Add(found[^1]);

@@ -40,9 +40,11 @@ public sealed partial class PhysicsWorld
         now.Clear();
         SweepStaticTriggers(now);
         var tree = w.DynamicTree;
-        for (int i = 0; i < triggers.Count; i++)
+        // Gathered with the sweep's lists (a town's static triggers are many, those on bodies few).
+        var moving = movingTriggers;
+        for (int i = 0; i < moving.Count; i++)
         {
-            var t = triggers[i];
+            var t = moving[i];
             var ts = t.shape;
             var tb = t.owner;
             if (ts is null || tb is null || tb.Removed || tb.Rigidbody is null) continue;

@@ -152,6 +152,7 @@ public sealed partial class PhysicsWorld : IDisposable
     void MakeRoom()
     {
         roomAfterStart = false;
+        room.Refill();
         bodies.EnsureCapacity(bodies.Count + RoomInPlay);
         rigidBodies.EnsureCapacity(rigidBodies.Count + RoomInPlay);
         registered.EnsureCapacity(registered.Count + RoomInPlay);

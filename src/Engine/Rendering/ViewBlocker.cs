@@ -11,8 +11,9 @@ namespace Busway.Engine;
 public sealed class ViewBlocker : Behaviour
 {
     /// <summary>The box that blocks the view, in the object's own space.</summary>
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
+    public Vector3 center { get => boxCenter; set { boxCenter = value; Unplace(); } }
+    public Vector3 size { get => boxSize; set { boxSize = value; Unplace(); } }
+    Vector3 boxCenter, boxSize = Vector3.One;
     /// <summary>What is faded; the renderers on this object and under it when left empty.</summary>
     public Renderer[] renderers = [];
     /// <summary>How much of it still shows while it is in the way (0: hidden).</summary>
@@ -24,7 +25,7 @@ public sealed class ViewBlocker : Behaviour
     [NonSerialized] Material?[] faded = [];
     [NonSerialized] float alpha = 1f;
 
-    static readonly ConditionalWeakTable<GameHost, List<ViewBlocker>> active = new();
+    static readonly ConditionalWeakTable<GameHost, BlockerRoster> active = new();
     /// <summary>
     /// See-through materials kept for whichever blockers are faded now (a few at a time): fading a
     /// tree the camera meets for the first time takes one of these rather than making its own.
@@ -42,7 +43,19 @@ public sealed class ViewBlocker : Behaviour
     }
 
     /// <summary>The blockers of the running host's scene that are active now.</summary>
-    public static List<ViewBlocker> Active => active.GetValue(GameHost.Current, static _ => new List<ViewBlocker>());
+    public static List<ViewBlocker> Active => Roster.Blockers;
+
+    static BlockerRoster Roster => active.GetValue(GameHost.Current, static _ => new BlockerRoster());
+
+    /// <summary>Where each active blocker stands, kept beside the list of them for the camera's look over them all.</summary>
+    internal static Span<BlockerSpot> Spots => Roster.Spots;
+
+    /// <summary>The roster this blocker is on while active, and its place in it.</summary>
+    [NonSerialized] BlockerRoster? roster;
+    [NonSerialized] int slot = -1;
+    internal int Slot { set => slot = value; }
+    /// <summary>Another blocker on the same object hears of its moves: this one is looked at every frame.</summary>
+    [NonSerialized] bool unwatched;
 
     /// <summary>It stands between the camera and its target now.</summary>
     public bool InTheWay { get; private set; }
@@ -58,15 +71,41 @@ public sealed class ViewBlocker : Behaviour
             faded = new Material?[renderers.Length];
         }
         _ = SpareFades;
-        Active.Add(this);
+        var t = transform;
+        unwatched = t.viewBlocker is not null && t.viewBlocker != this;
+        if (!unwatched) t.viewBlocker = this;
+        roster = Roster;
+        slot = roster.Add(this);
+        Settle();
     }
 
     public override void OnDisable()
     {
-        Active.Remove(this);
+        if (transform.viewBlocker == this) transform.viewBlocker = null;
+        roster?.Remove(slot);
+        roster = null;
+        slot = -1;
         InTheWay = false;
         alpha = 1f;
         Restore();
+    }
+
+    /// <summary>Its transform moved (or one above it): where it stands is worked out again when it is next asked.</summary>
+    internal void Unplace()
+    {
+        placedVersion = -1;
+        if (roster is not null) roster.Spots[slot].Placed = false;
+    }
+
+    /// <summary>Tells the roster where it stands now and whether the camera may pass it by while it is far from the line of sight.</summary>
+    void Settle()
+    {
+        if (roster is null) return;
+        ref var spot = ref roster.Spots[slot];
+        spot.Placed = placedVersion == transform.poseVersion && placedVersion >= 0;
+        spot.Center = worldCenter;
+        spot.HalfDiagonal = halfDiagonal;
+        spot.AtRest = !unwatched && !InTheWay && alpha == 1f;
     }
 
     internal override void OnCloned(Component source)
@@ -76,6 +115,9 @@ public sealed class ViewBlocker : Behaviour
         alpha = 1f;
         InTheWay = false;
         placedVersion = -1;
+        roster = null;
+        slot = -1;
+        unwatched = false;
     }
 
     // Where the box stands in the world and how far round its centre it reaches, kept while the
@@ -115,12 +157,15 @@ public sealed class ViewBlocker : Behaviour
     {
         InTheWay = inTheWay;
         float goal = inTheWay ? seeThroughAlpha : 1f;
-        if (alpha == goal) return;
-        float time = inTheWay ? fadeTime : returnTime;
-        float rate = (1f - seeThroughAlpha) / MathF.Max(time, 1e-3f);
-        alpha = Mathf.MoveTowards(alpha, goal, rate * dt);
-        if (alpha >= 1f) { Restore(); return; }
-        Apply();
+        if (alpha != goal)
+        {
+            float time = inTheWay ? fadeTime : returnTime;
+            float rate = (1f - seeThroughAlpha) / MathF.Max(time, 1e-3f);
+            alpha = Mathf.MoveTowards(alpha, goal, rate * dt);
+            if (alpha >= 1f) Restore();
+            else Apply();
+        }
+        Settle();
     }
 
     /// <summary>Draws every renderer with a see-through copy of its material at the present alpha.</summary>

@@ -10,10 +10,19 @@ namespace Busway.Engine;
 internal sealed class Scheduler
 {
     readonly GameHost host;
-    readonly List<Coroutine> routines = new();
-    readonly List<InvokeEntry> invokes = new();
-    /// <summary>Calls done or cancelled, kept for the next Invoke.</summary>
-    readonly Stack<InvokeEntry> freeInvokes = new();
+    /// <summary>Room for the routines and delayed calls of a busy level: growing these in play made garbage.</summary>
+    const int Room = 64;
+    readonly List<Coroutine> routines = new(Room);
+    readonly List<InvokeEntry> invokes = new(Room);
+    /// <summary>Calls done or cancelled, kept for the next Invoke (a few made with the host).</summary>
+    readonly Stack<InvokeEntry> freeInvokes = FreeInvokes();
+
+    static Stack<InvokeEntry> FreeInvokes()
+    {
+        var s = new Stack<InvokeEntry>(Room);
+        for (int i = 0; i < 16; i++) s.Push(new InvokeEntry());
+        return s;
+    }
     bool removedRoutines, removedInvokes;
 
     sealed class InvokeEntry
@@ -187,6 +196,20 @@ internal sealed class Scheduler
         entry.repeat = repeat;
         entry.cancelled = false;
         invokes.Add(entry);
+    }
+
+    /// <summary>A script's methods marked to be called by name, bound as the script is made (and known by name for the calls).</summary>
+    internal static List<(string method, Action call)> BindAhead(Behaviour owner, MethodInfo[] methods)
+    {
+        var calls = new List<(string, Action)>(methods.Length + 1);
+        var type = owner.GetType();
+        foreach (var m in methods)
+        {
+            // The very method a call by this name finds.
+            var mi = methodCache.GetOrAdd((type, m.Name), static k => FindMethod(k.Item1, k.Item2));
+            if (mi is not null) calls.Add((m.Name, (Action)mi.CreateDelegate(typeof(Action), owner)));
+        }
+        return calls;
     }
 
     /// <summary>The method bound to its script, made the first time the script calls it by name and kept with the script.</summary>

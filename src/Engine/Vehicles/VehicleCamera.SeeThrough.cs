@@ -16,13 +16,29 @@ public sealed partial class VehicleCamera
     void SeeThrough(Vector3 look, float dt)
     {
         var blockers = ViewBlocker.Active;
+        var spots = ViewBlocker.Spots;
         Vector3 eye = transform.position;
         bool seat = view == CameraView.Driver;
+        float margin = seeThroughMargin;
+        Vector3 line = look - eye;
+        float lineLengthSquared = MathF.Max(line.LengthSquared(), 1e-8f);
         for (int i = 0; i < blockers.Count; i++)
         {
+            // One at rest that stays clear is not touched: the ball round it, placed where it
+            // stands, is far from the line (the same test the blocker makes first), or the view
+            // is from the seat.
+            ref readonly var spot = ref spots[i];
+            if (spot.AtRest && (seat || (spot.Placed && FarFromLine(spot, eye, line, lineLengthSquared, margin)))) continue;
             var b = blockers[i];
-            b.Fade(!seat && b.Blocks(eye, look, seeThroughMargin), dt);
+            b.Fade(!seat && b.Blocks(eye, look, margin), dt);
         }
+    }
+
+    static bool FarFromLine(in BlockerSpot spot, Vector3 eye, Vector3 line, float lineLengthSquared, float margin)
+    {
+        float reach = spot.HalfDiagonal + margin;
+        float along = Math.Clamp(Vector3.Dot(spot.Center - eye, line) / lineLengthSquared, 0f, 1f);
+        return Vector3.DistanceSquared(eye + line * along, spot.Center) > reach * reach;
     }
 
     /// <summary>Brings back at once whatever this camera faded (it stops following).</summary>

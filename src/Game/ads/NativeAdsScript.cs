@@ -21,6 +21,18 @@ public class NativeAdsScript : Behaviour
     [NonSerialized] public NativeAd? nativeAd;
     [NonSerialized] public bool unifiedNativeAdLoaded;
 
+    // The loader and the request are made with the panel, in the scene's build: the panel asks for
+    // an advert as the level-complete dialog opens, and that frame then makes no garbage.
+    [NonSerialized] readonly NativeAdLoader loader;
+    [NonSerialized] readonly AdRequest request = new AdRequest().AddTestDevice(MedaitionSetting.testAdDeviceId);
+
+    public NativeAdsScript()
+    {
+        loader = new NativeAdLoader(MedaitionSetting.zorvaNativeAdId);
+        loader.OnNativeAdLoaded += HandleUnifiedNativeAdLoaded;
+        loader.OnAdFailedToLoad += HandleNativeAdFailedToLoad;
+    }
+
     public const string LoadedLine = "****************Native Ad  ----   loaded***********";
     public const string FailedLine = "Native ad failed to load: ";
 
@@ -31,13 +43,7 @@ public class NativeAdsScript : Behaviour
         if (!unifiedNativeAdLoaded) RequestNativeAd();
     }
 
-    void RequestNativeAd()
-    {
-        var loader = new NativeAdLoader(MedaitionSetting.zorvaNativeAdId);
-        loader.OnNativeAdLoaded += HandleUnifiedNativeAdLoaded;
-        loader.OnAdFailedToLoad += HandleNativeAdFailedToLoad;
-        loader.LoadAd(new AdRequest().AddTestDevice(MedaitionSetting.testAdDeviceId));
-    }
+    void RequestNativeAd() => loader.LoadAd(request);
 
     void HandleUnifiedNativeAdLoaded(object? sender, NativeAdEventArgs args)
     {

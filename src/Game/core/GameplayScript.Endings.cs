@@ -10,13 +10,14 @@ public partial class GameplayScript
     /// level when this was the highest unlocked one, and opens the complete dialog. Each call credits
     /// again: callers make it once per attempt.
     /// </summary>
+    [InvokedByName]
     public void ShowGameComplete()
     {
         completeText?.SetActive(false);
         int totalLevels = StoredSettings.GetInt(StoredKeys.TotalLevels, 1);
         int level = StoredSettings.GetInt(StoredKeys.CurrentLevel, 1);
         int cash = StoredSettings.GetInt(StoredKeys.UserCash, 0);
-        if (RewardText is not null) RewardText.text = (level * 200L).ToString(CultureInfo.InvariantCulture);
+        if (RewardText is not null) RewardText.text = rewardText.level == level && rewardText.text is not null ? rewardText.text : RewardFor(level).text;
         StoredSettings.SetInt(StoredKeys.UserCash, CashSum.Add(cash, level * 1000L));
         if (level == totalLevels && totalLevels < int.MaxValue) StoredSettings.SetInt(StoredKeys.TotalLevels, totalLevels + 1);
         isGameComplete = true;
@@ -26,7 +27,11 @@ public partial class GameplayScript
         SceneSounds.Play(SoundNames.LevelCompleteSound);
     }
 
+    /// <summary>The reward shown for completing a level: level × 200.</summary>
+    static (int level, string text) RewardFor(int level) => (level, (level * 200L).ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Level failed: hides the controls and opens the fail dialog.</summary>
+    [InvokedByName]
     public void ShowGameOver()
     {
         isGameComplete = true;

@@ -45,6 +45,8 @@ public partial class GameplayScript : Behaviour
     public AudioSource? nitrobuttonsound;
 
     [NonSerialized] float currentTime;
+    /// <summary>The complete dialog's reward, written as the level starts (the level it was written for, and its text).</summary>
+    [NonSerialized] (int level, string text) rewardText;
     [NonSerialized] int shownSeconds = int.MinValue;
 
     /// <summary>Seconds left on the level timer.</summary>
@@ -64,6 +66,7 @@ public partial class GameplayScript : Behaviour
         HideGameButtons();
         currentTime = LevelTime;
         MakeClockTexts(LevelTime);
+        rewardText = RewardFor(StoredSettings.GetInt(StoredKeys.CurrentLevel, 1));
         StartCoroutine(Countdown());
     }
 

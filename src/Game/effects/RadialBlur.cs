@@ -26,6 +26,8 @@ public class RadialBlur : Behaviour
         var effect = camera.GetComponent<RadialBlurEffect>() ?? camera.AddComponent<RadialBlurEffect>();
         var blur = camera.AddComponent<RadialBlur>();
         blur.material = effect.material;
+        // Its amount is written every frame once the blur is on: the value is made now, with the scene.
+        effect.material.SetFloat(AmountProperty, 0f);
         blur.enabled = false;
         camera.AddComponent<SpeedBlurDriver>().radialBlur = blur;
         return blur;

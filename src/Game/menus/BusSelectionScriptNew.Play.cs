@@ -20,6 +20,7 @@ public partial class BusSelectionScriptNew
         else BuyButtonClicked();
     }
 
+    [InvokedByName]
     public void loadGamaplay()
     {
         int mode = StoredSettings.GetInt(StoredKeys.SelectedMode, 0);

@@ -47,6 +47,7 @@ public class LevelSelectionScript : Behaviour
         Debug.Log("Currentr Level is " + StoredSettings.GetInt(StoredKeys.CurrentLevel, 0).ToString(CultureInfo.InvariantCulture));
     }
 
+    [InvokedByName]
     public void LoadBusSelection() => StartCoroutine(MenuScenes.ProgressLoad(SceneNames.BusSelection, slider));
 
     public void BackButtonClicked()

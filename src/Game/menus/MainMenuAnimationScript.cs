@@ -21,6 +21,7 @@ public class MainMenuAnimationScript : Behaviour
         InvokeRepeating(nameof(playAnimation), 0f, SlideSeconds);
     }
 
+    [InvokedByName]
     public void playAnimation()
     {
         img1?.SetActive(false);

@@ -406,6 +406,24 @@ public class PrimaryNetworkTests
     }
 
     [Fact]
+    public void NativeLoader_AskedAgainWithItsRequest_MakesNoGarbage_AndEveryLoadIsAnswered()
+    {
+        var (host, ads) = AdTestHosts.Make();
+        using var _h = host;
+        int answered = 0;
+        var loader = new NativeAdLoader(AdTestHosts.Unit);
+        loader.OnNativeAdLoaded += (_, _) => answered++;
+        var request = new AdRequest().AddTestDevice("test device");
+        loader.LoadAd(request);
+        host.RunSeconds(0.5);
+        long bytes = Busway.Engine.Tests.Runtime.Allocations.Least(() => loader.LoadAd(request));
+        host.RunSeconds(0.5);
+        Assert.Equal(0, bytes);
+        Assert.True(answered >= 2);
+        Assert.Equal(ads.Primary.LoadCount(AdFormat.Native), answered);
+    }
+
+    [Fact]
     public void Toast_GoesToThePlatform_AndShowsForItsDuration()
     {
         var (host, ads) = AdTestHosts.Make(s => s.ToastSeconds = 1.0);

@@ -219,6 +219,28 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void ABurstOfOneShotsOverABusyTownsEngines_AllocatesNothing()
+    {
+        var blip = AudioClip.Create("blip", 30, 1, 1000);
+        long least = long.MaxValue;
+        // Each round a game of its own (what a round grows stays grown), made outside what is measured.
+        for (int round = 0; round < 3 && least > 0; round++)
+        {
+            using var host = new TestHost();
+            // A big town: every traffic car's engine drones on its own source.
+            for (int i = 0; i < 40; i++) MakeSource(HalfSecond($"engine {i}"), loop: true).Play();
+            var crash = MakeSource(null);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // A crash through a stunt's props: a knock for every piece at once.
+            for (int i = 0; i < 30; i++) crash.PlayOneShot(blip);
+            for (int i = 0; i < 3; i++) host.Audio.Tick(0.02f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(40, host.Audio.Voices.Count);
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void MovingVoicesOn_AllocatesNothing()
     {
         using var host = new TestHost();

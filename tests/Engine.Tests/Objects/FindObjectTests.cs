@@ -118,6 +118,80 @@ public class FindObjectTests
         Assert.Empty(host.Log.Lines);
     }
 
+    [Theory]
+    // What happens to the only horn after a search found it (or to its kind), and what a search must say then.
+    [InlineData("nothing")]
+    [InlineData("its object is switched off")]
+    [InlineData("an object above it is switched off")]
+    [InlineData("its script is switched off")]
+    [InlineData("it is kept across loads")]
+    [InlineData("it is destroyed")]
+    [InlineData("another comes on an earlier root")]
+    [InlineData("another comes on the same object, switched off")]
+    [InlineData("it goes to a scene that is not running")]
+    [InlineData("six more come, switched off")]
+    [InlineData("six more come switched off, and one of them is switched on")]
+    [InlineData("twenty more come, switched off")]
+    [InlineData("twenty more come and go, then one comes on an earlier root")]
+    public void TheOnlyOneOfAKind_FoundAgain_IsWhatAWalkOfTheScenesFinds(string change)
+    {
+        using var host = new TestHost(new BuildList().Add("street", () => { }).Add("square", () => { }));
+        host.Load("street");
+        var first = new GameObject("first");
+        var holder = new GameObject("holder");
+        var arm = new GameObject("arm");
+        arm.transform.SetParent(holder.transform);
+        var horn = arm.AddComponent<AirHorn>();
+        // More horns on objects of their own, after the first one's.
+        List<GameObject> Spares(int n, bool on)
+        {
+            var made = new List<GameObject>();
+            for (int i = 0; i < n; i++)
+            {
+                var spare = new GameObject("spare " + i);
+                spare.AddComponent<AirHorn>();
+                spare.SetActive(on);
+                made.Add(spare);
+            }
+            return made;
+        }
+        host.Step();
+        Assert.Same(horn, EngineObject.FindObjectOfType<Horn>());
+        Assert.Same(horn, EngineObject.FindObjectOfType(typeof(Horn)));
+        Assert.Same(horn, EngineObject.FindObjectOfType<AirHorn>(includeInactive: true));
+
+        switch (change)
+        {
+            case "its object is switched off": arm.SetActive(false); break;
+            case "an object above it is switched off": holder.SetActive(false); break;
+            case "its script is switched off": horn.enabled = false; break;
+            case "it is kept across loads": EngineObject.DontDestroyOnLoad(holder); break;
+            case "it is destroyed": EngineObject.Destroy(horn); break;
+            case "another comes on an earlier root": first.AddComponent<Horn>(); break;
+            case "another comes on the same object, switched off": arm.AddComponent<AirHorn>().enabled = false; break;
+            case "it goes to a scene that is not running": holder.Scene = new Scene("aside", -1); break;
+            case "six more come, switched off": Spares(6, on: false); break;
+            case "six more come switched off, and one of them is switched on": Spares(6, on: false)[3].SetActive(true); break;
+            case "twenty more come, switched off": Spares(20, on: false); break;
+            case "twenty more come and go, then one comes on an earlier root":
+                foreach (var spare in Spares(20, on: true)) EngineObject.Destroy(spare);
+                host.Step();
+                first.AddComponent<AirHorn>();
+                break;
+        }
+        host.Step();
+
+        foreach (bool inactive in new[] { false, true })
+        {
+            var walked = host.Scenes.FindObjectOfType<Horn>(inactive);
+            Assert.Same(walked, EngineObject.FindObjectOfType<Horn>(inactive));
+            Assert.Same(walked, EngineObject.FindObjectOfType(typeof(Horn), inactive));
+            Assert.Same(host.Scenes.FindObjectOfType<AirHorn>(inactive), EngineObject.FindObjectOfType<AirHorn>(inactive));
+            Assert.Same(host.Scenes.FindObjectOfType(typeof(AirHorn), inactive), EngineObject.FindObjectOfType(typeof(AirHorn), inactive));
+        }
+        Assert.Empty(host.Log.Lines);
+    }
+
     [Fact]
     public void Lookups_AllocateNothing()
     {

@@ -52,6 +52,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void DestroyingHeapsOfObjects_NowAndLater_MakesNoGarbage()
+    {
+        long least = long.MaxValue;
+        // Rounds of a broken prop's worth of heaps, each a parent with pieces under it, in a game
+        // of its own (what a round grows stays grown): half go at once, half a while later. The
+        // game and the heaps are made outside what is measured.
+        for (int round = 0; round < 3 && least > 0; round++)
+        {
+            using var host = new TestHost(frameDelta: 0.05f);
+            var heaps = new GameObject[60];
+            for (int i = 0; i < heaps.Length; i++)
+            {
+                heaps[i] = new GameObject("heap");
+                for (int k = 0; k < 4; k++) new GameObject("piece").transform.SetParent(heaps[i].transform, false);
+            }
+            host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < heaps.Length; i++) EngineObject.Destroy(heaps[i], i % 2 == 0 ? 0f : 0.2f);
+            host.Step(6);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.All(heaps, h => Assert.True(h.IsDestroyed));
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void Destroy_TakesEffectAtEndOfFrame()
     {
         using var host = new TestHost();

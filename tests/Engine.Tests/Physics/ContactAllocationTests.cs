@@ -82,6 +82,36 @@ public class ContactAllocationTests
     }
 
     /// <summary>
+    /// A broken prop's pieces raining onto one road piece, a few at a time, each coming to rest on
+    /// it or on the others: far more contacts than the piece and the pieces had room for at first
+    /// (each round a game of its own, made outside what is measured).
+    /// </summary>
+    [Fact]
+    public void PiecesLandingOneAfterAnotherInAHeap_AllocateNothing()
+    {
+        long least = long.MaxValue;
+        for (int round = 0; round < 3 && least > 0; round++)
+        {
+            using var host = Host();
+            var road = Box("Road", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            var pieces = new List<Rigidbody>();
+            for (int i = 0; i < 24; i++)
+            {
+                // Three rows of eight, falling from higher and higher, the last rows onto the first.
+                var at = new Vector3((i % 8 - 3.5f) * 0.9f, 0.5f + 0.45f * i, (i / 8 % 2) * 0.3f);
+                pieces.Add(Box($"Piece{i}", at, new Vector3(0.5f, 0.4f, 0.5f)).Body());
+            }
+            host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(150);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.All(pieces, p => Assert.InRange(p.position.Y, 0f, 1.5f));
+            Assert.NotNull(road);
+        }
+        Assert.True(least == 0, $"a heap of pieces landing allocated {least} bytes");
+    }
+
+    /// <summary>
     /// A town's fixed pieces touch one another by the thousand; only pairs with something that can
     /// move are kept for the contacts (the table of pairs stays at the smallest the engine lays it,
     /// far below Jitter2's own smallest), and a ball still lands on the pieces.

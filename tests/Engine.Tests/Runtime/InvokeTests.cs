@@ -15,6 +15,33 @@ public class InvokeTests
 
     sealed class DerivedCaller : Caller { }
 
+    /// <summary>A stunt's slow motion: its calls are marked, so they are bound as the script is made.</summary>
+    sealed class Stunt : Behaviour
+    {
+        public int Spins, Ends;
+        [InvokedByName] public void Spin() { Spins++; Invoke(nameof(End), 0.2f); }
+        [InvokedByName] public void End() => Ends++;
+    }
+
+    [Fact]
+    public void MarkedMethods_CalledByNameForTheFirstTimeInPlay_MakeNoGarbage()
+    {
+        long least = long.MaxValue;
+        // Each round a game of its own, with its script made outside what is measured.
+        for (int round = 0; round < 3 && least > 0; round++)
+        {
+            using var host = new TestHost(frameDelta: 0.1f);
+            var stunt = new GameObject("bus").AddComponent<Stunt>();
+            host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            stunt.Invoke(nameof(Stunt.Spin), 0.3f);
+            host.Step(8);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal((1, 1), (stunt.Spins, stunt.Ends));
+        }
+        Assert.Equal(0, least);
+    }
+
     [Fact]
     public void Invoke_AndInvokeRepeating_CallAtTheirGameTimes()
     {

@@ -46,6 +46,45 @@ public class SeeThroughTests
         Assert.Same(leaves, renderer.sharedMaterial);
     }
 
+    [Theory]
+    // The camera has looked past the crown for a second, far away; then it comes into the line.
+    [InlineData("it is moved")]
+    [InlineData("the object it hangs from is moved")]
+    [InlineData("its box is moved")]
+    public void ACrownTheCameraPassedBy_ComingIntoTheLine_Fades(string how)
+    {
+        GameObject holder = null!, crown = null!;
+        using var host = DrivingScene.Start(extra: () =>
+        {
+            holder = new GameObject("holder");
+            holder.transform.position = new Vector3(40f, 0f, 40f);   // well away at first
+            crown = new GameObject("crown");
+            crown.transform.SetParent(holder.transform, false);
+            crown.transform.localPosition = new Vector3(0f, 4f, 0f);
+            crown.transform.localScale = new Vector3(3f, 3f, 3f);
+            crown.AddComponent<MeshFilter>().mesh = Mesh.Primitive(PrimitiveType.Sphere);
+            crown.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.white, "leaves");
+            crown.AddComponent<ViewBlocker>();
+        });
+        var camera = host.Get<VehicleCamera>("Main Camera");
+        var bus = DrivingScene.Bus(host);
+        var blocker = crown.GetComponent<ViewBlocker>()!;
+        host.RunSeconds(1.0);
+        Assert.False(blocker.InTheWay);
+
+        var look = bus.transform.position + Vector3.UnitY * camera.lookHeight;
+        var halfway = Vector3.Lerp(camera.transform.position, look, 0.5f);
+        switch (how)
+        {
+            case "it is moved": crown.transform.position = halfway; break;
+            case "the object it hangs from is moved": holder.transform.position = halfway - new Vector3(0f, 4f, 0f); break;
+            case "its box is moved": blocker.center = crown.transform.InverseTransformPoint(halfway); break;
+        }
+        host.RunSeconds(0.3);
+        Assert.True(blocker.InTheWay, $"the crown stands in the way once {how}");
+        Assert.True(blocker.Alpha < 0.3f, $"it is drawn see-through (alpha {blocker.Alpha:0.00})");
+    }
+
     [Fact]
     public void FadingACrownForTheFirstTime_MakesNoGarbage()
     {

@@ -5,6 +5,7 @@ namespace Busway.Desktop.Backend.Rendering;
 /// <summary>What makes two objects drawable in one instanced call: the same mesh and the same look.</summary>
 public readonly record struct BatchKey(GpuMesh Mesh, Color Color, Busway.Engine.Texture2D? Texture, Vector2 Offset, Vector2 Scale, bool Unlit, float Emission = 0f)
 {
-    public static BatchKey For(GpuMesh mesh, Material m)
-        => new(mesh, m.color, m.mainTexture, m.mainTextureOffset, m.mainTextureScale, m.unlit, m.emission);
+    /// <summary>The look without its texture's scale and offset, which each object's instance transform carries instead (<see cref="TexturePlacement"/>).</summary>
+    public static BatchKey Placed(GpuMesh mesh, Material m)
+        => new(mesh, m.color, m.mainTexture, Vector2.Zero, Vector2.One, m.unlit, m.emission);
 }

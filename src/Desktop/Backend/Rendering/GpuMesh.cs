@@ -26,6 +26,10 @@ public sealed unsafe class GpuMesh : IDisposable
     public GpuMesh? Group;
     /// <summary>What of the upload this mesh draws: the first element (index, or vertex when it has no index list) and how many, three a triangle.</summary>
     public int First, Elements;
+    /// <summary>For a round mesh of radius 0.5 (the sphere): its coarser versions, in the order of <see cref="RoundDetail.Segments"/> after the first (this one).</summary>
+    public GpuMesh[]? Coarser;
+    /// <summary>The engine mesh's name, or the primitive's kind (for the bench's figures).</summary>
+    public string Name = "";
     /// <summary>Vertices of this mesh or piece (for the frame's figures).</summary>
     public int Vertices;
     /// <summary>Tells uploads apart in a fixed order (pieces of one upload are joined in order).</summary>
@@ -157,6 +161,8 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
+        if (Coarser is not null) foreach (var c in Coarser) c.Dispose();
+        Coarser = null;
         Chunks = null;
         if (groups is not null) foreach (var g in groups) g.Dispose();
         groups = null;

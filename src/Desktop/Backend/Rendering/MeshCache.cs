@@ -18,7 +18,15 @@ public sealed class MeshCache : IDisposable
     public int GeneratedCount => generated.Count;
 
     /// <summary>The GPU mesh of a primitive kind.</summary>
-    public GpuMesh Primitive(PrimitiveType kind) => primitives[(int)kind] ??= new GpuMesh(PrimitiveGeometry.Build(kind), 0);
+    public GpuMesh Primitive(PrimitiveType kind) => primitives[(int)kind] ??= MakePrimitive(kind);
+
+    static GpuMesh MakePrimitive(PrimitiveType kind)
+    {
+        var gpu = new GpuMesh(PrimitiveGeometry.Build(kind), 0) { Name = kind.ToString() };
+        if (kind == PrimitiveType.Sphere)
+            gpu.Coarser = [.. RoundDetail.Segments.Skip(1).Select(n => new GpuMesh(PrimitiveGeometry.Sphere(n), 0) { Name = $"Sphere of {n}" })];
+        return gpu;
+    }
 
     /// <summary>The GPU mesh for an engine mesh, or null if it has nothing to draw.</summary>
     public GpuMesh? Get(Busway.Engine.Mesh mesh)
@@ -33,6 +41,8 @@ public sealed class MeshCache : IDisposable
         if (mesh.vertices.Length == 0 || mesh.triangles.Length < 3) return null;
         var up = GpuMesh.Upload(MeshData.FromEngine(mesh), mesh.Version);
         up.LastUsed = frame;
+        up.Name = mesh.name;
+        if (up.Chunks is { } pieces) foreach (var p in pieces) p.Name = mesh.name;
         mesh.native = up;
         generated.Add((mesh, up));
         return up;

@@ -65,7 +65,7 @@ public static class PrimitiveGeometry
     }
 
     /// <summary>A ring-by-ring surface of revolution about Y; <paramref name="profile"/> gives (radius, height, normal) per ring.</summary>
-    static void Revolve(Builder b, (float r, float y, Vector2 n)[] profile, float v0, float v1)
+    static void Revolve(Builder b, (float r, float y, Vector2 n)[] profile, float v0, float v1, int segments = Segments)
     {
         int rows = profile.Length;
         var start = new int[rows];
@@ -73,17 +73,17 @@ public static class PrimitiveGeometry
         {
             start[j] = -1;
             var (r, y, pn) = profile[j];
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float a = s * MathF.Tau / Segments;
+                float a = s * MathF.Tau / segments;
                 var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
                 var nrm = Vector3.Normalize(dir * pn.X + Vector3.UnitY * pn.Y);
-                int id = b.Vertex(dir * r + Vector3.UnitY * y, nrm, new Vector2((float)s / Segments, v0 + (v1 - v0) * j / (rows - 1)));
+                int id = b.Vertex(dir * r + Vector3.UnitY * y, nrm, new Vector2((float)s / segments, v0 + (v1 - v0) * j / (rows - 1)));
                 if (s == 0) start[j] = id;
             }
         }
         for (int j = 0; j + 1 < rows; j++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 int a = start[j] + s, c = start[j + 1] + s;
                 var outward = b.Normal(a) + b.Normal(a + 1) + b.Normal(c) + b.Normal(c + 1);
@@ -91,17 +91,19 @@ public static class PrimitiveGeometry
             }
     }
 
-    static MeshData Sphere()
+    /// <summary>A sphere of diameter 1 cut into <paramref name="segments"/> around and half as many rings from pole to pole.</summary>
+    public static MeshData Sphere(int segments = Segments)
     {
         var b = new Builder();
-        var prof = new (float, float, Vector2)[Rings + 1];
-        for (int j = 0; j <= Rings; j++)
+        int rings = segments / 2;
+        var prof = new (float, float, Vector2)[rings + 1];
+        for (int j = 0; j <= rings; j++)
         {
-            float t = MathF.PI * j / Rings;   // from the bottom pole to the top
+            float t = MathF.PI * j / rings;   // from the bottom pole to the top
             var n = new Vector2(MathF.Sin(t), -MathF.Cos(t));
             prof[j] = (0.5f * n.X, 0.5f * n.Y, n);
         }
-        Revolve(b, prof, 0, 1);
+        Revolve(b, prof, 0, 1, segments);
         return b.Done();
     }
 

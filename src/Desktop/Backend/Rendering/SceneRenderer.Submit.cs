@@ -71,7 +71,9 @@ public sealed unsafe partial class SceneRenderer
         {
             verts += (long)b.Key.Mesh.Vertices * b.Count;
             if (b.Joined) continue;
+            if (DrawCosts.Enabled) DrawCosts.Start();
             DrawSlice(b.Key, b.First, b.Elements, b.Start, b.Count, b.Lights, b.Shaded);
+            if (DrawCosts.Enabled) DrawCosts.Stop(new DrawCosts.Look(b.Key.Mesh.Name, b.Key.Texture is not null, b.Ground, b.Shaded, (b.Lights & ~MovingLights) != 0, (b.Lights & MovingLights) != 0), (long)(b.Elements / 3) * b.Count);
             calls++;
             solid++;
             tris += (long)(b.Elements / 3) * b.Count;
@@ -86,7 +88,7 @@ public sealed unsafe partial class SceneRenderer
             for (int i = 0; i < transparent.Count; i++)
             {
                 var t = transparent[i];
-                DrawSlice(BatchKey.For(t.Mesh, t.Material), t.Mesh.First, t.Mesh.Elements, firstTransparent + i, 1, allLights, frameTaps > 0);
+                DrawSlice(BatchKey.Placed(t.Mesh, t.Material), t.Mesh.First, t.Mesh.Elements, firstTransparent + i, 1, allLights, frameTaps > 0);
                 calls++;
                 tris += t.Mesh.Triangles;
                 verts += t.Mesh.Vertices;

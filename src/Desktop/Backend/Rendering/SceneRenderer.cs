@@ -21,7 +21,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly LitShaderSet shaders = new();
     readonly BillboardRenderer billboards;
     readonly InstanceBuffer instances = new();
-    readonly Dictionary<BatchKey, DrawBatch> batches = new(512);
+    // Room for every look a big town shows within a clean-up's 300 frames: the free-roam city passed 512, and growing the table cost one frame 79 KB.
+    readonly Dictionary<BatchKey, DrawBatch> batches = new(2048);
     readonly List<DrawBatch> used = new(512);
     readonly List<TransparentItem> transparent = new(256);
     readonly List<ParticleSystem> particles = new();
@@ -90,6 +91,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         SubmitMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         meshes.EndFrame();
         PruneBatches();
+        TopUpSpareBatches(host.Scenes.Active);
     }
 
     SceneLighting Lighting(EnvironmentSettings env)
@@ -204,13 +206,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Drawn++;
         if (mat.transparent)
         {
-            transparent.Add(new TransparentItem { Mesh = gpu, Material = mat, World = world, Distance = Vector3.DistanceSquared(centre, view.Position) });
+            transparent.Add(new TransparentItem { Mesh = gpu, Material = mat, World = TexturePlacement.Carry(world, mat.mainTextureScale, mat.mainTextureOffset), Distance = Vector3.DistanceSquared(centre, view.Position) });
             return;
         }
-        var key = BatchKey.For(gpu, mat);
+        float distance = Vector3.Distance(centre, view.Position);
+        // A round shape small on screen is drawn with fewer triangles (its shadow keeps them all).
+        if (gpu.Coarser is { } coarser && RoundDetail.For(0.5f * scale, distance, view.PixelsAtOne) is > 0 and var detail) gpu = coarser[detail - 1];
+        var key = BatchKey.Placed(gpu, mat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = NewBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
-        batch.Add(world, MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius), centre, radius, LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world), TopOf(gpu, world));
+        batch.Add(TexturePlacement.Carry(world, mat.mainTextureScale, mat.mainTextureOffset), MathF.Max(0f, distance - radius), centre, radius, LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world), TopOf(gpu, world));
     }
 
     /// <summary>The height of a mesh's highest point as placed (upright: only the ground's layers are told apart by it).</summary>
@@ -220,14 +225,20 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>
     /// Batches made ready for looks first seen in the middle of play (a broken prop, a puff of
     /// dust), and the ones forgotten, kept for the next: a new look costs the frame no garbage.
+    /// The stock is made up again after the first frame of each scene, whose own looks took it
+    /// (a level's first frame is a loading frame anyway), with room for the cells and looks a
+    /// drive brings into view before the clean-up gives any back: Level1 took 144 in 440 frames.
     /// </summary>
-    readonly Stack<DrawBatch> spareBatches = SpareBatches();
+    readonly Stack<DrawBatch> spareBatches = new(1024);
+    const int SpareBatchRoom = 512;
+    /// <summary>The scene the stock was last made up for (held weakly: a level left must not stay alive).</summary>
+    readonly WeakReference<Scene?> sparesFor = new(null);
 
-    static Stack<DrawBatch> SpareBatches()
+    void TopUpSpareBatches(Scene active)
     {
-        var spare = new Stack<DrawBatch>(1024);
-        for (int i = 0; i < 32; i++) spare.Push(new DrawBatch(default));
-        return spare;
+        if (sparesFor.TryGetTarget(out var last) && ReferenceEquals(last, active)) return;
+        sparesFor.SetTarget(active);
+        while (spareBatches.Count < SpareBatchRoom) spareBatches.Push(new DrawBatch(default));
     }
 
     DrawBatch NewBatch(in BatchKey key) => spareBatches.Count > 0 ? spareBatches.Pop().Reuse(key) : new DrawBatch(key);
@@ -252,7 +263,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     // Kept from one clean-up to the next and sized for hundreds of looks at once (a flight across
     // the city), so a clean-up makes no garbage of its own: growing them made 65 KB in one frame.
-    readonly List<BatchKey> stale = new(512);
+    readonly List<BatchKey> stale = new(2048);
     readonly List<GpuMesh> staleCasters = new(512);
 
     public void Dispose()

@@ -15,6 +15,8 @@ public struct ViewSetup
     public Matrix4x4 Projection;      // OpenGL clip space, depth −1..1
     public Vector3 Position, Forward, Right, Up;
     public float Near, Far;
+    /// <summary>How many pixels of the window's height one metre across spans one metre ahead (farther, it spans that over the distance).</summary>
+    public float PixelsAtOne;
     float tanHalfV, tanHalfH;
     Vector2 sideV, sideH;             // normalised plane normals of the side planes
 
@@ -38,6 +40,7 @@ public struct ViewSetup
         float fov = Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 180f;
         v.tanHalfV = MathF.Tan(fov / 2);
         v.tanHalfH = v.tanHalfV * aspect;
+        v.PixelsAtOne = height / 2f / v.tanHalfV;
         v.sideV = Vector2.Normalize(new Vector2(1, -v.tanHalfV));
         v.sideH = Vector2.Normalize(new Vector2(1, -v.tanHalfH));
         v.Projection = Perspective(fov, aspect, v.Near, v.Far);

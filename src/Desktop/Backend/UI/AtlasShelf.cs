@@ -13,8 +13,9 @@ public sealed class AtlasShelf<TKey>(UiAtlas atlas, int maxSide, int maxArea, in
 {
     const int MaxCandidates = 512;
 
-    readonly Dictionary<TKey, Rectangle> pictures = new();
-    readonly Dictionary<TKey, long> candidates = new();
+    // Sized for a busy screen's pictures and for every candidate at once: growing them made up to 19 KB in one frame.
+    readonly Dictionary<TKey, Rectangle> pictures = new(512);
+    readonly Dictionary<TKey, long> candidates = new(MaxCandidates);
     int generation = -1;
     long frame = -1;
     int madeThisFrame, texelsThisFrame;

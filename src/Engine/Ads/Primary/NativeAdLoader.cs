@@ -4,15 +4,17 @@ namespace Busway.Engine;
 /// Loads native adverts of the primary network (the unified native format) for an ad unit. Each
 /// load is answered on its own: two loads give two adverts, in order.
 /// </summary>
-public sealed class NativeAdLoader
+public sealed class NativeAdLoader : IAdTimed
 {
-    readonly AdServices services;
+    AdServices? services;
 
+    /// <summary>A loader for an ad unit; it takes the running game's ad services at its first load, so a panel can make it with the scene, ahead of its first request.</summary>
     public NativeAdLoader(string adUnitId)
     {
-        services = AdServices.Current;
         AdUnitId = adUnitId;
     }
+
+    AdServices Services => services ??= AdServices.Current;
 
     public string AdUnitId { get; }
 
@@ -21,12 +23,16 @@ public sealed class NativeAdLoader
 
     public void LoadAd(AdRequest request)
     {
+        var services = Services;
         services.Primary.Record(AdFormat.Native, AdUnitId, request);
-        services.After(services.Settings.LoadDelaySeconds, () => Complete(request.IsTest));
+        services.After(services.Settings.LoadDelaySeconds, this, request.IsTest ? 1 : 0);
     }
+
+    void IAdTimed.Due(int arg) => Complete(arg != 0);
 
     void Complete(bool isTest)
     {
+        var services = Services;
         bool valid = ZorvaNetwork.IsAdUnitId(AdUnitId);
         if (valid && services.Fills(AdFormat.Native))
         {

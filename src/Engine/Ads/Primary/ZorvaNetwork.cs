@@ -11,7 +11,8 @@ public sealed class ZorvaNetwork
 {
     public const string Name = "Zorva";
     readonly AdServices services;
-    readonly List<AdLoadRecord> loads = new();
+    // Room for a long session's loads: the record of a load asked for in play makes no garbage.
+    readonly List<AdLoadRecord> loads = new(256);
 
     internal ZorvaNetwork(AdServices services) => this.services = services;
 

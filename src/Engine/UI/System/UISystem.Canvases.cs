@@ -2,8 +2,10 @@ namespace Busway.Engine;
 
 public sealed partial class UISystem
 {
-    readonly List<Canvas> canvases = new();   // live canvases, in the order they became live
-    readonly List<Canvas> layers = new();     // canvases drawn in their own turn, in drawing order
+    // Room for a level's canvases (HUD, dialogs, popups, the minimap's): the lists fit the menu's
+    // few at first, and the HUD's coming up at "GO!" grew them in play.
+    readonly List<Canvas> canvases = new(32);   // live canvases, in the order they became live
+    readonly List<Canvas> layers = new(32);     // canvases drawn in their own turn, in drawing order
 
     /// <summary>The canvases that are live now, in the order they became active.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;

@@ -14,6 +14,19 @@ public sealed class Arrow : Behaviour
     [NonSerialized] public Renderer? quadRenderer;
     [NonSerialized] Material? own;
 
+    /// <summary>
+    /// Makes <paramref name="path"/> a path of flowing arrows. Its renderer takes its own material
+    /// now, as the level is built: the path comes into view with its objective, and that frame
+    /// then makes no copy.
+    /// </summary>
+    public static Arrow Flow(GameObject path)
+    {
+        var arrow = path.AddComponent<Arrow>();
+        arrow.quadGameObject = path;
+        if (path.GetComponent<Renderer>() is { } renderer) _ = renderer.material;
+        return arrow;
+    }
+
     public override void Start() => quadRenderer = quadGameObject?.GetComponent<Renderer>();
 
     public override void Update()

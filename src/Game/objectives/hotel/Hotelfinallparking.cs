@@ -66,6 +66,7 @@ public sealed class Hotelfinallparking : Behaviour
     }
 
     /// <summary>The level is complete (scheduled after the parking; the reward is paid once).</summary>
+    [InvokedByName]
     public void ShowgameComplete()
     {
         if (completed) return;

@@ -69,6 +69,7 @@ public sealed class ParkingboyScript : Behaviour
     }
 
     /// <summary>The end of the hand-over: back to the main view with the valet walking.</summary>
+    [InvokedByName]
     public void parkingboyscripthandler()
     {
         parkingcamera?.SetActive(false);

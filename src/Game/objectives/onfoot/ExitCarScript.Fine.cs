@@ -18,6 +18,7 @@ public sealed partial class ExitCarScript
         Invoke(nameof(ShowDancingDialog), DanceTimings.DialogAfterFine);
     }
 
+    [InvokedByName]
     public void ShowDancingDialog() => DanceDialog?.SetActive(true);
 
     public void DanceDialogYesButtonClicked()
@@ -45,6 +46,7 @@ public sealed partial class ExitCarScript
     }
 
     /// <summary>The dance: its music, the driver left standing where he was, the policeman in his place.</summary>
+    [InvokedByName]
     public void StartDance()
     {
         if (Dancesound is not null) Dancesound.enabled = true;
@@ -58,5 +60,6 @@ public sealed partial class ExitCarScript
         PlayerAnimator?.SetActive(false);
     }
 
+    [InvokedByName]
     public void Gamecomplete() => GameplayScript.instance?.ShowGameComplete();
 }

@@ -27,6 +27,7 @@ public sealed partial class FinalPositionScript : ParkingBay
         Invoke(nameof(DoorOpenButtonClicked), DoorDelay);
     }
 
+    [InvokedByName]
     public void DoorOpenButtonClicked()
     {
         Characters?.SetActive(true);

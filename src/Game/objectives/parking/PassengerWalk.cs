@@ -30,7 +30,8 @@ public sealed class PassengerWalk : Behaviour
     [NonSerialized] bool walking;
     [NonSerialized] bool started;
     [NonSerialized] float phase;
-    [NonSerialized] Renderer[] renderers = [];
+    /// <summary>The passenger's renderers, found as it starts into a list made with it (it starts at its stop, in play).</summary>
+    [NonSerialized] readonly List<Renderer> renderers = new(16);
 
     public bool Walking => walking;
     public bool Arrived { get; private set; }
@@ -38,13 +39,13 @@ public sealed class PassengerWalk : Behaviour
     public override void Start()
     {
         animator = GetComponent<Animator>();
-        renderers = GetComponentsInChildren<Renderer>(includeInactive: true);
+        GetComponentsInChildren(includeInactive: true, renderers);
         if (hiddenUntilWalking) SetVisible(false);
     }
 
     void SetVisible(bool on)
     {
-        foreach (var r in renderers) r.enabled = on;
+        for (int i = 0; i < renderers.Count; i++) renderers[i].enabled = on;
     }
 
     public override void Update()

@@ -30,6 +30,7 @@ public sealed class StuntFailScript : Behaviour
         GameplayScript.instance?.HideGameButtons();
     }
 
+    [InvokedByName]
     public void Gameovershow()
     {
         GameplayScript.instance?.ShowAdGamefail();

@@ -49,6 +49,7 @@ public sealed class StuntJumpScript : Behaviour
         Invoke(nameof(comMoveStunt), SpinDelay);
     }
 
+    [InvokedByName]
     public void comMoveStunt()
     {
         var cam = Follow;
@@ -65,12 +66,14 @@ public sealed class StuntJumpScript : Behaviour
         Invoke(nameof(stuntbreak), SlowMotionSeconds);
     }
 
+    [InvokedByName]
     public void DistanceHandler()
     {
         isdistance = false;
         isdistancefar = true;
     }
 
+    [InvokedByName]
     public void stuntbreak()
     {
         Time.timeScale = 1f;

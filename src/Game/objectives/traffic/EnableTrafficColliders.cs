@@ -9,6 +9,7 @@ public sealed class EnableTrafficColliders : Behaviour
 
     public override void Start() => Invoke(nameof(EnableBoxCollidersOfTrafficCars), 1f);
 
+    [InvokedByName]
     public void EnableBoxCollidersOfTrafficCars()
     {
         foreach (var c in trafficCars) if (c is not null && !c.IsDestroyed) c.enabled = true;

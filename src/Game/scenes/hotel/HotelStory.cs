@@ -100,7 +100,7 @@ public static class HotelStory
             float from = LastCut(level, line, bays);
             float to = line.ProjectAfter(spot.position, from);
             var path = GuidancePath.Build(line.Slice(from, to), chevrons, BayPathName, width: 2.6f, arrowLength: 2.6f);
-            path.AddComponent<Arrow>().quadGameObject = path;
+            Arrow.Flow(path);
             path.transform.SetParent(go.transform, true);
             script.hotelparkingpath = path;
         }
@@ -110,7 +110,7 @@ public static class HotelStory
         var fwd = Vector3.Transform(Vector3.UnitZ, spot.Rotation);
         var door = at + right * (level.city.LaneWidth / 2f + 0.3f) + fwd * 3.5f;
         var valetPath = GuidancePath.Build([door + new Vector3(0, 0.15f, 0), new Vector3(h.valet.X, 0.15f, h.valet.Z)], chevrons, ValetPathName, width: 1.2f, arrowLength: 1.2f);
-        valetPath.AddComponent<Arrow>().quadGameObject = valetPath;
+        Arrow.Flow(valetPath);
         valetPath.transform.SetParent(root, true);
         valetPath.SetActive(false);
         script.parkingboypath = valetPath;
@@ -142,7 +142,7 @@ public static class HotelStory
         var drive = AutopilotPath.Build(h.parkingRoute);
         float end = drive.ProjectAfter(spot.position, 0f);
         var path = GuidancePath.Build(drive.Slice(0f, end), chevrons, Hotelfinallparking.PathChildName, width: 2.6f, arrowLength: 2.6f, lift: 0.2f);
-        path.AddComponent<Arrow>().quadGameObject = path;
+        Arrow.Flow(path);
         path.transform.SetParent(go.transform, true);
         path.SetActive(false);
         var glow = LevelBays.Glow(go.transform, spot.size, ValetColour);

@@ -23,8 +23,7 @@ public static class LevelGuidance
             var (s, kind, _) = cuts[k];
             var owner = OwnerBay(cuts, k, bays);
             var path = GuidancePath.Build(line.Slice(from, s), material, "parking path", width: 2.6f, arrowLength: 2.6f);
-            var arrow = path.AddComponent<Arrow>();
-            arrow.quadGameObject = path;
+            Arrow.Flow(path);
             if (owner is not null)
             {
                 path.transform.SetParent(owner.transform, true);
@@ -45,7 +44,7 @@ public static class LevelGuidance
     static GameObject FreeDriveLine(AutopilotPath line, Material material)
     {
         var path = GuidancePath.Build(line.Slice(0f, line.Length), material, FreeDriveLineName, width: 2.6f, arrowLength: 2.6f);
-        path.AddComponent<Arrow>().quadGameObject = path;
+        Arrow.Flow(path);
         return path;
     }
 
