@@ -71,7 +71,19 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void PrepareText(float pixelSize, bool bold) => Fonts.Get(pixelSize, bold);
 
     /// <summary>Readies a piece of a loading scene's textures, or one noted shader variant; false when none is left.</summary>
-    public bool PrepareStep() => textures.PrepareStep() || scene.PrepareStep();
+    public bool PrepareStep()
+    {
+        if (textures.PrepareStep())
+        {
+            PrepareWaits = textures.Waiting;
+            return true;
+        }
+        bool more = scene.PrepareStep();
+        PrepareWaits = more && scene.PrepareWaiting;
+        return more;
+    }
+
+    public bool PrepareWaits { get; private set; }
 
     /// <summary>False when the last frame was left undrawn (see <see cref="Draw"/>).</summary>
     public bool Drew { get; private set; }

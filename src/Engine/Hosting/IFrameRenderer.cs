@@ -32,4 +32,11 @@ public interface IFrameRenderer
     /// draws it once out of sight), so the scene's first frames do not; false when nothing is left.
     /// </summary>
     bool PrepareStep() => false;
+
+    /// <summary>
+    /// True when the last <see cref="PrepareStep"/> did nothing but find a worker of the window's
+    /// still busy (a big picture's bytes, the lamps' light): the load builds no more in that frame,
+    /// rather than ask again and again while the worker needs the time.
+    /// </summary>
+    bool PrepareWaits => false;
 }

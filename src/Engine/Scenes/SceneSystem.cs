@@ -98,8 +98,15 @@ public sealed class SceneSystem
         loadPart = "readying";
         // Last, what the window readies from those (while the fonts were rasterised, its workers
         // went on with the big pictures and the lamps' light).
-        while (host.Renderer is { } ready && ready.PrepareStep()) yield return last;
+        while (host.Renderer is { } ready && ready.PrepareStep())
+        {
+            sliceOnlyWaited = ready.PrepareWaits;
+            yield return last;
+        }
     }
+
+    /// <summary>Set by a slice that only found the window's workers still busy: the frame's building ends with it.</summary>
+    bool sliceOnlyWaited;
 
     /// <summary>
     /// The fonts the scene's texts are drawn in when it starts, at the size in pixels each will have
@@ -215,6 +222,7 @@ public sealed class SceneSystem
             do
             {
                 string part = loadPart;
+                sliceOnlyWaited = false;
                 more = BuildSlice(op);
                 double now = LoadClockMs();
                 last = now - sliceStart;
@@ -224,7 +232,8 @@ public sealed class SceneSystem
             }
             // The next slice goes on in this frame if, taking as long as the last one did, it still
             // fits; and the bar never leaps by more than a step, so even a quick load shows it move.
-            while (more && LoadBudgetMs > 0 && sliceStart - start + last <= LoadBudgetMs && op.progress - from < LoadMaxRise);
+            // A slice that only waited for the window's workers ends the frame's building.
+            while (more && !sliceOnlyWaited && LoadBudgetMs > 0 && sliceStart - start + last <= LoadBudgetMs && op.progress - from < LoadMaxRise);
             LastLoadFrame = (sliceStart - start, slices, longest, longestIn);
             if (!more)
             {

@@ -68,6 +68,47 @@ public class LoadReadyingTests
         Assert.Equal("Town", SceneManager.GetActiveScene().name);
     }
 
+    /// <summary>A window whose worker is busy for a few frames, then has one piece to send; it counts how often it is asked in each frame.</summary>
+    sealed class BusyWorkerProbe(int busyFrames) : IFrameRenderer
+    {
+        public readonly Dictionary<int, int> AskedInFrame = new();
+        int firstFrame = -1, asked;
+        bool sent;
+        public bool PrepareWaits { get; private set; }
+        public void Draw(GameHost host) { }
+        public bool PrepareStep()
+        {
+            if (firstFrame < 0) firstFrame = Time.frameCount;
+            AskedInFrame[Time.frameCount] = AskedInFrame.GetValueOrDefault(Time.frameCount) + 1;
+            // A worker done at last after many asks as well, so a load that asks without end still finishes.
+            PrepareWaits = Time.frameCount < firstFrame + busyFrames && ++asked < 100_000;
+            if (PrepareWaits) return true;
+            if (sent) return false;
+            sent = true;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// A load waiting for the window's worker asks once a frame and builds no more in it, however
+    /// much of the frame's budget is left (it had asked again and again until the budget was spent).
+    /// </summary>
+    [Fact]
+    public void A_load_waiting_for_the_windows_worker_asks_once_a_frame()
+    {
+        using var host = new TestHost(Scenes()).Load("Menu");
+        var window = new BusyWorkerProbe(busyFrames: 4);
+        host.Renderer = window;
+        var op = SceneManager.LoadSceneAsync("Town")!;
+        host.RunUntil(() => op.isDone, 5, "the town loads");
+        Assert.Equal("Town", SceneManager.GetActiveScene().name);
+        var frames = window.AskedInFrame.OrderBy(f => f.Key).ToList();
+        Assert.True(frames.Count >= 4, $"asked in {frames.Count} frames");
+        // Each busy frame asks once; the frame the worker is done asks for its piece and then finds nothing left.
+        Assert.All(frames.Take(4), f => Assert.Equal(1, f.Value));
+        Assert.InRange(frames.Skip(4).Sum(f => f.Value), 1, 2);
+    }
+
     /// <summary>A window that notes the fonts it is asked to ready.</summary>
     sealed class FontProbe : IFrameRenderer
     {

@@ -94,6 +94,9 @@ public sealed unsafe class GpuTexture : IDisposable
     /// <summary>True once the texture is on the GPU whole, its settings made.</summary>
     public bool Ready => staging is null;
 
+    /// <summary>True while its bytes are still being made on the worker: a <see cref="Step"/> now does nothing.</summary>
+    public bool Waiting => staging is { IsCompleted: false };
+
     /// <summary>Does one piece of a texture readied ahead (waits for the worker, or sends a band of rows); false once it is ready.</summary>
     public bool Step()
     {

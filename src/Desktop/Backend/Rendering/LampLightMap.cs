@@ -65,6 +65,9 @@ public sealed unsafe class LampLightMap : IDisposable
     /// <summary>True once the map is on the GPU whole, ready to be drawn with.</summary>
     public bool Ready => texture.Id != 0 && pending is null;
 
+    /// <summary>True while the worker still works the map out: a <see cref="Step"/> now does nothing.</summary>
+    public bool Waiting => pending is { IsCompleted: false };
+
     /// <summary>
     /// Does one piece of the map begun (waits for the worker, or sends one band of rows); false
     /// when nothing is left to do.

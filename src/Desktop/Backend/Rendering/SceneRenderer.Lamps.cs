@@ -37,7 +37,11 @@ public sealed partial class SceneRenderer
     bool LampMapStep()
     {
         foreach (var m in lampMaps)
-            if (m.Step()) return true;
+            if (m.Step())
+            {
+                PrepareWaiting = m.Waiting;
+                return true;
+            }
         return false;
     }
 

@@ -45,8 +45,12 @@ public sealed unsafe partial class SceneRenderer
     /// Compiles and draws one noted variant; false when none is left. Lamp-lit variants are left
     /// for a scene that has lamps (a day level has none, and each costs its load a step).
     /// </summary>
+    /// <summary>True when the last <see cref="PrepareStep"/> only found the lamps' light still being worked out.</summary>
+    public bool PrepareWaiting { get; private set; }
+
     public bool PrepareStep()
     {
+        PrepareWaiting = false;
         // The lamp map first: the lamp-lit variants are readied with it bound, as in play.
         if (LampMapStep()) return true;
         while (toWarm.TryDequeue(out var next))
