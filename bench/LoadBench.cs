@@ -144,7 +144,7 @@ public static class LoadBench
             worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
             frames++;
             if (op.progress != last) { steps++; last = op.progress; }
-            if (trace) Console.Write($" {frame.Elapsed.TotalMilliseconds:0}ms@{op.progress:0.00}");
+            if (trace) Console.Write($" {frame.Elapsed.TotalMilliseconds:0}ms@{op.progress:0.00}" + Parts(host, frame.Elapsed.TotalMilliseconds));
         }
         // The first frame of the new scene (its Starts) is part of the wait.
         frame.Restart();
@@ -257,6 +257,23 @@ public static class LoadBench
             if (gpu.Texture.Mipmaps != once.Texture.Mipmaps) bytesDiffering++;
             texturesChecked++;
         }
+    }
+
+    static int lastGen0, lastGen1, lastGen2;
+    static TimeSpan lastPause;
+
+    /// <summary>
+    /// For a frame over budget, what went into it: the loads' slices (the longest one and the part
+    /// of the load it was in) and the collector's pauses in it; nothing for the other frames.
+    /// </summary>
+    static string Parts(GameHost host, double frameMs)
+    {
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        var pause = GC.GetTotalPauseDuration();
+        var (ms, slices, longest, part) = host.Scenes.LastLoadFrame;
+        string s = $"(loads {ms:0} ms in {slices}, longest {longest:0} in {part}" + (g0 != lastGen0 ? $"; gc {g0 - lastGen0}/{g1 - lastGen1}/{g2 - lastGen2} paused {(pause - lastPause).TotalMilliseconds:0} ms)" : ")");
+        (lastGen0, lastGen1, lastGen2, lastPause) = (g0, g1, g2, pause);
+        return frameMs > FrameBudgetMs ? s : "";
     }
 
     internal static double ReadLoadAverage()

@@ -16,8 +16,9 @@ namespace Busway.Bench;
 /// (Level20 unless <c>--scene</c> says another) is played headless by the autopilot with its
 /// traffic, and before every physics step the motion of each moving body is noted: the pose the
 /// game gave a kinematic one, the velocity a dynamic one steps with. Then every body of the world
-/// is copied into a bare Jitter2 world (same shapes, poses, masses, materials; trigger shapes make
-/// no contacts, as in the engine), and, turn about, a round of the noted steps is replayed in each:
+/// is copied into a bare Jitter2 world (same shapes, poses, masses, materials, and the engine's
+/// rules for pairs: trigger and dormant shapes make no contacts, two fixed town pieces are never
+/// paired, the pair table kept as small as the engine keeps it), and, turn about, a round of the noted steps is replayed in each:
 /// the engine's <c>Physics.Step</c> with the kinematic poses set through the transforms (as the
 /// game does) and the dynamic velocities set; the bare world with the same velocities. The game's
 /// scripts do not run in the replay, so both step in the same conditions. Prints the best and
@@ -110,18 +111,38 @@ public static class StepBench
         public int Bodies => Map.Count;
         public int StaticBodies { get; }
 
-        /// <summary>Pairs with a trigger shape make no contact, as in the engine.</summary>
-        sealed class NoTriggerContacts(INarrowPhaseFilter? inner, HashSet<RigidBodyShape> triggers) : INarrowPhaseFilter
+        /// <summary>A copied shape with what the engine's filters read of the shape it copies.</summary>
+        sealed class BareShape(RigidBodyShape shape, JVector translation, JMatrix rotation, bool fixedPiece, bool noContact)
+            : TransformedShape(shape, translation, rotation)
         {
-            public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pa, ref JVector pb, ref JVector n, ref float pen)
-                => !triggers.Contains(a) && !triggers.Contains(b) && (inner is null || inner.Filter(a, b, ref pa, ref pb, ref n, ref pen));
+            public readonly bool FixedPiece = fixedPiece, NoContact = noContact;
         }
+
+        /// <summary>
+        /// The engine's rules for pairs, so both worlds do the same work: a trigger's or a dormant
+        /// body's shape makes no contact and is turned away as boxes meet, and two fixed pieces of
+        /// the town are never paired.
+        /// </summary>
+        sealed class EngineRules(INarrowPhaseFilter? inner) : INarrowPhaseFilter, IBroadPhaseFilter
+        {
+            static bool NoContact(object shape) => shape is BareShape { NoContact: true };
+            public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => !NoContact(a) && !NoContact(b);
+            public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pa, ref JVector pb, ref JVector n, ref float pen)
+                => !NoContact(a) && !NoContact(b) && (inner is null || inner.Filter(a, b, ref pa, ref pb, ref n, ref pen));
+            public static bool MayMeet(IDynamicTreeProxy a, IDynamicTreeProxy b)
+                => World.DefaultDynamicTreeFilter(a, b) && !(a is BareShape { FixedPiece: true } && b is BareShape { FixedPiece: true });
+        }
+
+        /// <summary>The broad phase's pair table kept as small as the engine keeps its own.</summary>
+        readonly PairTable pairs = new();
 
         public BareCopy(World source)
         {
             world = new World { SolveMode = source.SolveMode, Gravity = source.Gravity };
-            var triggers = new HashSet<RigidBodyShape>(ReferenceEqualityComparer.Instance);
-            world.NarrowPhaseFilter = new NoTriggerContacts(world.NarrowPhaseFilter, triggers);
+            var rules = new EngineRules(world.NarrowPhaseFilter);
+            world.NarrowPhaseFilter = rules;
+            world.BroadPhaseFilter = rules;
+            world.DynamicTree.Filter = EngineRules.MayMeet;
             foreach (var s in source.RigidBodies)
             {
                 if (s == source.NullBody || s.Shapes.Count == 0) continue;
@@ -132,9 +153,9 @@ public static class StepBench
                 foreach (var shape in s.Shapes)
                 {
                     if (shape is not TransformedShape t) continue;
-                    var copy = new TransformedShape(t.OriginalShape, t.Translation, t.Transformation);
-                    if (shape is ColliderShape { IsTrigger: true }) triggers.Add(copy);
-                    b.AddShape(copy, MassInertiaUpdateMode.Preserve);
+                    var c = shape as ColliderShape;
+                    b.AddShape(new BareShape(t.OriginalShape, t.Translation, t.Transformation,
+                        c is { Fixed: true }, c is { IsTrigger: true } or { Dormant: true }), MassInertiaUpdateMode.Preserve);
                 }
                 if (s.MotionType == MotionType.Dynamic) b.SetMassInertia(s.InverseInertia, 1f / s.Mass, setAsInverse: true);
                 b.Friction = s.Friction;
@@ -176,6 +197,7 @@ public static class StepBench
                     b.AngularVelocity = m.Angular;
                 }
                 long t0 = Stopwatch.GetTimestamp();
+                pairs.Fit(world.DynamicTree);
                 world.Step(dt, false);
                 ticks += Stopwatch.GetTimestamp() - t0;
             }

@@ -28,7 +28,8 @@ public sealed partial class PhysicsWorld
     static Stack<List<TriggerPair>> MakeSparePairLists()
     {
         var spare = new Stack<List<TriggerPair>>(64);
-        for (int i = 0; i < 64; i++) spare.Push(new List<TriggerPair>(4));
+        // Room for the bus resting in a stunt's many zones at once (4 grew to 8 in play).
+        for (int i = 0; i < 64; i++) spare.Push(new List<TriggerPair>(16));
         return spare;
     }
 
@@ -223,7 +224,7 @@ public sealed partial class PhysicsWorld
         var pairs = b.StaticTriggerPairs;
         if (pairs is null)
         {
-            pairs = b.StaticTriggerPairs = sparePairLists.Count > 0 ? sparePairLists.Pop() : new List<TriggerPair>(4);
+            pairs = b.StaticTriggerPairs = sparePairLists.Count > 0 ? sparePairLists.Pop() : new List<TriggerPair>(16);
             resting.Add(b);
         }
         pairs.Add(found[^1]);

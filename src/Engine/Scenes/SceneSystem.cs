@@ -78,6 +78,7 @@ public sealed class SceneSystem
         var op = new AsyncOperation { sceneIndex = index, sceneName = BuildList.NameAt(index) };
         op.scene = new Scene(op.sceneName, index);
         var builder = BuildList.BuilderAt(index)();
+        loadPart = "build";
         op.slices = (bodiesAhead ? WithBodiesAhead(builder, op.scene) : builder).GetEnumerator();
         loading.Add(op);
         return op;
@@ -88,9 +89,13 @@ public sealed class SceneSystem
     {
         float last = 0f;
         foreach (var p in builder) yield return last = p;
+        loadPart = "bodies";
         foreach (var _ in host.Physics.MakeAhead(scene)) yield return last;
+        loadPart = "meshes";
         foreach (var _ in MeshesAhead(scene)) yield return last;
+        loadPart = "texts";
         foreach (var _ in TextsAhead(scene)) yield return last;
+        loadPart = "readying";
         // Last, what the window readies from those (while the fonts were rasterised, its workers
         // went on with the big pictures and the lamps' light).
         while (host.Renderer is { } ready && ready.PrepareStep()) yield return last;
@@ -184,27 +189,43 @@ public sealed class SceneSystem
         EndOfFrame();
     }
 
+    /// <summary>What the load building now is at: its builder, then the work after it (for the benches' traces).</summary>
+    string loadPart = "build";
+
+    /// <summary>
+    /// What the asynchronous loads did in this frame (nothing in a frame none built in): milliseconds in all, the
+    /// slices, the longest one and the part of the load it was in (for the benches' traces).
+    /// </summary>
+    internal (double ms, int slices, double longestMs, string longestIn) LastLoadFrame { get; private set; }
+
     /// <summary>Builds the slices of each asynchronous load for this frame; called once a frame. True while one of them still builds.</summary>
     internal bool StepAsyncLoads()
     {
         bool building = false;
+        LastLoadFrame = (0, 0, 0, "");
         for (int i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
             if (op.slices is null) continue;
-            double start = LoadClockMs(), sliceStart = start, last;
+            double start = LoadClockMs(), sliceStart = start, last, longest = 0;
             float from = op.progress;
             bool more;
+            int slices = 0;
+            string longestIn = "";
             do
             {
+                string part = loadPart;
                 more = BuildSlice(op);
                 double now = LoadClockMs();
                 last = now - sliceStart;
                 sliceStart = now;
+                slices++;
+                if (last >= longest) { longest = last; longestIn = part; }
             }
             // The next slice goes on in this frame if, taking as long as the last one did, it still
             // fits; and the bar never leaps by more than a step, so even a quick load shows it move.
             while (more && LoadBudgetMs > 0 && sliceStart - start + last <= LoadBudgetMs && op.progress - from < LoadMaxRise);
+            LastLoadFrame = (sliceStart - start, slices, longest, longestIn);
             if (!more)
             {
                 op.slices!.Dispose();

@@ -35,7 +35,7 @@ public sealed class MeshData
         if (mesh.colors is { } cols && cols.Length == n)
         {
             d.Colors = new byte[n * 4];
-            for (int i = 0; i < n; i++) ColorBytes.Write(cols[i], d.Colors, i * 4);
+            ColorBytes.Write(cols, d.Colors);
         }
         return d;
     }

@@ -91,6 +91,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         SubmitMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         meshes.EndFrame();
         PruneBatches();
+        TopUpSpareBatches(host.Scenes.Active);
     }
 
     SceneLighting Lighting(EnvironmentSettings env)
@@ -224,14 +225,20 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>
     /// Batches made ready for looks first seen in the middle of play (a broken prop, a puff of
     /// dust), and the ones forgotten, kept for the next: a new look costs the frame no garbage.
+    /// The stock is made up again after the first frame of each scene, whose own looks took it
+    /// (a level's first frame is a loading frame anyway), with room for the cells and looks a
+    /// drive brings into view before the clean-up gives any back: Level1 took 144 in 440 frames.
     /// </summary>
-    readonly Stack<DrawBatch> spareBatches = SpareBatches();
+    readonly Stack<DrawBatch> spareBatches = new(1024);
+    const int SpareBatchRoom = 512;
+    /// <summary>The scene the stock was last made up for (held weakly: a level left must not stay alive).</summary>
+    readonly WeakReference<Scene?> sparesFor = new(null);
 
-    static Stack<DrawBatch> SpareBatches()
+    void TopUpSpareBatches(Scene active)
     {
-        var spare = new Stack<DrawBatch>(1024);
-        for (int i = 0; i < 128; i++) spare.Push(new DrawBatch(default));
-        return spare;
+        if (sparesFor.TryGetTarget(out var last) && ReferenceEquals(last, active)) return;
+        sparesFor.SetTarget(active);
+        while (spareBatches.Count < SpareBatchRoom) spareBatches.Push(new DrawBatch(default));
     }
 
     DrawBatch NewBatch(in BatchKey key) => spareBatches.Count > 0 ? spareBatches.Pop().Reuse(key) : new DrawBatch(key);

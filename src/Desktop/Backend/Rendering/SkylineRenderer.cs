@@ -163,6 +163,30 @@ public sealed class SkylineRenderer : IDisposable
     Raylib_cs.Material plain;
     int frame;
 
+    // The towers are opaque flat colour: a program that reads no texture, drawn with no blending,
+    // so a skyline pixel costs a write and nothing more.
+    const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    Raylib_cs.Shader flat;
+
     static uint Packed(Raylib_cs.Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
 
     public void Draw(in ViewSetup view, List<Skyline> skylines)
@@ -173,7 +197,13 @@ public sealed class SkylineRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        if (plain.Shader.Id == 0) plain = Raylib.LoadMaterialDefault();
+        if (plain.Shader.Id == 0)
+        {
+            plain = Raylib.LoadMaterialDefault();
+            flat = Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment);
+            if (Raylib.IsShaderValid(flat)) plain.Shader = flat;
+        }
+        Rlgl.DisableColorBlend();
         // Well inside the far plane; the ring moves with the camera, so it looks as far as the horizon.
         float d = view.Far * 0.8f;
         var eye = view.Position;
@@ -206,6 +236,7 @@ public sealed class SkylineRenderer : IDisposable
             var at = Matrix4x4.CreateTranslation(eye.X, eye.Y - d * below, eye.Z);
             Raylib.DrawMesh(ring.Mesh, plain, Matrix4x4.Transpose(at));
         }
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
@@ -224,8 +255,10 @@ public sealed class SkylineRenderer : IDisposable
     {
         foreach (var ring in rings.Values) ring.Dispose();
         rings.Clear();
-        // The default material's shader and texture are Raylib's own: only its map array is the material's.
+        // The default material's texture is Raylib's own: only its map array and the flat program are the skyline's.
         if (plain.Maps != null) Raylib.MemFree(plain.Maps);
         plain = default;
+        if (flat.Id != 0) Raylib.UnloadShader(flat);
+        flat = default;
     }
 }

@@ -34,8 +34,8 @@ public class PointerEventData : BaseEventData
     public GameObject? pointerDrag { get; set; }
     public RaycastResult pointerCurrentRaycast { get; set; }
     public RaycastResult pointerPressRaycast { get; set; }
-    /// <summary>The objects the pointer is over, from the target up its parents.</summary>
-    public List<GameObject> hovered { get; } = new();
+    /// <summary>The objects the pointer is over, from the target up its parents (room for a deep HUD: the first hover in play makes no garbage).</summary>
+    public List<GameObject> hovered { get; } = new(32);
 
     public bool IsPointerMoving() => delta.LengthSquared() > 0f;
     public bool IsScrolling() => scrollDelta.LengthSquared() > 0f;

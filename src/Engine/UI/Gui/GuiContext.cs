@@ -8,8 +8,9 @@ namespace Busway.Engine;
 internal sealed class GuiContext
 {
     readonly UISystem ui;
-    internal readonly List<GuiCommand> commands = new();
-    List<Rect> controls = new(), controlsLast = new();   // pixels, y down: this pass's and the last pass's
+    // Room for a screen of immediate-mode controls: a HUD's first OnGUI in play grows no list.
+    internal readonly List<GuiCommand> commands = new(128);
+    List<Rect> controls = new(64), controlsLast = new(64);   // pixels, y down: this pass's and the last pass's
     GUISkin? skinV;
 
     public Color color = Color.white, backgroundColor = Color.white, contentColor = Color.white;

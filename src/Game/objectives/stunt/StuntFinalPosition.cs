@@ -48,13 +48,18 @@ public partial class StuntFinalPosition : Behaviour
         Invoke(nameof(GameComplete), CompleteDelay);
     }
 
-    static void ShowFinishParticles(GameplayScript? gameplay)
+    void ShowFinishParticles(GameplayScript? gameplay)
     {
         var fx = gameplay?.finishparticles;
         if (fx is null) return;
         fx.SetActive(true);
-        foreach (var ps in fx.GetComponentsInChildren<ParticleSystem>()) ps.Play();
+        fx.GetComponentsInChildren(includeInactive: false, finishParticles);
+        for (int i = 0; i < finishParticles.Count; i++) finishParticles[i].Play();
+        finishParticles.Clear();
     }
+
+    /// <summary>The finish effect's particle systems, found into a list made with the script (the finish is in play).</summary>
+    [NonSerialized] readonly List<ParticleSystem> finishParticles = new(16);
 
     [InvokedByName]
     public void GameComplete() => GameplayScript.instance?.ShowAdGameComplete();

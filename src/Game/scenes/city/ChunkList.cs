@@ -4,13 +4,13 @@ namespace Busway.Game.Scenes;
 /// A growing list kept in blocks of at most a few thousand items: past the first block adding
 /// never copies what is there, and no block is large enough for the large-object heap, whose
 /// collections would stall a level's load. A small list stays small (the first block grows as a
-/// list does). Cleared, it keeps its blocks for the next mesh.
+/// list does). Cleared, it hands its full blocks to <see cref="ChunkBlocks{T}"/>, and a list
+/// needing one takes it from there: a level's mesh builders fill the blocks the last level's left.
 /// </summary>
 internal sealed class ChunkList<T>
 {
-    const int Size = 4096;
+    public const int Size = 4096;
     readonly List<T[]> full = new();
-    readonly Stack<T[]> spare = new();
     T[] tail = [];
     int tailCount;
 
@@ -23,8 +23,15 @@ internal sealed class ChunkList<T>
             if (tail.Length == Size)
             {
                 full.Add(tail);
-                tail = spare.Count > 0 ? spare.Pop() : new T[Size];
+                tail = ChunkBlocks<T>.Take();
                 tailCount = 0;
+            }
+            else if (tail.Length * 2 >= Size)
+            {
+                // The first block reaches its full size in one handed back, not in a new one.
+                var block = ChunkBlocks<T>.Take();
+                Array.Copy(tail, block, tailCount);
+                tail = block;
             }
             else Array.Resize(ref tail, Math.Max(16, tail.Length * 2));
         }
@@ -34,8 +41,13 @@ internal sealed class ChunkList<T>
 
     public void Clear()
     {
-        foreach (var b in full) spare.Push(b);
+        foreach (var b in full) ChunkBlocks<T>.Give(b);
         full.Clear();
+        if (tail.Length == Size)
+        {
+            ChunkBlocks<T>.Give(tail);
+            tail = [];
+        }
         tailCount = 0;
         Count = 0;
     }
