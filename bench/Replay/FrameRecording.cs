@@ -52,19 +52,21 @@ sealed class FrameRecording
     public readonly Vector3[] MovingColours = new Vector3[LitShader.MaxPointLights];
     public Matrix4x4[] Instances = new Matrix4x4[1024];
     public int InstanceCount;
-    public readonly List<Skyline> Skylines = new();
+    // The lists start with room for a busy city's frame: the recording's own growth in its first
+    // turn counted as the engine frame's garbage (52 frames of 248 B on CityStuntMode).
+    public readonly List<Skyline> Skylines = new(8);
     /// <summary>The particle systems, lens flares and rain of the frame (their particles as they are when replayed), and the game time rain falls by.</summary>
-    public readonly List<ParticleSystem> Particles = new();
-    public readonly List<LensFlare> Flares = new();
-    public readonly List<Precipitation> Rain = new();
+    public readonly List<ParticleSystem> Particles = new(64);
+    public readonly List<LensFlare> Flares = new(64);
+    public readonly List<Precipitation> Rain = new(4);
     public float Time;
 
     public bool ShadowPass;
     public Matrix4x4 ShadowClip;
     public int ShadowMapSize;
-    public readonly List<CasterDraw> Casters = new();
+    public readonly List<CasterDraw> Casters = new(256);
     /// <summary>The still casters (their transforms in this frame's instances), the kept map's generation (−1: no kept map), its box and size, and where the frame's map lies in it.</summary>
-    public readonly List<CasterDraw> StillCasters = new();
+    public readonly List<CasterDraw> StillCasters = new(512);
     public int KeptGeneration;
     public Matrix4x4 KeptClip;
     public int KeptSize, KeptX, KeptY;
@@ -72,9 +74,9 @@ sealed class FrameRecording
     public SunShadow ShadowBox;
     public float ShadowStrength;
     public int ShadowTaps;
-    public readonly List<SceneDraw> Draws = new();
+    public readonly List<SceneDraw> Draws = new(512);
 
-    public readonly List<UiDraw> Ui = new();
+    public readonly List<UiDraw> Ui = new(256);
     public Vector2[] Points = new Vector2[256], Uvs = new Vector2[256];
     public int PointCount;
 

@@ -9,6 +9,7 @@ public sealed partial class Animator
     ref Slot Find(string paramName, AnimatorControllerParameterType type)
     {
         var map = slots ??= BuildSlots();
+        slotsInUse = true;
         ref var s = ref CollectionsMarshal.GetValueRefOrNullRef(map, paramName);
         if (Unsafe.IsNullRef(ref s))
         {

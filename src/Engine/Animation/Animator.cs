@@ -12,7 +12,13 @@ public sealed partial class Animator : Behaviour
     List<AnimatorState> states = new();
     List<AnimatorTransition> transitions = new();
 
+    /// <summary>
+    /// The parameters' values, made as they are declared (the first read or write in play, a
+    /// passenger starting to walk, then makes no garbage); they count for the transitions only
+    /// from the first read or write on, as before any script touches them the animator has none.
+    /// </summary>
     [NonSerialized] Dictionary<string, Slot>? slots;
+    [NonSerialized] bool slotsInUse;
     [NonSerialized] HashSet<(int, string)>? warned;
     [NonSerialized] int current = -1;
     [NonSerialized] float normalized;
@@ -37,7 +43,7 @@ public sealed partial class Animator : Behaviour
         if (HasParameter(name)) return this;
         var p = new AnimatorControllerParameter(name, type, defaultValue, (int)defaultValue, defaultValue != 0f);
         declared.Add(p);
-        if (slots is not null) slots[name] = Initial(p);
+        (slots ??= new Dictionary<string, Slot>(StringComparer.Ordinal))[name] = Initial(p);
         return this;
     }
 
@@ -91,7 +97,8 @@ public sealed partial class Animator : Behaviour
     /// <summary>Back to the starting state, parameters to their declared values.</summary>
     public void Rebind()
     {
-        slots = null;
+        slotsInUse = false;
+        if (slots is not null) foreach (var p in declared) slots[p.name] = Initial(p);
         EnterState(states.Count > 0 ? 0 : -1, 0f);
     }
 
@@ -149,7 +156,7 @@ public sealed partial class Animator : Behaviour
             if (t.From is not null && (current < 0 || states[current].Name != t.From)) continue;
             int to = IndexOfState(t.To);
             if (to < 0 || (t.From is null && to == current)) continue;
-            if (slots is null || !slots.TryGetValue(t.Parameter, out var s)) continue;
+            if (!slotsInUse || slots is null || !slots.TryGetValue(t.Parameter, out var s)) continue;
             bool fire = s.Type == AnimatorControllerParameterType.Trigger ? s.I != 0
                       : s.Type == AnimatorControllerParameterType.Bool && (s.I != 0) == t.WhenTrue;
             if (!fire) continue;
@@ -194,5 +201,8 @@ public sealed partial class Animator : Behaviour
         declared = new List<AnimatorControllerParameter>(src.declared);
         states = new List<AnimatorState>(src.states);
         transitions = new List<AnimatorTransition>(src.transitions);
+        // A copy starts with its declared values, made now, as the template's were.
+        slots = declared.Count > 0 ? BuildSlots() : null;
+        slotsInUse = false;
     }
 }

@@ -138,6 +138,42 @@ public class AnimatorTests
         Assert.Equal(0.5f, a.normalizedTime);
     }
 
+    /// <summary>
+    /// A passenger's animator read for the first time as it starts to walk makes no garbage; a
+    /// transition on a parameter's declared value still waits until a script first reads or writes
+    /// one, a copy and a rebound animator likewise.
+    /// </summary>
+    [Fact]
+    public void FirstUseOfAParameter_MakesNoGarbage_AndTransitionsWaitForIt()
+    {
+        using var host = new TestHost(frameDelta: 0.1f);
+        long least = long.MaxValue;
+        for (int round = 0; round < 3 && least > 0; round++)
+        {
+            var a = Passenger();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool walk = a.GetBool("walk");
+            a.SetFloat("blend", 0.5f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.False(walk);
+        }
+        Assert.Equal(0, least);
+
+        var sitting = new GameObject("sitting").AddComponent<Animator>()
+            .AddParameter("seated", AnimatorControllerParameterType.Bool)
+            .AddState("standing").AddState("sitting")
+            .AddTransition("standing", "sitting", "seated", whenTrue: false);
+        var copy = EngineObject.Instantiate(sitting);
+        host.Step(3);
+        Assert.Equal(("standing", "standing"), (sitting.currentStateName, copy.currentStateName));
+        _ = sitting.GetBool("seated");
+        host.Step();
+        Assert.Equal(("sitting", "standing"), (sitting.currentStateName, copy.currentStateName));
+        sitting.Rebind();
+        host.Step(2);
+        Assert.Equal("standing", sitting.currentStateName);
+    }
+
     [Fact]
     public void Clone_HasItsOwnDeclarationsAndValues()
     {

@@ -49,14 +49,18 @@ public sealed unsafe class LitShader : IDisposable
         #endif
         void main()
         {
-            // The instance transform's fourth row carries the texture's scale and offset (TexturePlacement).
-            vec4 placement = vec4(instanceTransform[0].w, instanceTransform[1].w, instanceTransform[2].w, instanceTransform[3].w) + vec4(1.0, 1.0, 0.0, -1.0);
+            // The instance transform's fourth row carries a textured look's texture scale and offset,
+            // an untextured look's colour (InstanceLook).
+            vec4 carried = vec4(instanceTransform[0].w, instanceTransform[1].w, instanceTransform[2].w, instanceTransform[3].w);
             mat4 placed = instanceTransform;
             placed[0].w = 0.0; placed[1].w = 0.0; placed[2].w = 0.0; placed[3].w = 1.0;
             vec4 world = placed * vec4(vertexPosition, 1.0);
             vec4 c = vertexColor * colDiffuse;
         #ifdef TEXTURED
+            vec4 placement = carried + vec4(1.0, 1.0, 0.0, -1.0);
             fragTexCoord = vertexTexCoord * texTransform.xy * placement.xy + texTransform.zw + placement.zw;
+        #else
+            c *= carried + vec4(1.0, 1.0, 1.0, 0.0);
         #endif
         #if defined(FOG) || defined(POINTS) || defined(LAMPMAP)
             fragToView = world.xyz - viewPos;

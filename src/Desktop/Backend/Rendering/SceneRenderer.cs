@@ -206,7 +206,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Drawn++;
         if (mat.transparent)
         {
-            transparent.Add(new TransparentItem { Mesh = gpu, Material = mat, World = TexturePlacement.Carry(world, mat.mainTextureScale, mat.mainTextureOffset), Distance = Vector3.DistanceSquared(centre, view.Position) });
+            transparent.Add(new TransparentItem { Mesh = gpu, Material = mat, World = InstanceLook.Carry(world, mat), Distance = Vector3.DistanceSquared(centre, view.Position) });
             return;
         }
         float distance = Vector3.Distance(centre, view.Position);
@@ -215,7 +215,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var key = BatchKey.Placed(gpu, mat);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = NewBatch(key);
         if (batch.Count == 0) { used.Add(batch); batch.LastUsed = frame; }
-        batch.Add(TexturePlacement.Carry(world, mat.mainTextureScale, mat.mainTextureOffset), MathF.Max(0f, distance - radius), centre, radius, LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world), TopOf(gpu, world));
+        batch.Add(InstanceLook.Carry(world, mat), MathF.Max(0f, distance - radius), centre, radius, LiesOnTheGround(gpu.BoundsMinY, gpu.BoundsMaxY, world), TopOf(gpu, world));
     }
 
     /// <summary>The height of a mesh's highest point as placed (upright: only the ground's layers are told apart by it).</summary>
