@@ -62,7 +62,7 @@ public static class CityBench
         if (DisplayCheck.Problem() is not null) return WindowBench.RelaunchUnderXvfb("city", args);
 
         bool flown = IsFlown(scene) && view != "play";
-        var list = flown ? FlownScenes(view) : GameScenes.Create();
+        var list = flown ? FlownScenes(view) : BenchEntry.WithBareStart(GameScenes.Create());
         if (list.IndexOf(scene) < 0)
         {
             Console.Error.WriteLine($"city bench: unknown scene '{scene}'; scenes: {string.Join(", ", list.Names)}");
@@ -75,7 +75,9 @@ public static class CityBench
         var renderer = window.Renderer;
         host.Renderer = renderer;
         renderer.Scene.ShadowQuality = shadows;
-        host.LoadFirstScene(scene);
+        // A level is entered behind the bar as in the game; a flown town has no loading of its own.
+        if (flown) host.LoadFirstScene(scene);
+        else BenchEntry.Enter(host, scene, () => { platform.Refresh(); host.Frame(1.0 / 60); });
         var ms = new double[frames];
         var parts = new double[frames];
         var collect = new double[frames];

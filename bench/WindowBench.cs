@@ -49,7 +49,7 @@ public static partial class WindowBench
                     return 2;
             }
         }
-        var list = GameScenes.Create().Add(Synthetic, BuildScene);
+        var list = BenchEntry.WithBareStart(GameScenes.Create().Add(Synthetic, BuildScene));
         foreach (var s in scenes)
         {
             if (list.IndexOf(s) >= 0) continue;
@@ -84,6 +84,16 @@ public static partial class WindowBench
             inner.Draw(host);
             DrawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
+
+        // A scene entered behind the bar is readied by the window as in the game.
+        IFrameRenderer Window => inner;
+        public void Prepare(Busway.Engine.Mesh mesh) => Window.Prepare(mesh);
+        public void Prepare(Busway.Engine.Texture2D texture) => Window.Prepare(texture);
+        public void Prepare(Busway.Engine.Material material) => Window.Prepare(material);
+        public void PrepareText(float pixelSize, bool bold) => Window.PrepareText(pixelSize, bold);
+        public void PrepareLamp(Behaviour lamp) => Window.PrepareLamp(lamp);
+        public bool PrepareStep() => Window.PrepareStep();
+        public bool PrepareWaits => Window.PrepareWaits;
     }
 
     static bool HasImageEffect(Camera camera)
@@ -107,7 +117,8 @@ public static partial class WindowBench
         MenuChoice.For(host.Settings, scene);
         try
         {
-            host.LoadFirstScene(scene);
+            if (scene == Synthetic) host.LoadFirstScene(scene);
+            else BenchEntry.Enter(host, scene, () => { window.Platform.Refresh(); host.Frame(1.0 / 60); });
             var slots = new FrameRecording[Turn];
             for (int i = 0; i < Turn; i++) slots[i] = new FrameRecording();
             var sw = new Stopwatch();
