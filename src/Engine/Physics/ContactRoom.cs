@@ -101,9 +101,9 @@ internal sealed class ContactRoom
                 var body = b.Jitter;
                 if (b.Removed || !body.IsValid) continue;
                 bool heavy = body.MotionType == Jitter2.Dynamics.MotionType.Dynamic && body.Mass >= Heavy;
-                Bigger(ref Contacts(body), heavy ? HeavyMargin : Margin, contactSets, SetSizes, spareArbiters);
+                Bigger(ref JitterRoom.Contacts(body), heavy ? HeavyMargin : Margin, contactSets, SetSizes, spareArbiters);
                 if (body.MotionType == Jitter2.Dynamics.MotionType.Static) continue;
-                ref var connections = ref Connections(body);
+                ref var connections = ref JitterRoom.Connections(body);
                 int margin = heavy ? HeavyMargin : Margin;
                 if (connections.Count + margin > connections.Capacity && Take(connectionLists, ListSizes, connections.Count + 2 * margin) is { } list)
                 {
@@ -112,7 +112,7 @@ internal sealed class ContactRoom
                     HandedOver++;
                 }
                 if (body.Island is not { } island) continue;
-                ref var members = ref Members(island);
+                ref var members = ref JitterRoom.Members(island);
                 if (members.Count < 2) continue;
                 nullBody[0] = body.World.NullBody;
                 Bigger(ref members, IslandMargin, islandSets, IslandSizes, nullBody);
@@ -150,15 +150,6 @@ internal sealed class ContactRoom
             if (sizes[i].size >= needed && spares[i].Count > 0) return spares[i].Pop();
         return null;
     }
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
-    static extern ref HashSet<Arbiter> Contacts(RigidBody body);
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
-    static extern ref List<RigidBody> Connections(RigidBody body);
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
-    static extern ref HashSet<RigidBody> Members(Island island);
 
     /// <summary>Slots a set's removals left empty, which its next adds fill.</summary>
     static class Gaps<T>

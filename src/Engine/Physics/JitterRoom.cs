@@ -19,16 +19,16 @@ internal static class JitterRoom
     const int WorldContacts = 2048;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
-    static extern ref HashSet<Arbiter> Contacts(RigidBody body);
+    internal static extern ref HashSet<Arbiter> Contacts(RigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
-    static extern ref List<RigidBody> Connections(RigidBody body);
+    internal static extern ref List<RigidBody> Connections(RigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "arbiterPool")]
     static extern ref Stack<Arbiter> SpareContacts(World world);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
-    static extern ref HashSet<RigidBody> Members(Island island);
+    internal static extern ref HashSet<RigidBody> Members(Island island);
 
     /// <summary>Moving bodies in one island (a heap of a broken prop's pieces, a car against the bus) that its list is made for.</summary>
     const int IslandRoom = 16;
