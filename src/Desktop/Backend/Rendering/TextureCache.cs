@@ -50,21 +50,16 @@ public sealed class TextureCache : IDisposable
     /// <summary>Does one piece of readying the textures begun by <see cref="Prepare"/>; false when none is left.</summary>
     public bool PrepareStep()
     {
-        Waiting = false;
         while (readying.Count > 0)
         {
-            if (readying[0].Step())
-            {
-                Waiting = readying[0].Waiting;
-                return true;
-            }
+            if (readying[0].Step()) return true;
             readying.RemoveAt(0);
         }
         return false;
     }
 
-    /// <summary>True when the last <see cref="PrepareStep"/> only found a picture's bytes still being made on the worker.</summary>
-    public bool Waiting { get; private set; }
+    /// <summary>True while the picture being readied still has its bytes made on the worker: a <see cref="PrepareStep"/> now only waits.</summary>
+    public bool Waiting => readying.Count > 0 && readying[0].Waiting;
 
     /// <summary>The texture as the 3D scene reads it (see <see cref="GpuTexture.DrawnInScene"/>).</summary>
     public Raylib_cs.Texture2D GetForScene(Busway.Engine.Texture2D tex)
